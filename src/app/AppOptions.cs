@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Devriye.App;
+
+/// <summary>The command line: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped] ...</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public string? Script { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Stats { get; private set; }
+    public bool Uncapped { get; private set; }
+    public int? Width { get; private set; }
+    public int? Height { get; private set; }
+    public bool? FullScreen { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Settings { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
+        "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE]";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length) throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            int IntValue()
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) throw new ArgumentException($"{a}: \"{v}\" is not a number");
+                return n;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--script": o.Script = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--seed": o.Seed = IntValue(); break;
+                case "--stats": o.Stats = true; break;
+                case "--uncapped": o.Uncapped = true; break;
+                case "--width": o.Width = IntValue(); break;
+                case "--height": o.Height = IntValue(); break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--windowed": o.FullScreen = false; break;
+                case "--frames": o.Frames = IntValue(); break;
+                case "--settings": o.Settings = Value(); break;
+                case "--scene": o.Scene = Value(); break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown argument \"{a}\"");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using Devriye.Game.Flow;
+using Devriye.Game.Scenes;
+using Devriye.Platform;
+
+namespace Devriye.App;
+
+/// <summary>The executable: reads the arguments and settings, opens the save file and runs a host.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        AppOptions opts;
+        try
+        {
+            opts = AppOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("devriye: " + e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (opts.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        return Run(opts, Console.Out);
+    }
+
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Devriye");
+
+    public static GameSettings LoadSettings(AppOptions opts, IDevLog log)
+    {
+        var s = new GameSettings();
+        s.MergeFile(Path.Combine(AppContext.BaseDirectory, "settings.json"), log);
+        var config = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        if (config.Length > 0) s.MergeFile(Path.Combine(config, "Devriye", "settings.json"), log);
+        if (opts.Settings != null)
+        {
+            if (!File.Exists(opts.Settings)) log.Error($"settings file {opts.Settings} does not exist; ignored");
+            else s.MergeFile(opts.Settings, log);
+        }
+        if (opts.Width.HasValue) s.WindowWidth = opts.Width.Value;
+        if (opts.Height.HasValue) s.WindowHeight = opts.Height.Value;
+        if (opts.FullScreen.HasValue) s.FullScreen = opts.FullScreen.Value;
+        return s;
+    }
+
+    /// <summary>Builds the engine for these options; the caller picks the host.</summary>
+    public static Engine CreateEngine(AppOptions opts, IDevLog log, QuitService? quit = null)
+    {
+        var dataDir = opts.DataDir ?? DefaultDataDir();
+        var settings = LoadSettings(opts, log);
+        var prefs = PreferenceStore.Open(dataDir, log);
+        quit ??= new QuitService();
+        IWebPages web = opts.Headless ? new RecordingWebPages() : new SystemWebPages(log);
+        var services = new Services(web, new HouseAdverts(log), new InGamePush(), quit);
+        var engine = new Engine(new EngineOptions
+        {
+            Prefs = prefs,
+            Services = services,
+            Settings = settings,
+            Log = log,
+            Seed = opts.Seed,
+            VehicleSettings = new VehicleSettings(dataDir, log),
+            ScreenWidth = settings.WindowWidth,
+            ScreenHeight = settings.WindowHeight,
+        });
+        quit.Engine = engine;
+        engine.Audio.UserVolume = Math.Clamp(settings.MasterVolume, 0f, 1f);
+        GameScenes.Register(engine);
+        return engine;
+    }
+
+    public static int Run(AppOptions opts, TextWriter output)
+    {
+        var log = new ConsoleDevLog();
+        List<ScriptCommand>? script = null;
+        if (opts.Script != null)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(opts.Script));
+            }
+            catch (ScriptError e)
+            {
+                output.WriteLine(e.Message);
+                return 2;
+            }
+            catch (IOException e)
+            {
+                output.WriteLine($"ERROR line 0: cannot read script {opts.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
+        var engine = CreateEngine(opts, log);
+        // A kill by the system (Ctrl+C, logout) still writes what the player changed.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => engine.Prefs.Flush();
+        Console.CancelKeyPress += (_, e) => { engine.Prefs.Flush(); };
+
+        if (opts.Headless) return RunHeadless(engine, opts, script, output);
+        return Devriye.Desktop.DesktopHost.Run(engine, new Devriye.Desktop.DesktopOptions
+        {
+            Uncapped = opts.Uncapped,
+            Stats = opts.Stats,
+            Frames = opts.Frames,
+            StartScene = script == null ? opts.Scene ?? SceneNames.Garage : null,
+            Script = script,
+            Output = output,
+        });
+    }
+
+    private static int RunHeadless(Engine engine, AppOptions opts, List<ScriptCommand>? script, TextWriter output)
+    {
+        var host = new HeadlessHost(engine);
+        int code = 0;
+        if (script != null)
+        {
+            var runner = new ScriptRunner(engine, host, script, output);
+            code = host.RunScript(runner);
+        }
+        else
+        {
+            engine.Scenes.LoadNow(opts.Scene ?? SceneNames.Garage);
+            host.Step();
+            if (opts.Stats)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"startup first_frame_ms={(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"));
+            host.Run(opts.Frames ?? int.MaxValue);
+        }
+        engine.Prefs.Flush();
+        if (opts.Stats) output.WriteLine(host.Stats.Summary());
+        return code;
+    }
+}

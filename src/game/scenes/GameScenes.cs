@@ -1,0 +1,14 @@
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+/// <summary>Registers every scene of the game with the engine.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
+        engine.Scenes.Register(SceneNames.OyunYedek, OyunYedekScene.Build);
+    }
+}

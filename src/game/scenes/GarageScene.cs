@@ -1,0 +1,203 @@
+using System.Numerics;
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+/// <summary>
+/// The scene "Garage": the main menu in front of the garage room with the police car on its stand.
+/// Top-level objects: "Main Camera", "Sun", "GarageRoom", "GameManager", "MenuCanvas", "GarageCanvas",
+/// "LevelCanvas" (ParkingLevels, CheckpointLevels), "OverlayCanvas" (loading, TurkceBildiri, KontrolSec).
+/// </summary>
+public static partial class GarageScene
+{
+    public static readonly Vector3 MenuCameraPosition = new(5.2f, 1.9f, -6.2f);
+    public static readonly Vector3 GarageCameraPosition = new(0f, 2.6f, -7.5f);
+    public static readonly Vector3 CarStandPosition = new(0f, 0f, 0f);
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var cam = SceneKit.Camera(scene, "Main Camera", MenuCameraPosition, CarStandPosition + new Vector3(-1.2f, 0.6f, 0), far: 200f);
+        SceneKit.Sun(scene, new Vector3(50, -30, 0), 0.9f);
+        yield return 0.1f;
+
+        var room = scene.CreateObject("GarageRoom");
+        BuildRoom(room);
+        yield return 0.5f;
+
+        var manager = scene.CreateObject("GameManager");
+        var garage = manager.AddComponent<Garage>();
+        garage.click = UiKit.Sound(manager, "click", "click");
+        manager.AddComponent<FpsBelirt>();
+
+        var menu = UiKit.Canvas(scene, "MenuCanvas", 0);
+        var garageUi = UiKit.Canvas(scene, "GarageCanvas", 0);
+        garageUi.SetActive(false);
+        var levels = UiKit.Canvas(scene, "LevelCanvas", 10);
+        var overlay = UiKit.Canvas(scene, "OverlayCanvas", 100);
+
+        BuildMenu(menu, garage);
+        BuildGarageView(garageUi, garage);
+        garage.ParkingLevels = LevelList(levels, "ParkingLevels", "PARKING");
+        garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", "CHECKPOINT");
+        garage.loading = LoadingOverlay(overlay, "loading");
+        garage.TurkceBildiri = Notice(overlay);
+        ControlChoice(overlay, scene);
+        // Parking and checkpoint only record the mode; their level list goes on from there.
+        menu.FindChild("ModeButtons/ParkingButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.ParkingLevels, true));
+        menu.FindChild("ModeButtons/CheckpointButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.CheckpointLevels, true));
+
+        garage.garageAnim = ViewMove(manager, "garageAnim", cam.Object, MenuCameraPosition, GarageCameraPosition, menu, garageUi);
+        garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
+        yield return 1f;
+    }
+
+    private static void BuildMenu(SceneObject menu, Garage garage)
+    {
+        UiKit.Label(menu, "Title", "DEVRİYE", UiAnchor.TopLeft, new Vector2(90, 60), new Vector2(900, 170), 150, UiKit.White, TextAlign.MiddleLeft).bold = true;
+        UiKit.Label(menu, "Subtitle", "POLICE PATROL", UiAnchor.TopLeft, new Vector2(96, 220), new Vector2(900, 70), 56, UiKit.Gold, TextAlign.MiddleLeft);
+
+        var balance = UiKit.Panel(menu, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
+        var coinIcon = UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");
+        coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
+        garage.coinText = UiKit.Label(balance, "coinText", "0", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        garage.coinText.bold = true;
+
+        var modes = menu.AddChild("ModeButtons");
+        UiKit.Rect(modes, UiAnchor.Left, new Vector2(90, 40), new Vector2(760, 900));
+        var modeRows = new (string name, string caption, string method, string icon)[]
+        {
+            ("FreeDriveButton", "FREE MAP", nameof(Garage.StartFreeDrive), "city"),
+            ("RaceTrackButton", "RACE TRACK", nameof(Garage.StartRaceTrack), "flag"),
+            ("ParkingButton", "PARKING", nameof(Garage.StartParking), "parking"),
+            ("StuntButton", "RAMPS", nameof(Garage.StartStunt), "ramp"),
+            ("CheckpointButton", "CHECKPOINT", nameof(Garage.StartCheckpoint), "checkpoint"),
+        };
+        for (int i = 0; i < modeRows.Length; i++)
+        {
+            var (name, caption, method, icon) = modeRows[i];
+            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * 170), new Vector2(760, 140),
+                UiKit.Blue, icon, 60, UiKit.Call(garage, method));
+        }
+        var bottom = menu.AddChild("BottomBar");
+        UiKit.Rect(bottom, UiAnchor.Bottom, new Vector2(0, -50), new Vector2(2400, 170));
+        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.Right, Vector2.Zero, new Vector2(560, 170), UiKit.Green, "play", 84,
+            UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
+        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.Right, new Vector2(-600, 0), new Vector2(440, 150), UiKit.Grey, "wrench", 60,
+            UiKit.Call(garage, nameof(Garage.GarageON)));
+        var small = new (string name, string caption, string method, string icon)[]
+        {
+            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit"),
+            ("RateButton", "RATE US", nameof(Garage.RateGame), "star"),
+            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more"),
+            ("InstagramButton", "", nameof(Garage.Instagram), "camera"),
+        };
+        for (int i = 0; i < small.Length; i++)
+        {
+            var (name, caption, method, icon) = small[i];
+            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 330, 0), new Vector2(caption.Length == 0 ? 150 : 300, 130),
+                UiKit.Dark, icon, 46, UiKit.Call(garage, method));
+        }
+    }
+
+    private static void BuildGarageView(SceneObject garageUi, Garage garage)
+    {
+        UiKit.Button(garageUi, "BackButton", "BACK", UiAnchor.TopLeft, new Vector2(60, 60), new Vector2(360, 130), UiKit.Grey, "back", 60,
+            UiKit.Call(garage, nameof(Garage.MenuBack)));
+        var balance = UiKit.Panel(garageUi, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
+        UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");
+        UiKit.Label(balance, "coinTextGarage", "", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        // The shop sections are added to "Sections" by the garage's own builders.
+        var sections = garageUi.AddChild("Sections");
+        UiKit.Rect(sections, UiAnchor.Left, new Vector2(60, 60), new Vector2(520, 1100));
+    }
+
+    /// <summary>A level list: a window with a grid root "Content" that the level components fill, and a close button.</summary>
+    private static SceneObject LevelList(SceneObject canvas, string name, string title)
+    {
+        var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.7f));
+        var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2000, 1200), UiKit.Dark, "button");
+        UiKit.Label(window, "Title", title, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84).bold = true;
+        var content = window.AddChild("Content");
+        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 180), new Vector2(1860, 960));
+        UiKit.Button(window, "CloseButton", "BACK", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(300, 110), UiKit.Red, "back", 52,
+            UiAction.SetActive(root, false));
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject LoadingOverlay(SceneObject canvas, string name)
+    {
+        var root = UiKit.FullPanel(canvas, name, new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
+        UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;
+        var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
+        var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
+        root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject Notice(SceneObject canvas)
+    {
+        var root = UiKit.FullPanel(canvas, "TurkceBildiri", new Vector4(0, 0, 0, 0.6f));
+        var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1400, 700), UiKit.Dark, "button");
+        UiKit.Label(window, "Text", "Devriye'ye hoş geldin! Sirenleri aç, trafiği durdur, şüphelileri yakala.", UiAnchor.Center,
+            new Vector2(0, -80), new Vector2(1250, 360), 64);
+        UiKit.Button(window, "OkButton", "TAMAM", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(420, 130), UiKit.Green, "", 60,
+            UiAction.SetActive(root, false));
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The first-run control choice: steering wheel, arrow buttons or tilt.</summary>
+    internal static KontrolSec1 ControlChoice(SceneObject canvas, Scene scene)
+    {
+        var holder = canvas.AddChild("KontrolSec");
+        UiKit.Rect(holder, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
+        var k = holder.AddComponent<KontrolSec1>();
+        k.click = UiKit.Sound(holder, "click", "click");
+        var panel = UiKit.FullPanel(holder, "obje1", new Vector4(0.03f, 0.05f, 0.09f, 0.96f));
+        UiKit.Label(panel, "Title", "CONTROL", UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110).bold = true;
+        var rows = new (string name, string caption, string method, string icon)[]
+        {
+            ("SteeringWheelButton", "STEERING WHEEL", nameof(KontrolSec1.DireksiyonSec), "wheel"),
+            ("ArrowsButton", "ARROWS", nameof(KontrolSec1.ArrowSec), "arrows"),
+            ("TiltButton", "TILT", nameof(KontrolSec1.GyroSec), "tilt"),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (name, caption, method, icon) = rows[i];
+            var b = UiKit.Button(panel, name, caption, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
+                UiKit.Blue, icon, 60, UiKit.Call(k, method));
+            var iconObj = b.Object.FindChild("Icon")!;
+            UiKit.Rect(iconObj, UiAnchor.Center, new Vector2(0, -60), new Vector2(300, 300));
+            UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(600, 110));
+        }
+        k.obje1 = panel;
+        var black = UiKit.FullPanel(holder, "siyahEkran", new Vector4(0, 0, 0, 1));
+        black.GetComponent<UiElement>()!.blocksClicks = false;
+        black.AddComponent<FadeOut>();
+        black.SetActive(false);
+        k.siyahEkran = black;
+        panel.SetActive(false);
+        return k;
+    }
+
+    /// <summary>A camera move between the menu and the garage view that swaps the two canvases at its end.</summary>
+    private static Animation ViewMove(SceneObject host, string name, SceneObject camera, Vector3 from, Vector3 to, SceneObject hide, SceneObject show)
+    {
+        var o = host.AddChild(name);
+        var anim = o.AddComponent<Animation>();
+        var look = CarStandPosition + new Vector3(0, 0.6f, 0);
+        anim.AddClip(new AnimationClip(name, 0.8f, t =>
+        {
+            float k = t / 0.8f;
+            k = k * k * (3 - 2 * k);
+            camera.Position = Vector3.Lerp(from, to, k);
+            camera.Rotation = MathUtil.LookRotation(look - camera.Position);
+            if (t <= 0f) hide.SetActive(false);
+            if (t >= 0.8f) show.SetActive(true);
+        }));
+        return anim;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+
+namespace Devriye.Platform;
+
+/// <summary>The engine: clock, store, scenes, services and the frame loop that drives them.</summary>
+public sealed class Engine
+{
+    private readonly Stopwatch _sw = new();
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        Log = options.Log ?? new ConsoleDevLog();
+        Prefs = options.Prefs ?? PreferenceStore.InMemory();
+        Random = new GameRandom(options.Seed);
+        Services = options.Services ?? Services.Recording(Log);
+        Settings = options.Settings ?? new GameSettings();
+        Scenes = new SceneManager(this);
+        Audio = new Audio();
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Gui = new ImmediateGui();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        VehicleSettings = options.VehicleSettings ?? new VehicleSettings(null);
+        var wall = Stopwatch.StartNew();
+        Prefs.Clock ??= () => wall.Elapsed.TotalSeconds;
+    }
+
+    public EngineOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public PreferenceStore Prefs { get; }
+    public SceneManager Scenes { get; }
+    public GameRandom Random { get; }
+    public Audio Audio { get; }
+    public Services Services { get; }
+    public GameSettings Settings { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public ImmediateGui Gui { get; }
+    public ScreenInfo Screen { get; }
+    public IDevLog Log { get; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The car-physics package's own settings (the global mobile control type).</summary>
+    public VehicleSettings VehicleSettings { get; }
+
+    /// <summary>The scene being played, or null before the first load.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Errors thrown by components are logged and the frame goes on, as in an engine's player.</summary>
+    public Exception? LastComponentError { get; private set; }
+
+    internal void SafeCall(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e)
+        {
+            LastComponentError = e;
+            Log.Error($"{c.GetType().Name} on {(c.IsAttached ? c.Object.Path : "?")}: {e.GetType().Name}: {e.Message}");
+            if (Options.ThrowOnComponentError) throw;
+        }
+    }
+
+    internal void OnComponentAdded(Component c) => c.Object.Scene.Physics.OnComponentAdded(c);
+    internal void OnComponentRemoved(Component c) => c.Object.Scene.Physics.OnComponentRemoved(c);
+    internal void OnActivationChanged(SceneObject o, bool active) => o.Scene.Physics.OnActivationChanged(o, active);
+
+    /// <summary>
+    /// One frame up to drawing: time, fixed steps, input and UI events, updates, routines, late updates,
+    /// the immediate GUI. The host draws after this and then calls <see cref="EndFrame"/>.
+    /// </summary>
+    public void BeginFrame(float realDeltaSeconds)
+    {
+        var frameStart = Stopwatch.GetTimestamp();
+        float unscaled = Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameTime);
+        Time.unscaledDeltaTime = unscaled;
+        Time.deltaTime = unscaled * Time.timeScale;
+        Time.unscaledTime += unscaled;
+        Time.time += Time.deltaTime;
+        Time.frameCount++;
+        Stats.PhysicsMs = 0;
+
+        var scene = Scenes.Active;
+        if (scene != null)
+        {
+            scene.RunPendingStarts();
+            RunFixedSteps(scene);
+            Ui.ProcessEvents();
+            scene.RunPendingStarts();
+            ForEachComponent(scene, static c => c.Update());
+            scene.Routines.Tick(Time.deltaTime, Time.unscaledDeltaTime);
+            ForEachComponent(scene, static c => c.LateUpdate());
+            Gui.BeginFrame(Screen.Width, Screen.Height);
+            ForEachComponent(scene, c => c.OnImmediateGui(Gui));
+            Audio.Tick(Time.unscaledDeltaTime, scene);
+        }
+        else
+        {
+            Ui.ProcessEvents();
+        }
+        Input.EndFrame();
+        Stats.LogicMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - Stats.PhysicsMs;
+    }
+
+    /// <summary>Destroys and scene loads requested during the frame.</summary>
+    public void EndFrame()
+    {
+        Scenes.Active?.ProcessDestroys();
+        Scenes.ProcessLoads();
+        Prefs.Tick();
+    }
+
+    /// <summary>A whole frame without drawing, for the headless host and tests.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        BeginFrame(realDeltaSeconds);
+        EndFrame();
+    }
+
+    private void RunFixedSteps(Scene scene)
+    {
+        Time.Accumulator += Time.deltaTime;
+        int steps = 0;
+        // A stalled frame is clamped above, so this never runs more than five steps.
+        while (Time.Accumulator >= GameTime.FixedStep - 1e-6f && steps < 8)
+        {
+            Time.Accumulator -= GameTime.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            float saved = Time.deltaTime;
+            Time.deltaTime = GameTime.FixedStep;
+            ForEachComponent(scene, static c => c.FixedUpdate());
+            _sw.Restart();
+            scene.Physics.Step(GameTime.FixedStep);
+            Stats.PhysicsMs += _sw.Elapsed.TotalMilliseconds;
+            scene.Physics.DispatchReports();
+            Time.deltaTime = saved;
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void ForEachComponent(Scene scene, Action<Component> call)
+    {
+        var list = scene.AllComponents;
+        // Components added during the loop get their calls from the next frame on.
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            SafeCall(c, () => call(c));
+        }
+    }
+
+    /// <summary>Asks the host to end the game at the end of this frame; the store is flushed first.</summary>
+    public void Quit()
+    {
+        Prefs.Flush();
+        QuitRequested = true;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Devriye.Platform;
+
+/// <summary>A requested scene load and how far it has got.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string name, bool background)
+    {
+        Name = name;
+        Background = background;
+    }
+
+    public string Name { get; }
+    public bool Background { get; }
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public bool Failed { get; internal set; }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Devriye.Platform;
+
+/// <summary>Keyboard, mouse and gamepad as the host saw them this frame.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<string> _down = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _pressed = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _released = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Mouse position in window pixels.</summary>
+    public Vector2 MousePosition { get; set; }
+    public bool MouseDown { get; set; }
+
+    /// <summary>Gamepad sticks in -1..1 and triggers in 0..1.</summary>
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
+    public float LeftTrigger { get; set; }
+    public float RightTrigger { get; set; }
+
+    /// <summary>Letters typed this frame, for text input fields.</summary>
+    public string TypedText { get; set; } = "";
+
+    /// <summary>Keys are named as on the key: Up Down Left Right Space Enter Escape F1 A ... Z 0 ... 9.</summary>
+    public void SetKey(string key, bool down)
+    {
+        if (down)
+        {
+            if (_down.Add(key)) _pressed.Add(key);
+        }
+        else if (_down.Remove(key)) _released.Add(key);
+    }
+
+    public bool GetKey(string key) => _down.Contains(key);
+    public bool GetKeyDown(string key) => _pressed.Contains(key);
+    public bool GetKeyUp(string key) => _released.Contains(key);
+
+    public IEnumerable<string> KeysDown => _down;
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        TypedText = "";
+    }
+
+    /// <summary>A -1..1 axis from two keys, as a driving game reads the arrows.</summary>
+    public float Axis(string negative, string positive) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
+}

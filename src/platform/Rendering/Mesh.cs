@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Devriye.Platform;
+
+/// <summary>A triangle mesh built in code: positions, normals, texture coordinates and vertex colours.</summary>
+public sealed class Mesh
+{
+    public const int MaxVertices = 65535;
+
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; }
+    public List<Vector3> Positions { get; } = new();
+    public List<Vector3> Normals { get; } = new();
+    public List<Vector2> Uvs { get; } = new();
+    public List<Vector4> Colors { get; } = new();
+    public List<int> Indices { get; } = new();
+
+    public int VertexCount => Positions.Count;
+    public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>Bumped when the geometry changes (a dent), so the renderer re-uploads it.</summary>
+    public int Version { get; set; }
+
+    public (Vector3 min, Vector3 max) Bounds()
+    {
+        if (Positions.Count == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

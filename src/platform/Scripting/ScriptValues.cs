@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+
+namespace Devriye.Platform;
+
+/// <summary>How scripts read numbers and how dumps print values: invariant culture throughout.</summary>
+public static class ScriptValues
+{
+    public static bool TryFloat(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+
+    public static string Format(object? v) => v switch
+    {
+        null => "null",
+        float f => f.ToString("0.####", CultureInfo.InvariantCulture),
+        double d => d.ToString("0.####", CultureInfo.InvariantCulture),
+        bool b => b ? "true" : "false",
+        Vector3 p => $"{Format(p.X)} {Format(p.Y)} {Format(p.Z)}",
+        Vector2 p => $"{Format(p.X)} {Format(p.Y)}",
+        Vector4 p => $"{Format(p.X)} {Format(p.Y)} {Format(p.Z)} {Format(p.W)}",
+        Quaternion q => $"{Format(q.X)} {Format(q.Y)} {Format(q.Z)} {Format(q.W)}",
+        SceneObject o => o.Path,
+        Component c => c.IsAttached ? $"{c.GetType().Name}@{c.Object.Path}" : c.GetType().Name,
+        string s => s,
+        System.Collections.IEnumerable e => "[" + string.Join(", ", e.Cast<object?>().Take(40).Select(Format)) + "]",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    /// <summary>The public fields and properties a component's own class declares, by name.</summary>
+    public static IEnumerable<(string name, object? value)> Fields(Component c)
+    {
+        var t = c.GetType();
+        foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            yield return (f.Name, f.GetValue(c));
+        foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        {
+            if (p.GetIndexParameters().Length > 0 || !p.CanRead) continue;
+            object? v;
+            try { v = p.GetValue(c); }
+            catch (TargetInvocationException) { continue; }
+            yield return (p.Name, v);
+        }
+    }
+
+    public static object? GetMember(Component c, string name)
+    {
+        var t = c.GetType();
+        var f = t.GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
+        if (f != null) return f.GetValue(c);
+        var p = t.GetProperty(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
+        if (p != null) return p.GetValue(c);
+        throw new MissingMemberException(t.Name, name);
+    }
+
+    /// <summary>Sets a public field or property from its text form (numbers, flags, strings).</summary>
+    public static void SetMember(Component c, string name, string text)
+    {
+        var t = c.GetType();
+        var f = t.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+        var p = f == null ? t.GetProperty(name, BindingFlags.Public | BindingFlags.Instance) : null;
+        var type = f?.FieldType ?? p?.PropertyType ?? throw new MissingMemberException(t.Name, name);
+        object value = type == typeof(float) ? float.Parse(text, CultureInfo.InvariantCulture)
+            : type == typeof(int) ? int.Parse(text, CultureInfo.InvariantCulture)
+            : type == typeof(bool) ? bool.Parse(text)
+            : type == typeof(double) ? double.Parse(text, CultureInfo.InvariantCulture)
+            : type == typeof(string) ? text
+            : throw new NotSupportedException($"cannot set a {type.Name} from a script");
+        if (f != null) f.SetValue(c, value);
+        else p!.SetValue(c, value);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Devriye.Platform;
+
+/// <summary>Ends the application.</summary>
+public interface IQuitService
+{
+    void Quit();
+}

@@ -1,0 +1,7 @@
+namespace Devriye.Platform;
+
+/// <summary>Opens a web page in the player's browser.</summary>
+public interface IWebPages
+{
+    void Open(string url);
+}

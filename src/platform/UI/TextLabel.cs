@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Devriye.Platform;
+
+/// <summary>A text of the interface (or drawn in the scene) whose string a script sets.</summary>
+public sealed class TextLabel : Component
+{
+    public string text = "";
+    public float fontSize = 48;
+    public Vector4 color = new(1, 1, 1, 1);
+    public TextAlign alignment = TextAlign.MiddleCenter;
+    public bool bold;
+
+    /// <summary>A label in the world (a plate, a window text) is drawn on its object, facing its forward.</summary>
+    public bool inWorld;
+}

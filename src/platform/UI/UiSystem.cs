@@ -1,0 +1,243 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Devriye.Platform;
+
+/// <summary>
+/// Turns pointer and scripted input into button presses, slider changes, drags and typing. Events are
+/// queued as they arrive and handled in the frame's input phase, before the updates.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly Queue<Action> _events = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private Component? _pointerTarget;
+    private Vector2 _pointerStart;
+    private Vector2 _pointerLast;
+    private UiInputField? _focused;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    public UiInputField? Focused => _focused;
+
+    internal void Clear()
+    {
+        _events.Clear();
+        _pointerTarget = null;
+        _focused = null;
+    }
+
+    internal void ProcessEvents()
+    {
+        while (_events.Count > 0) _events.Dequeue()();
+        if (_focused != null)
+        {
+            var i = _engine.Input;
+            if (!_focused.IsActiveAndEnabled) _focused = null;
+            else
+            {
+                _focused.Type(i.TypedText, i.GetKeyDown("Backspace"), i.GetKeyDown("Delete"), i.GetKeyDown("Left"),
+                    i.GetKeyDown("Right"), i.GetKeyDown("Home"), i.GetKeyDown("End"));
+                if (i.GetKeyDown("Enter") || i.GetKeyDown("Escape")) { _focused.EndEdit(); _focused = null; }
+            }
+        }
+    }
+
+    // ---- scripted and programmatic input ----
+
+    /// <summary>Press and release of a button, as a tap.</summary>
+    public void Click(UiButton b) => _events.Enqueue(() => DoClick(b));
+
+    public void Press(UiButton b) => _events.Enqueue(() => DoPress(b));
+
+    public void Release(UiButton b) => _events.Enqueue(() => DoRelease(b, click: false));
+
+    public void SetSlider(UiSlider s, float v) => _events.Enqueue(() => { if (s.interactable) s.value = v; });
+
+    private void DoClick(UiButton b)
+    {
+        if (!b.interactable || !b.IsActiveAndEnabled) return;
+        Run(b.onPress);
+        Run(b.onRelease);
+        Run(b.onClick);
+    }
+
+    private void DoPress(UiButton b)
+    {
+        if (!b.interactable || !b.IsActiveAndEnabled) return;
+        b.IsHeld = true;
+        Run(b.onPress);
+    }
+
+    private void DoRelease(UiButton b, bool click)
+    {
+        if (!b.IsHeld) return;
+        b.IsHeld = false;
+        Run(b.onRelease);
+        if (click && b.interactable && b.IsActiveAndEnabled) Run(b.onClick);
+    }
+
+    /// <summary>Runs bound calls in order, as the scene wired them.</summary>
+    public void Run(IEnumerable<UiAction> actions)
+    {
+        foreach (var a in actions.ToArray()) Invoke(a);
+    }
+
+    public void Invoke(UiAction a)
+    {
+        switch (a.Kind)
+        {
+            case "active":
+                a.Target?.SetActive(a.Active);
+                break;
+            case "sound":
+                a.Sound?.Play();
+                break;
+            case "call":
+                if (a.Target == null || a.Target.IsDestroyed) return;
+                var comp = a.Target.Components.FirstOrDefault(c => !c.IsDestroyed && c.GetType().Name == a.ComponentType);
+                if (comp == null)
+                {
+                    _engine.Log.Error($"button call {a}: no {a.ComponentType} on {a.Target.Path}");
+                    return;
+                }
+                var m = FindMethod(comp.GetType(), a.Method!);
+                if (m == null)
+                {
+                    _engine.Log.Error($"button call {a}: no public operation {a.Method}");
+                    return;
+                }
+                _engine.SafeCall(comp, () => m.Invoke(comp, null));
+                break;
+        }
+    }
+
+    public static MethodInfo? FindMethod(Type t, string name)
+    {
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((t, name), out var m))
+            {
+                m = t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+                MethodCache[(t, name)] = m;
+            }
+            return m;
+        }
+    }
+
+    // ---- pointer (the mouse standing in for touch) ----
+
+    /// <summary>Every interactive element that is visible, bottom-most first, as they are drawn.</summary>
+    public List<(Component control, UiRect rect)> HitList()
+    {
+        var list = new List<(Component, UiRect)>();
+        var scene = _engine.ActiveScene;
+        if (scene == null) return list;
+        var canvases = scene.FindComponents<Canvas>().OrderBy(c => c.sortOrder).ToList();
+        foreach (var canvas in canvases)
+            foreach (var o in canvas.Object.DescendantsAndSelf())
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var el = o.GetComponent<UiElement>();
+                if (el == null) continue;
+                Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
+                    ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiInputField>()
+                    ?? o.GetComponent<UiDragArea>();
+                if (control == null && el.blocksClicks) control = el;
+                if (control == null || !control.enabled) continue;
+                list.Add((control, UiElement.ComputeRect(o, _engine.Screen.Width, _engine.Screen.Height, canvas)));
+            }
+        return list;
+    }
+
+    /// <summary>The top-most control under the point, or null.</summary>
+    public Component? HitTest(Vector2 p)
+    {
+        var list = HitList();
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].rect.Contains(p.X, p.Y)) return list[i].control;
+        return null;
+    }
+
+    /// <summary>True when the pointer is over an interface element, so the game leaves the click alone.</summary>
+    public bool PointerOverUi(Vector2 p) => HitTest(p) != null;
+
+    public void PointerDown(Vector2 p) => _events.Enqueue(() =>
+    {
+        var hit = HitTest(p);
+        _pointerTarget = hit;
+        _pointerStart = p;
+        _pointerLast = p;
+        if (_focused != null && hit != _focused) { _focused.EndEdit(); _focused = null; }
+        switch (hit)
+        {
+            case UiButton b: DoPress(b); break;
+            case UiSlider s: SliderTo(s, p); break;
+            case UiJoystick j: JoystickTo(j, p); break;
+            case UiInputField f when f.interactable:
+                _focused = f;
+                f.IsFocused = true;
+                f.Caret = f.text.Length;
+                break;
+            case UiDragArea d:
+                d.IsDragging = true;
+                foreach (var h in d.onBeginDrag.ToArray()) h(Vector2.Zero);
+                break;
+        }
+    });
+
+    public void PointerMove(Vector2 p) => _events.Enqueue(() =>
+    {
+        var delta = p - _pointerLast;
+        _pointerLast = p;
+        var scene = _engine.ActiveScene;
+        if (scene != null)
+            foreach (var b in scene.FindComponents<UiButton>()) b.IsHovered = false;
+        if (HitTest(p) is UiButton hover) hover.IsHovered = true;
+        switch (_pointerTarget)
+        {
+            case UiSlider s: SliderTo(s, p); break;
+            case UiJoystick j: JoystickTo(j, p); break;
+            case UiDragArea d when d.IsDragging && delta != Vector2.Zero:
+                foreach (var h in d.onDrag.ToArray()) h(delta);
+                break;
+        }
+    });
+
+    public void PointerUp(Vector2 p) => _events.Enqueue(() =>
+    {
+        switch (_pointerTarget)
+        {
+            case UiButton b:
+                // A tap counts only if it ends on the button it began on.
+                bool inside = HitTest(p) == b;
+                DoRelease(b, click: inside);
+                break;
+            case UiJoystick j:
+                j.IsHeld = false;
+                j.SetInput(Vector2.Zero);
+                break;
+            case UiDragArea d:
+                d.IsDragging = false;
+                foreach (var h in d.onEndDrag.ToArray()) h(p - _pointerStart);
+                break;
+        }
+        _pointerTarget = null;
+    });
+
+    private void SliderTo(UiSlider s, Vector2 p)
+    {
+        if (!s.interactable) return;
+        var r = s.Object.GetComponent<UiElement>()!.ScreenRect();
+        float t = s.vertical ? 1f - (p.Y - r.Y) / Math.Max(1f, r.Height) : (p.X - r.X) / Math.Max(1f, r.Width);
+        s.value = s.minValue + Math.Clamp(t, 0f, 1f) * (s.maxValue - s.minValue);
+    }
+
+    private static void JoystickTo(UiJoystick j, Vector2 p)
+    {
+        var r = j.Object.GetComponent<UiElement>()!.ScreenRect();
+        j.IsHeld = true;
+        j.SetFromOffset(p - new Vector2(r.CenterX, r.CenterY), r.Width / 2f);
+    }
+}

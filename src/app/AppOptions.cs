@@ -18,10 +18,11 @@ public sealed class AppOptions
     public string? Settings { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    public string? Bench { get; private set; }
 
     public const string Usage =
         "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
-        "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE]";
+        "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static AppOptions Parse(string[] args)
@@ -57,6 +58,7 @@ public sealed class AppOptions
                 case "--settings": o.Settings = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--bench": o.Bench = Value(); break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }
         }

@@ -29,6 +29,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
         return Run(opts, Console.Out);
     }
 

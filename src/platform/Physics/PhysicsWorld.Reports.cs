@@ -55,12 +55,12 @@ public sealed partial class PhysicsWorld
     {
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
-            t.UpdatePose();
+            t.IsLive = Live(t.Collider);
+            if (t.IsLive) t.UpdatePose();
         }
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
+            if (!t.IsLive) continue;
             _query.Clear();
             _world.DynamicTree.Query(_query, t.Box);
             _insideNow.Clear();
@@ -100,20 +100,18 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var a = _triggerList[i];
-            bool aLive = Live(a.Collider);
             for (int j = i + 1; j < n; j++)
             {
                 var b = _triggerList[j];
                 var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                bool overlap = aLive && Live(b.Collider) && a.Owner != b.Owner
-                    && (a.Owner != null || b.Owner != null)
-                    && !JBoundingBox.Disjoint(a.Box, b.Box) && ShapesOverlap(a, b);
+                bool overlap = a.IsLive && b.IsLive && !JBoundingBox.Disjoint(a.Box, b.Box)
+                    && a.Owner != b.Owner && (a.Owner != null || b.Owner != null) && ShapesOverlap(a, b);
                 if (overlap)
                 {
                     bool isNew = lo.InsideTriggers.Add(hi);
                     Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, lo.Collider, hi.Collider, null);
                 }
-                else if (lo.InsideTriggers.Remove(hi))
+                else if (lo.InsideTriggers.Count > 0 && lo.InsideTriggers.Remove(hi))
                     Queue(PendingReport.Kind.TriggerExit, lo.Collider, hi.Collider, null);
             }
         }

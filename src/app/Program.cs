@@ -30,6 +30,7 @@ public static class Program
             return 0;
         }
         if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
+        if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
         return Run(opts, Console.Out);
     }
 

@@ -26,6 +26,8 @@ internal sealed class MenuRun
             Services = new Services(Web, Adverts, Push, new RecordingQuit()),
         });
         GameScenes.Register(Engine);
+        // A returning player: the first-run control choice would cover the menu.
+        Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
     }
 
     public Engine Engine { get; }

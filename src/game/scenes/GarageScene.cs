@@ -29,6 +29,10 @@ public static partial class GarageScene
         var garage = manager.AddComponent<Garage>();
         garage.click = UiKit.Sound(manager, "click", "click");
         manager.AddComponent<FpsBelirt>();
+        var fps = manager.AddChild("fpsShow");
+        fps.AddComponent<fpsShow>();
+        fps.SetActive(false);
+        manager.AddComponent<FpsToggle>().overlay = fps;
 
         var menu = UiKit.Canvas(scene, "MenuCanvas", 0);
         var garageUi = UiKit.Canvas(scene, "GarageCanvas", 0);

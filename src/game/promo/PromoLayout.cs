@@ -38,7 +38,7 @@ public static class PromoLayout
 
         var inter = UiKit.FullPanel(canvas, "interstitialView", new Vector4(0.02f, 0.03f, 0.06f, 0.97f));
         var poster = UiKit.Panel(inter, "Poster", UiAnchor.Center, Vector2.Zero, new Vector2(1800, 1100), Material.Hex(0x1F3A5F), "button");
-        UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:truck");
+        UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:car");
         UiKit.Label(poster, "Title", "TRUCK CITY", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold).bold = true;
         UiKit.Label(poster, "Text", "Deliver across the city. Free to play.", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60);
         UiKit.Button(poster, "PlayButton", "PLAY FREE", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 140), UiKit.Green, "play", 64,
@@ -51,7 +51,7 @@ public static class PromoLayout
 
         var prompt = UiKit.FullPanel(canvas, "pushPrompt", Backdrop);
         var w = UiKit.Panel(prompt, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiKit.Dark, "button");
-        UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(150, 150), UiKit.Gold, "icon:bell");
+        UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(150, 150), UiKit.Gold, "icon:radio");
         UiKit.Label(w, "Text", "Devriye would like to send you notifications.", UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 160), 60);
         UiKit.Button(w, "DenyButton", "Don't Allow", UiAnchor.Bottom, new Vector2(-300, -50), new Vector2(500, 130), UiKit.Grey, "", 54,
             UiKit.Call(view, nameof(HouseAdView.DenyNotifications)));
@@ -71,9 +71,9 @@ public static class PromoLayout
         var root = parent.AddChild(name);
         UiKit.Rect(root, anchor, offset, new Vector2(560, 640));
         var ads = root.AddComponent<AdsOwn>();
-        ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "taxi", "TAXI DRIVER", ("PLAY", nameof(AdsOwn.AdsPromo1)));
-        ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "truck", "TRUCK CITY", ("PLAY", nameof(AdsOwn.AdsPromo2)));
-        ads.Ads3 = PromoPanel(root, "Ads3", ads, Material.Hex(0x8E2B2B), "bus", "BUS & AMBULANCE",
+        ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "car", "TAXI DRIVER", ("PLAY", nameof(AdsOwn.AdsPromo1)));
+        ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "car", "TRUCK CITY", ("PLAY", nameof(AdsOwn.AdsPromo2)));
+        ads.Ads3 = PromoPanel(root, "Ads3", ads, Material.Hex(0x8E2B2B), "car", "BUS & AMBULANCE",
             ("BUS", nameof(AdsOwn.AdsPromo3)), ("AMBULANCE", nameof(AdsOwn.AdsPromo4)));
         return ads;
     }

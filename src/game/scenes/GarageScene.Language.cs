@@ -62,8 +62,7 @@ public static partial class GarageScene
         var text = button.Object.FindChild("Text")!;
         UiKit.Rect(text, UiAnchor.Right, new Vector2(-20, 0), new Vector2(300, 110));
         var language = button.Object.AddComponent<Language>();
-        language.EN = Flag(button.Object, "EN", Material.Hex(0x012169), "icon:flag-en");
-        language.TR = Flag(button.Object, "TR", Material.Hex(0xE30A17), "icon:flag-tr");
+        (language.EN, language.TR) = Flags(button.Object);
         language.TR.SetActive(false);
         if (garage.click != null) button.onClick.Add(UiAction.Play(garage.click));
         button.onClick.Add(UiKit.Call(language, nameof(Language.languageChange)));
@@ -91,14 +90,34 @@ public static partial class GarageScene
             menu.FindChild(window)?.SetParent(menu);
     }
 
-    private static SceneObject Flag(SceneObject button, string name, Vector4 ground, string sprite)
+    /// <summary>The two flags, drawn from plain coloured shapes so they need no artwork.</summary>
+    private static (SceneObject en, SceneObject tr) Flags(SceneObject button)
     {
-        var flag = UiKit.Panel(button, name, UiAnchor.Left, new Vector2(24, 0), new Vector2(120, 80), ground);
-        flag.GetComponent<UiElement>()!.blocksClicks = false;
-        var art = UiKit.Panel(flag, "Art", UiAnchor.Center, Vector2.Zero, new Vector2(120, 80), UiKit.White, sprite);
-        art.GetComponent<UiElement>()!.blocksClicks = false;
-        return flag;
+        var en = FlagPart(button, "EN", Vector2.Zero, new Vector2(120, 80), Material.Hex(0x012169), "");
+        UiKit.Rect(en, UiAnchor.Left, new Vector2(24, 0), new Vector2(120, 80));
+        FlagPart(en, "WhiteBar", Vector2.Zero, new Vector2(120, 20), UiKit.White, "");
+        FlagPart(en, "WhitePost", Vector2.Zero, new Vector2(28, 80), UiKit.White, "");
+        FlagPart(en, "RedBar", Vector2.Zero, new Vector2(120, 10), Material.Hex(0xC8102E), "");
+        FlagPart(en, "RedPost", Vector2.Zero, new Vector2(14, 80), Material.Hex(0xC8102E), "");
+
+        var tr = FlagPart(button, "TR", Vector2.Zero, new Vector2(120, 80), Material.Hex(0xE30A17), "");
+        UiKit.Rect(tr, UiAnchor.Left, new Vector2(24, 0), new Vector2(120, 80));
+        // The crescent: a white disc with a red one laid over its right side, then the star.
+        Disc(FlagPart(tr, "Moon", new Vector2(-14, 0), new Vector2(46, 46), UiKit.White, "disc"));
+        Disc(FlagPart(tr, "MoonCut", new Vector2(-4, 0), new Vector2(37, 37), Material.Hex(0xE30A17), "disc"));
+        FlagPart(tr, "Star", new Vector2(24, 0), new Vector2(24, 24), UiKit.White, "icon:star");
+        return (en, tr);
     }
+
+    private static SceneObject FlagPart(SceneObject parent, string name, Vector2 offset, Vector2 size, Vector4 color, string sprite)
+    {
+        var o = UiKit.Panel(parent, name, UiAnchor.Center, offset, size, color, sprite);
+        // The button under the flag takes the click.
+        o.GetComponent<UiElement>()!.blocksClicks = false;
+        return o;
+    }
+
+    private static void Disc(SceneObject o) => o.GetComponent<UiImage>()!.cornerRadius = 0.5f;
 
     private static void SetLabels(Language l, TextLabel?[] t)
     {

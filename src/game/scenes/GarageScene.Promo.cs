@@ -20,7 +20,7 @@ public static partial class GarageScene
 
         var rewards = DailyRewards(menu, garage);
         var free = UiKit.Button(menu, "FreeCoinsButton", "Get Free Coins", UiAnchor.TopRight, new Vector2(-60, 350), new Vector2(480, 110),
-            UiKit.Gold, "coin", 44, UiAction.SetActive(rewards, true));
+            UiKit.Gold, "gift", 44, UiAction.SetActive(rewards, true));
         if (garage.click != null) free.onClick.Insert(0, UiAction.Play(garage.click));
         PromoLayout.CrossPromotion(menu, "CrossPromo", UiAnchor.TopRight, new Vector2(-60, 500));
 

@@ -13,6 +13,10 @@ public abstract class Collider : Component
     /// <summary>Offset of the shape from its object, in the object's space.</summary>
     public Vector3 center;
 
+    /// <summary>Surface friction and bounce against other colliders.</summary>
+    public float friction = 0.6f;
+    public float bounciness;
+
     /// <summary>The body this collider belongs to, if any.</summary>
     public RigidBody? attachedRigidbody => Object.GetComponentInParent<RigidBody>();
 

@@ -18,6 +18,9 @@ public sealed class RigidBody : Component
     /// <summary>Centre of mass in the object's space.</summary>
     public Vector3 centerOfMass;
 
+    /// <summary>Keeps the body upright (a walking character): forces never turn it.</summary>
+    public bool freezeRotation;
+
     public bool isKinematic
     {
         get => _isKinematic;

@@ -47,10 +47,10 @@ public sealed class Genel : Component
     public RigidBody? car;
     public SceneObject? karakter;
     public SceneObject? yer;
-    public Component? NewScript;
-    public Component? NewScript2;
-    public Component? NewScript3;
-    public Component? NewScript4;
+    public WheelCollider? NewScript;
+    public WheelCollider? NewScript2;
+    public WheelCollider? NewScript3;
+    public WheelCollider? NewScript4;
 
     private const string SoundsOn = "Sounds: ON";
     private const string SoundsOff = "Sounds: OFF";
@@ -104,17 +104,10 @@ public sealed class Genel : Component
     {
         float front = Prefs.GetFloat(PrefKeys.CamberNew);
         float rear = Prefs.GetFloat(PrefKeys.CamberNew2);
-        SetCamber(NewScript, front);
-        SetCamber(NewScript2, front);
-        SetCamber(NewScript3, rear);
-        SetCamber(NewScript4, rear);
-    }
-
-    // Until the car-physics package's wheel collider is in, the camber goes to a "camber" float field by name.
-    private static void SetCamber(Component? wheel, float degrees)
-    {
-        var f = wheel?.GetType().GetField("camber");
-        if (f != null && f.FieldType == typeof(float)) f.SetValue(wheel, degrees);
+        if (NewScript != null) NewScript.camber = front;
+        if (NewScript2 != null) NewScript2.camber = front;
+        if (NewScript3 != null) NewScript3.camber = rear;
+        if (NewScript4 != null) NewScript4.camber = rear;
     }
 
     /// <summary>The car takes the marker's local position and turns about its own up axis, on top of its scene heading.</summary>

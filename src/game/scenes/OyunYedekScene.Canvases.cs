@@ -39,8 +39,10 @@ public static partial class OyunYedekScene
         UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, -70), new Vector2(230, 340), Glass, "pedal-gas");
         UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, -70), new Vector2(260, 240), Glass, "pedal-brake");
         UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, -340), new Vector2(200, 150), Glass, "handbrake");
-        UiKit.Button(c, "SteerLeft", "", UiAnchor.BottomLeft, new Vector2(70, -70), new Vector2(260, 260), Glass, "arrow-left");
-        UiKit.Button(c, "SteerRight", "", UiAnchor.BottomLeft, new Vector2(360, -70), new Vector2(260, 260), Glass, "arrow-right");
+        var arrows = c.AddChild("Arrows");
+        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, -70), new Vector2(550, 260));
+        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-left");
+        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-right");
         var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, -60), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
         wheel.AddComponent<UiDragArea>();
         wheel.SetActive(false);

@@ -50,6 +50,7 @@ public static partial class OyunYedekScene
                 gt.isTrigger = true;
                 gt.center = new Vector3(0, 1f, 0);
                 gt.size = new Vector3(5f, 2.5f, 7f);
+                AddVehicle(car, genel);
             }
             else
             {
@@ -63,6 +64,27 @@ public static partial class OyunYedekScene
         genel.car = first!.GetComponent<RigidBody>();
         genel.yer = first.FindChild("yer");
         return first;
+    }
+
+    /// <summary>The car-physics package's car on the player's police car: four raycast wheels and wheel set 0 as models.</summary>
+    private static void AddVehicle(SceneObject car, Genel genel)
+    {
+        var holder = car.AddChild("WheelColliders");
+        WheelCollider Wheel(string pos)
+        {
+            var o = SceneKit.Empty(holder, pos, PoliceCarModel.WheelOffset(pos) + new Vector3(0, 0.1f, 0));
+            var w = o.AddComponent<WheelCollider>();
+            w.radius = PoliceCarModel.WheelRadius;
+            return w;
+        }
+        var v = car.AddComponent<VehicleController>();
+        v.FrontLeftWheelCollider = genel.NewScript = Wheel("FL");
+        v.FrontRightWheelCollider = genel.NewScript2 = Wheel("FR");
+        v.RearLeftWheelCollider = genel.NewScript3 = Wheel("BL");
+        v.RearRightWheelCollider = genel.NewScript4 = Wheel("BR");
+        var set0 = car.FindChild("Wheels/Teker0")!;
+        v.SetWheelModels(set0.FindChild("FL"), set0.FindChild("FR"), set0.FindChild("BL"), set0.FindChild("BR"));
+        v.deformableMeshes.Add(car.FindChild("Body")!.GetComponent<MeshRenderer>()!);
     }
 
     /// <summary>The player on foot: a uniformed figure beside the car, tagged "Oyuncu".</summary>
@@ -87,11 +109,9 @@ public static partial class OyunYedekScene
         mb.AddBox(new Vector3(0, 1.83f, 0.03f), new Vector3(0.28f, 0.08f, 0.32f), black);    // cap
         mb.AddBox(new Vector3(-0.13f, 1.32f, 0.15f), new Vector3(0.1f, 0.1f, 0.02f), PoliceCarModel.PaintWhite * 0.9f); // badge
         SceneKit.MeshObject(ch, "Model", mb.Build(), new Material("Officer", Vector4.One), Vector3.Zero);
-        var body = ch.AddComponent<RigidBody>();
-        body.mass = 80f;
-        body.isKinematic = true;
         var cap = ch.AddComponent<CapsuleCollider>();
         cap.center = new Vector3(0, 0.95f, 0);
+        ch.AddComponent<ThirdPersonCharacter>();
         return ch;
     }
 

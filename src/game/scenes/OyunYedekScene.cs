@@ -57,6 +57,7 @@ public static partial class OyunYedekScene
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
         WireGetInAndOut(genel, keys);
+        WireDriving(genel);
         yield return 1f;
     }
 
@@ -70,6 +71,11 @@ public static partial class OyunYedekScene
         var follow = rig.AddComponent<OyunYedekChaseCamera>();
         follow.target = car;
         rig.Position = car.Position + new Vector3(0, 2.6f, -6.5f);
+        var chase = rig.AddComponent<ChaseCamera>();
+        chase.target = car;
+        chase.car = car.GetComponent<VehicleController>();
+        chase.lookAt = car.FindChild("LookAt");
+        if (chase.car != null) chase.car.chaseCamera = chase;
         var main = SceneKit.Camera(scene, "AnaCamera", rig.Position, car.Position + new Vector3(0, 1.2f, 0), far: 300f, parent: rig);
         main.depth = 1f;
         genel.AnaCamera = main;
@@ -91,6 +97,26 @@ public static partial class OyunYedekScene
         var sp = SceneKit.Empty(root, "SpawnPoint", spawn, yaw);
         sp.Tag = "SpawnPoint";
         return root;
+    }
+
+    /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
+    private static void WireDriving(Genel genel)
+    {
+        var car = genel.CarG!;
+        var v = car.GetComponent<VehicleController>();
+        var c = genel.ControllerButtons!;
+        var input = car.AddComponent<DriveInput>();
+        input.car = v;
+        input.gasPedal = c.FindChild("GasPedal")!.GetComponent<UiButton>();
+        input.brakePedal = c.FindChild("BrakePedal")!.GetComponent<UiButton>();
+        input.handbrakeButton = c.FindChild("Handbrake")!.GetComponent<UiButton>();
+        input.leftButton = c.FindChild("Arrows/SteerLeft")!.GetComponent<UiButton>();
+        input.rightButton = c.FindChild("Arrows/SteerRight")!.GetComponent<UiButton>();
+        var wheel = c.FindChild("SteeringWheel")!;
+        input.steeringWheel = wheel.GetComponent<UiDragArea>();
+        input.steeringWheelImage = wheel;
+        input.arrowControls = c.FindChild("Arrows");
+        input.wheelControls = wheel;
     }
 
     /// <summary>

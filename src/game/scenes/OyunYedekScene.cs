@@ -5,7 +5,7 @@ using Devriye.Platform;
 namespace Devriye.Game.Scenes;
 
 /// <summary>The play scene "OyunYedek". Top-level objects are listed in the README.</summary>
-public static class OyunYedekScene
+public static partial class OyunYedekScene
 {
     public static IEnumerable<float> Build(Scene scene)
     {

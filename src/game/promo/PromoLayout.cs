@@ -90,7 +90,7 @@ public static class PromoLayout
         {
             float x = -260f + w / 2f + i * (w + 20f);
             UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
-                UiKit.Green, "", 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
+                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
         }
         UiKit.Button(p, "MoreGamesButton", "MORE GAMES", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
             UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames)));

@@ -58,4 +58,45 @@ public class LanguageOyunTests
         Assert.Equal("Puan Ver", PlayTexts.Turkish[14]);
         Assert.Equal("Yes", PlayTexts.English[14]);
     }
+
+    /// <summary>Makes an object for every part of the path that is not there yet.</summary>
+    private static SceneObject MakePath(Scene scene, string path)
+    {
+        var parts = path.Split('/');
+        var o = scene.FindIncludingInactive(parts[0]) ?? scene.CreateObject(parts[0]);
+        foreach (var part in parts.Skip(1)) o = o.FindChild(part) ?? o.AddChild(part);
+        return o;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_play_scene_wiring_finds_its_labels_by_path_in_field_order(int dilSec)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Engine.Scenes.Register("PathFixture", scene =>
+        {
+            foreach (var path in Scenes.OyunYedekScene.LanguageLabelPaths)
+                MakePath(scene, path).AddComponent<TextLabel>().text = "as built";
+            // The pause panel starts hidden, as in the game.
+            scene.FindIncludingInactive("ButonlarCanvas/pauseEkran")!.SetActive(false);
+            Scenes.OyunYedekScene.BuildLanguage(scene);
+        });
+        run.Load("PathFixture");
+        var column = dilSec == 1 ? PlayTexts.Turkish : PlayTexts.English;
+        for (int i = 0; i < column.Length; i++)
+            Assert.Equal(column[i], run.Text(Scenes.OyunYedekScene.LanguageLabelPaths[i]));
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("not found"));
+    }
+
+    [Fact]
+    public void The_play_scene_wiring_names_the_labels_it_cannot_find_in_one_line()
+    {
+        var run = new MenuRun();
+        run.Engine.Scenes.Register("EmptyPlay", scene => Scenes.OyunYedekScene.BuildLanguage(scene));
+        run.Load("EmptyPlay");
+        var line = Assert.Single(run.Log.Lines, l => l.Contains("not found"));
+        Assert.Contains("text19 " + Scenes.OyunYedekScene.FollowNo, line);
+    }
 }

@@ -56,8 +56,43 @@ public static class TrafficRoutes
         var loops = new List<Loop>();
         foreach (var (i, j) in blocks)
             for (int lane = 0; lane < CityLayout.LanesPerDirection; lane++)
-                loops.Add(new Loop(i, j, lane, CityLayout.LoopRoute(i, j, i + 1, j + 1, lane)));
+                loops.Add(new Loop(i, j, lane, BlockLoop(i, j, lane)));
         return loops;
+    }
+
+    /// <summary>How far into the block the centre of every corner arc lies past the kerb line.</summary>
+    public const float CornerInset = 8f;
+
+    public const int ArcSteps = 6;
+
+    /// <summary>
+    /// Clockwise round block (i, j) on a lane, each corner a quarter circle about one centre inside the
+    /// block, so the two lanes turn on concentric arcs 3.5 m apart. (Cutting each corner with one straight
+    /// line from lane to lane would put both lanes on the same diagonal.)
+    /// </summary>
+    public static List<Vector3> BlockLoop(int i, int j, int lane)
+    {
+        var corners = new[] { (i, j + 1), (i + 1, j + 1), (i + 1, j), (i, j) };
+        float o = CityLayout.LaneCentre(lane);
+        float reach = CityLayout.RoadHalfWidth + CornerInset;
+        float r = reach - o;
+        var route = new List<Vector3>();
+        for (int k = 0; k < 4; k++)
+        {
+            var (ai, aj) = corners[k];
+            var (bi, bj) = corners[(k + 1) % 4];
+            var a = CityLayout.Junction(ai, aj);
+            var b = CityLayout.Junction(bi, bj);
+            var din = Vector3.Normalize(b - a);
+            var rin = CityLayout.Right(din);
+            var centre = b - din * reach + rin * reach;
+            for (int n = 0; n <= ArcSteps; n++)
+            {
+                float t = n * MathF.PI / 2 / ArcSteps;
+                route.Add(centre + r * (-rin * MathF.Cos(t) + din * MathF.Sin(t)));
+            }
+        }
+        return route;
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ public static class CityTraffic
             car.Rotation = MathUtil.FromEuler(0, start.Yaw, 0);
             var wp = car.GetComponent<Waypoints>() ?? car.AddComponent<Waypoints>();
             wp.maxSpeed = TrafficRoutes.CarSpeed;
+            wp.DonusHizi = TrafficRoutes.CarTurn;
             wp.waypoints = TrafficRoutes.From(markers[start.LoopIndex], start.FirstMarker);
             wp.horn ??= UiKit.Sound(car, "horn", "horn", 0.8f);
             if (o.PlayerBody != null && o.RateWindow != null && car.GetComponent<RateUs>() == null)
@@ -107,7 +108,8 @@ public static class CityTraffic
             foreach (var a in CityLayout.TrafficLightApproaches(i, j))
             {
                 string side = a.direction.Z > 0.5f ? "Guney" : a.direction.Z < -0.5f ? "Kuzey" : a.direction.X > 0.5f ? "Bati" : "Dogu";
-                var light = TrafficLightModel.Build(kavsak, "Isik" + side, a.post, a.postYaw, a.railOrigin, a.railYaw, a.kind);
+                var light = TrafficLightModel.Build(kavsak, "Isik" + side, a.post, a.postYaw,
+                    TrafficLightModel.RailOrigin(CityLayout.Junction(i, j), a.direction), a.direction, a.kind);
                 var zone = kavsak.FindChild("Isik" + side + "_Ray/TrafikDur")!;
                 built.Lights.Add((light, zone, a.direction, CityLayout.Junction(i, j)));
             }

@@ -14,10 +14,10 @@ public static class TrafficCarModel
     public const float WheelRadius = 0.34f;
 
     /// <summary>The sensor reaches this far past the nose: enough to stop from city speed inside it.</summary>
-    public const float SensorReach = 5f;
+    public const float SensorReach = 3.5f;
 
-    /// <summary>Narrower than a lane, so a green stop zone on the pavement and the next lane's cars miss it.</summary>
-    public const float SensorWidth = 2.0f;
+    /// <summary>Narrower than the car, so the next lane's cars stay out of it, in a turn too.</summary>
+    public const float SensorWidth = 1.6f;
 
     private static readonly Vector4[] Paints =
     [

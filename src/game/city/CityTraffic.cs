@@ -65,13 +65,16 @@ public static class CityTraffic
         {
             string name = CarName(start.Car);
             var holder = botCars.FindChild(HolderName(start.Car)) ?? botCars.AddChild(HolderName(start.Car));
-            var car = holder.FindChild(name) ?? TrafficCarModel.Build(holder, name, start.Car);
+            var car = holder.FindChild(name);
+            if (car == null) car = TrafficCarModel.Build(holder, name, start.Car);
+            else TrafficCarModel.Adopt(car, start.Car);
             car.Position = start.Position;
             car.Rotation = MathUtil.FromEuler(0, start.Yaw, 0);
             var wp = car.GetComponent<Waypoints>() ?? car.AddComponent<Waypoints>();
             wp.maxSpeed = TrafficRoutes.CarSpeed;
+            wp.DonusHizi = TrafficRoutes.CarTurn;
             wp.waypoints = TrafficRoutes.From(markers[start.LoopIndex], start.FirstMarker);
-            wp.horn ??= UiKit.Sound(car, "horn", "horn", 0.8f);
+            wp.horn ??= car.FindChild("horn")?.GetComponent<SoundSource>() ?? UiKit.Sound(car, "horn", "horn", 0.8f);
             if (o.PlayerBody != null && o.RateWindow != null && car.GetComponent<RateUs>() == null)
             {
                 var rate = car.AddComponent<RateUs>();
@@ -95,9 +98,18 @@ public static class CityTraffic
         }
     }
 
-    /// <summary>Lights at the junctions of the traffic's blocks that the city gives lights.</summary>
+    /// <summary>
+    /// The lights of the city's junctions: the signal posts the city already stands, or, in a city
+    /// without them, new posts at the junctions of the traffic's blocks that the layout gives lights.
+    /// </summary>
     private static void BuildLights(SceneObject city, List<(int i, int j)> blocks, CityTrafficBuilt built)
     {
+        var posts = city.FindChild("TrafficLights");
+        if (posts != null)
+        {
+            AdoptLights(posts, built);
+            return;
+        }
         var root = city.FindChild("TrafikIsiklari") ?? city.AddChild("TrafikIsiklari");
         var junctions = blocks.SelectMany(b => new[] { (b.i, b.j), (b.i + 1, b.j), (b.i, b.j + 1), (b.i + 1, b.j + 1) })
             .Distinct().Where(j => CityLayout.HasTrafficLights(j.Item1, j.Item2)).OrderBy(j => j.Item1).ThenBy(j => j.Item2);
@@ -107,8 +119,53 @@ public static class CityTraffic
             foreach (var a in CityLayout.TrafficLightApproaches(i, j))
             {
                 string side = a.direction.Z > 0.5f ? "Guney" : a.direction.Z < -0.5f ? "Kuzey" : a.direction.X > 0.5f ? "Bati" : "Dogu";
-                var light = TrafficLightModel.Build(kavsak, "Isik" + side, a.post, a.postYaw, a.railOrigin, a.railYaw, a.kind);
+                var light = TrafficLightModel.Build(kavsak, "Isik" + side, a.post, a.postYaw,
+                    TrafficLightModel.RailOrigin(CityLayout.Junction(i, j), a.direction), a.direction, a.kind);
                 var zone = kavsak.FindChild("Isik" + side + "_Ray/TrafikDur")!;
+                built.Lights.Add((light, zone, a.direction, CityLayout.Junction(i, j)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Posts named "TrafikIsik_i_j_k" in the order of the layout's approaches. Their stop zones get the
+    /// upright rail of <see cref="TrafficLightModel"/>, which lifts a green zone clear of every lane.
+    /// </summary>
+    private static void AdoptLights(SceneObject posts, CityTrafficBuilt built)
+    {
+        foreach (var (i, j) in CityLayout.Junctions())
+        {
+            if (!CityLayout.HasTrafficLights(i, j)) continue;
+            int k = 0;
+            foreach (var a in CityLayout.TrafficLightApproaches(i, j))
+            {
+                var post = posts.FindChild($"TrafikIsik_{N(i)}_{N(j)}_{N(k++)}");
+                var zone = post?.FindChild("StopRail/TrafikDur");
+                if (post == null || zone == null) continue;
+                var rail = zone.Parent!;
+                rail.Position = TrafficLightModel.RailOrigin(CityLayout.Junction(i, j), a.direction);
+                rail.Rotation = MathUtil.LookRotation(Vector3.UnitY, a.direction);
+                zone.LocalPosition = new Vector3(0, 0, a.kind == 1 ? TrafikIsik.DurZ : TrafikIsik.GecZ);
+                var box = zone.GetComponent<BoxCollider>() ?? zone.AddComponent<BoxCollider>();
+                box.isTrigger = true;
+                box.size = TrafficLightModel.ZoneSize;
+                box.center = Vector3.Zero;
+                SceneObject? L(string n) => post.FindChild(n);
+                Component light;
+                if (a.kind == 1)
+                {
+                    var c = post.GetComponent<TrafikIsik>() ?? post.AddComponent<TrafikIsik>();
+                    (c.red, c.red2, c.yellow, c.yellow2, c.green, c.green2, c.TrafikDur, c.TrafikGec) =
+                        (L("red"), L("red2"), L("yellow"), L("yellow2"), L("green"), L("green2"), zone, L("TrafikGec"));
+                    light = c;
+                }
+                else
+                {
+                    var c = post.GetComponent<TrafikIsik2>() ?? post.AddComponent<TrafikIsik2>();
+                    (c.red, c.red2, c.yellow, c.yellow2, c.green, c.green2, c.TrafikDur) =
+                        (L("red"), L("red2"), L("yellow"), L("yellow2"), L("green"), L("green2"), zone);
+                    light = c;
+                }
                 built.Lights.Add((light, zone, a.direction, CityLayout.Junction(i, j)));
             }
         }
@@ -147,6 +204,17 @@ public static class CityTraffic
 
     private static void BuildLamps(SceneObject city, List<(int i, int j)> blocks, CityTrafficBuilt built)
     {
+        var standing = city.FindChild("StreetLamps");
+        if (standing != null)
+        {
+            foreach (var lamp in standing.Children)
+            {
+                if (lamp.GetComponent<SokakLambasi>() != null) continue;
+                StreetLampModel.MakeLoose(lamp);
+                built.Lamps.Add(lamp.AddComponent<SokakLambasi>());
+            }
+            return;
+        }
         var root = city.FindChild("SokakLambalari") ?? city.AddChild("SokakLambalari");
         float x0 = CityLayout.StreetX[blocks.Min(b => b.i)] - 10, x1 = CityLayout.StreetX[blocks.Max(b => b.i) + 1] + 10;
         float z0 = CityLayout.StreetZ[blocks.Min(b => b.j)] - 10, z1 = CityLayout.StreetZ[blocks.Max(b => b.j) + 1] + 10;

@@ -14,10 +14,10 @@ public static class TrafficCarModel
     public const float WheelRadius = 0.34f;
 
     /// <summary>The sensor reaches this far past the nose: enough to stop from city speed inside it.</summary>
-    public const float SensorReach = 5f;
+    public const float SensorReach = 3.5f;
 
-    /// <summary>Narrower than a lane, so a green stop zone on the pavement and the next lane's cars miss it.</summary>
-    public const float SensorWidth = 2.0f;
+    /// <summary>Narrower than the car, so the next lane's cars stay out of it, in a turn too.</summary>
+    public const float SensorWidth = 1.6f;
 
     private static readonly Vector4[] Paints =
     [
@@ -25,11 +25,9 @@ public static class TrafficCarModel
         Material.Hex(0x2B2B30), Material.Hex(0x8E5AA8), Material.Hex(0xC9822B), Material.Hex(0x5C6B73),
     ];
 
-    public static Vector3 Size(string name) => name == "BotCarTruck" ? new Vector3(2.3f, 2.8f, 7f) : new Vector3(1.8f, 1.45f, 4.3f);
-
-    public static SceneObject Build(SceneObject holder, string name, int index)
+    /// <summary>Body, cabin, glass and lamps in vertex colours, without the wheels, which roll on their own.</summary>
+    public static Mesh BodyMesh(string name, int index)
     {
-        var car = holder.AddChild(name);
         var size = Size(name);
         var paint = name == "BotCarTaxi" ? Material.Hex(0xF2C200) : Paints[index % Paints.Length];
         var mb = new MeshBuilder(name);
@@ -54,8 +52,13 @@ public static class TrafficCarModel
             mb.AddBox(new Vector3(s * 0.6f, 0.78f, -size.Z / 2 + 0.02f), new Vector3(0.35f, 0.12f, 0.05f), Material.Hex(0x8A1010));
         }
         mb.AddBox(new Vector3(0, 0.35f, 0), new Vector3(size.X - 0.1f, 0.2f, size.Z - 0.2f), dark);
-        SceneKit.MeshObject(car, "Body", mb.Build(), new Material(name + "Paint", Vector4.One), Vector3.Zero);
+        return mb.Build();
+    }
 
+    /// <summary>Four wheels under the car and the component that rolls them.</summary>
+    public static TekerDon AddWheels(SceneObject car, Vector3 size)
+    {
+        var dark = Material.Hex(0x1A1C20);
         var wheelMesh = new MeshBuilder("TrafficWheel");
         wheelMesh.AddCylinder(Vector3.Zero, WheelRadius, 0.24f, 0, dark, 10);
         wheelMesh.AddBox(Vector3.Zero, new Vector3(0.26f, 0.36f, 0.08f), Material.Hex(0x9AA0A6));
@@ -69,6 +72,40 @@ public static class TrafficCarModel
             var w = SceneKit.MeshObject(car, wname, wheelShape, wheelMaterial, new Vector3(x * (size.X / 2 - 0.12f), WheelRadius, z * axle));
             spin.tekerler.Add(w);
         }
+
+        return spin;
+    }
+
+    public static Vector3 Size(string name) => name == "BotCarTruck" ? new Vector3(2.4f, 3f, 7.5f) : new Vector3(1.8f, 1.4f, 4.4f);
+
+    /// <summary>
+    /// Gives a car the scene already holds (its body and tag in place) what the traffic needs: rolling
+    /// wheels instead of wheels drawn into the body, and the sensor shaped for the city speed.
+    /// </summary>
+    public static void Adopt(SceneObject car, int index)
+    {
+        var size = Size(car.Name);
+        var solid = car.Components.OfType<BoxCollider>().FirstOrDefault(b => !b.isTrigger);
+        if (solid != null) size = solid.size;
+        var r = car.GetComponent<MeshRenderer>();
+        if (r != null && car.GetComponent<TekerDon>() == null)
+        {
+            r.mesh = BodyMesh(car.Name, index);
+            AddWheels(car, size);
+        }
+        var sensorObj = car.FindChild("Sensor") ?? car.AddChild("Sensor");
+        var sensor = sensorObj.GetComponent<BoxCollider>() ?? sensorObj.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.size = new Vector3(SensorWidth, 1.6f, SensorReach);
+        sensor.center = new Vector3(0, 1f, size.Z / 2 + SensorReach / 2);
+    }
+
+    public static SceneObject Build(SceneObject holder, string name, int index)
+    {
+        var car = holder.AddChild(name);
+        var size = Size(name);
+        SceneKit.MeshObject(car, "Body", BodyMesh(name, index), new Material(name + "Paint", Vector4.One), Vector3.Zero);
+        AddWheels(car, size);
 
         // The body on the car object, which carries the "BotCar" tag the others look for. The sensor sits
         // on an untagged child: its reports reach the car through the body, and the car it touches sees

@@ -15,8 +15,19 @@ public static class TrafficLightModel
     private static readonly Vector4 YellowLit = Material.Rgb(1f, 0.72f, 0.1f);
     private static readonly Vector4 GreenLit = Material.Rgb(0.15f, 1f, 0.35f);
 
+    /// <summary>How far below the ground the rail starts, so that the red place covers a car and the green one clears a truck.</summary>
+    public const float RailDepth = 1.5f;
+
+    /// <summary>The zone in its rail's axes: across both approach lanes, 4 m along the road, 3 m high.</summary>
+    public static readonly Vector3 ZoneSize = new(CityLayout.RoadHalfWidth - 0.4f, 4f, 3f);
+
+    /// <summary>The foot of the rail for traffic driving along <paramref name="approach"/> into a junction.</summary>
+    public static Vector3 RailOrigin(Vector3 junction, Vector3 approach) =>
+        junction - approach * (CityLayout.RoadHalfWidth + 5f) + CityLayout.Right(approach) * (CityLayout.RoadHalfWidth / 2)
+        - new Vector3(0, RailDepth, 0);
+
     /// <summary>Builds post and rail; kind 1 starts on red (a <see cref="TrafikIsik"/>), kind 2 on green.</summary>
-    public static Component Build(SceneObject parent, string name, Vector3 post, float postYaw, Vector3 railOrigin, float railYaw, int kind)
+    public static Component Build(SceneObject parent, string name, Vector3 post, float postYaw, Vector3 railOrigin, Vector3 approach, int kind)
     {
         var light = SceneKit.Empty(parent, name, post, postYaw);
         var mb = new MeshBuilder("SignalPost");
@@ -46,14 +57,18 @@ public static class TrafficLightModel
         bool startRed = kind == 1;
         foreach (var n in new[] { 2, 3, startRed ? 4 : 0, startRed ? 5 : 1 }) lamps[n].SetActive(false);
 
-        var rail = SceneKit.Empty(parent, name + "_Ray", railOrigin, railYaw);
+        // The rail stands upright below the approach lanes: at 2.64 the zone fills the lanes from the
+        // asphalt to above a car's roof, at 7.37 it hangs above the tallest truck. Lifting it rather than
+        // sliding it aside keeps a green zone clear of every lane, however a car swings through a turn.
+        var rail = parent.AddChild(name + "_Ray");
+        rail.Position = railOrigin;
+        rail.Rotation = MathUtil.LookRotation(Vector3.UnitY, approach);
         var zone = rail.AddChild("TrafikDur");
         zone.Tag = Waypoints.TagTrafikDur;
-        // Lifted clear of the asphalt, so the zone only ever meets what drives or walks.
-        zone.LocalPosition = new Vector3(0, CityLayout.StopZoneSize.Y / 2 + 0.25f, startRed ? TrafikIsik.DurZ : TrafikIsik.GecZ);
+        zone.LocalPosition = new Vector3(0, 0, startRed ? TrafikIsik.DurZ : TrafikIsik.GecZ);
         var box = zone.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = CityLayout.StopZoneSize;
+        box.size = ZoneSize;
 
         if (kind == 1)
         {

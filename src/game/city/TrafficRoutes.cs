@@ -14,8 +14,15 @@ public static class TrafficRoutes
     /// <summary>The city's traffic cars in holder order: car k lives at "BotCars/BotAraba{k+1 or k+2}/name".</summary>
     public static readonly string[] CarNames = BuildNames();
 
-    /// <summary>City speed: with a 5 m sensor the car stops within it from this speed (braking 25 m/s²).</summary>
-    public const float CarSpeed = 12f;
+    /// <summary>
+    /// City speed. From 10 m/s a car stops in 2 m (braking 25 m/s²) plus about 0.4 m while the hold
+    /// reaches it, inside its 3.5 m sensor; and on the outer lane's corner arc that sensor still stays
+    /// on its own side of the centre line.
+    /// </summary>
+    public const float CarSpeed = 10f;
+
+    /// <summary>A quick turning factor, so a car's heading (and its sensor) follows the corner arc closely.</summary>
+    public const float CarTurn = 8f;
 
     /// <summary>Two loops per block (lane 0 and lane 1), two cars per loop.</summary>
     public const int CarsPerLoop = 2;
@@ -61,7 +68,7 @@ public static class TrafficRoutes
     }
 
     /// <summary>How far into the block the centre of every corner arc lies past the kerb line.</summary>
-    public const float CornerInset = 8f;
+    public const float CornerInset = 10f;
 
     public const int ArcSteps = 6;
 

@@ -54,6 +54,7 @@ public static partial class OyunYedekScene
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
         BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
         WireGetInAndOut(genel, keys);

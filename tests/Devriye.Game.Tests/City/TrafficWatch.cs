@@ -34,8 +34,8 @@ internal sealed class TrafficWatch
             else if (c is TrafikIsik2 b) (red, zone) = (b.red, b.TrafikDur);
             else continue;
             if (red == null || zone?.Parent == null) continue;
-            var across = zone.Parent.Forward with { Y = 0 };
-            var d = Vector3.Normalize(Vector3.Cross(across, Vector3.UnitY));
+            // The rail stands upright with its local y along the approach.
+            var d = Vector3.Normalize(zone.Parent.Up with { Y = 0 });
             var rail = zone.Parent.Position;
             var junction = CityLayout.Junctions().Select(j => CityLayout.Junction(j.i, j.j))
                 .OrderBy(p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(rail.X, rail.Z))).First();

@@ -19,6 +19,7 @@ public sealed class AppOptions
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
     public string? Bench { get; private set; }
+    public bool StressPrefs { get; private set; }
 
     public const string Usage =
         "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
@@ -59,6 +60,7 @@ public sealed class AppOptions
                 case "--scene": o.Scene = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--bench": o.Bench = Value(); break;
+                case "--stress-prefs": o.StressPrefs = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }
         }

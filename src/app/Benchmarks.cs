@@ -10,6 +10,7 @@ public static class Benchmarks
     {
         ["frame"] = BenchFrame.Run,
         ["physics"] = BenchPhysics.Run,
+        ["traffic"] = BenchTraffic.Run,
     };
 
     public static int Run(string name, TextWriter output)

@@ -30,6 +30,7 @@ public static class Program
             return 0;
         }
         if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
+        if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
         return Run(opts, Console.Out);
     }
 
@@ -61,7 +62,7 @@ public static class Program
         var prefs = PreferenceStore.Open(dataDir, log);
         quit ??= new QuitService();
         IWebPages web = opts.Headless ? new RecordingWebPages() : new SystemWebPages(log);
-        var services = new Services(web, new HouseAdverts(log), new InGamePush(), quit);
+        var services = new Services(web, new HouseAdverts(log), new InGamePush(dataDir), quit);
         var engine = new Engine(new EngineOptions
         {
             Prefs = prefs,

@@ -29,6 +29,10 @@ public static partial class GarageScene
         var garage = manager.AddComponent<Garage>();
         garage.click = UiKit.Sound(manager, "click", "click");
         manager.AddComponent<FpsBelirt>();
+        var fps = manager.AddChild("fpsShow");
+        fps.AddComponent<fpsShow>();
+        fps.SetActive(false);
+        manager.AddComponent<FpsToggle>().overlay = fps;
 
         var menu = UiKit.Canvas(scene, "MenuCanvas", 0);
         var garageUi = UiKit.Canvas(scene, "GarageCanvas", 0);
@@ -49,6 +53,8 @@ public static partial class GarageScene
 
         garage.garageAnim = ViewMove(manager, "garageAnim", cam.Object, MenuCameraPosition, GarageCameraPosition, menu, garageUi);
         garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
+        BuildPromo(scene, garage);
+        BuildLanguage(scene, garage);
         yield return 1f;
     }
 

@@ -14,4 +14,7 @@ public sealed class SceneLoad
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
     public bool Failed { get; internal set; }
+
+    /// <summary>The frame in which the load was asked for; a background load starts a frame later, so its overlay is drawn.</summary>
+    internal long RequestFrame { get; init; }
 }

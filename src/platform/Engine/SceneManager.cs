@@ -42,7 +42,7 @@ public sealed class SceneManager
             var failed = new SceneLoad(name, background) { Failed = true, IsDone = true };
             return failed;
         }
-        var load = new SceneLoad(name, background);
+        var load = new SceneLoad(name, background) { RequestFrame = _engine.Time.frameCount };
         _queue.Enqueue(load);
         return load;
     }
@@ -59,6 +59,7 @@ public sealed class SceneManager
     {
         if (_queue.Count == 0) return;
         var load = _queue.Peek();
+        if (load.Background && !forceAll && load.RequestFrame == _engine.Time.frameCount) return;
         if (_pending == null)
         {
             _pending = new Scene(_engine, load.Name);

@@ -5,9 +5,11 @@ namespace Devriye.Desktop;
 /// <summary>The native window: draws the engine's scenes and feeds it keyboard, mouse and gamepad input.</summary>
 public static class DesktopHost
 {
+    /// <summary>Runs the game in a window until it quits or the window is closed; returns the exit code.</summary>
     public static int Run(Engine engine, DesktopOptions options)
     {
-        options.Output.WriteLine("the desktop window is not built yet; use --headless");
-        return 3;
+        using var window = DesktopWindow.Open(engine, options);
+        if (window == null) return 3;
+        return window.Run();
     }
 }

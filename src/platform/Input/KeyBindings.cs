@@ -1,0 +1,59 @@
+namespace Devriye.Platform;
+
+/// <summary>
+/// The keyboard's driving and car controls: each action has default keys, and the settings' "keys"
+/// table replaces them ("siren": "Y" or "horn": "E, H"). The key overlay lists them in this order.
+/// </summary>
+public sealed class KeyBindings
+{
+    private static readonly (string action, string description, string keys)[] Defaults =
+    {
+        ("throttle", "Accelerate", "Up, W"),
+        ("brake", "Brake / reverse", "Down, S"),
+        ("steerLeft", "Steer left", "Left, A"),
+        ("steerRight", "Steer right", "Right, D"),
+        ("handbrake", "Handbrake", "Space"),
+        ("siren", "Siren", "Q"),
+        ("lights", "Emergency lights", "L"),
+        ("indicatorLeft", "Left indicator", "Z"),
+        ("indicatorRight", "Right indicator", "X"),
+        ("hazard", "Hazard lights", "H"),
+        ("horn", "Horn", "E"),
+        ("radio", "Police radio", "R"),
+        ("camera", "Change camera", "C"),
+        ("getInOut", "Get in / out of the car", "F"),
+        ("doors", "Doors", "O"),
+        ("boot", "Boot", "B"),
+        ("bonnet", "Bonnet", "N"),
+        ("pause", "Pause", "Escape, P"),
+        ("keyOverlay", "Show these keys", "F1"),
+        ("fullScreen", "Full screen", "F11"),
+    };
+
+    private readonly Dictionary<string, string[]> _keys = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The defaults with the settings' overrides laid over them; an override for an unknown action is skipped.</summary>
+    public KeyBindings(IReadOnlyDictionary<string, string>? overrides = null)
+    {
+        foreach (var (action, _, keys) in Defaults) _keys[action] = Split(keys);
+        if (overrides == null) return;
+        foreach (var (action, keys) in overrides)
+        {
+            var list = Split(keys);
+            if (_keys.ContainsKey(action) && list.Length > 0) _keys[action] = list;
+        }
+    }
+
+    /// <summary>Every action with its description and keys, in the overlay's order.</summary>
+    public IEnumerable<(string action, string description, IReadOnlyList<string> keys)> Entries =>
+        Defaults.Select(d => (d.action, d.description, (IReadOnlyList<string>)_keys[d.action]));
+
+    public IReadOnlyList<string> KeysFor(string action) => _keys.TryGetValue(action, out var k) ? k : [];
+
+    public bool IsDown(InputState input, string action) => KeysFor(action).Any(input.GetKey);
+
+    public bool WasPressed(InputState input, string action) => KeysFor(action).Any(input.GetKeyDown);
+
+    private static string[] Split(string keys) =>
+        keys.Split([',', ' ', '/'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Devriye.Platform;
+
+/// <summary>
+/// Merges scenery that never moves into a few large world-space meshes per material, so the city draws
+/// in a handful of calls, and cuts meshes to the 65,535 vertices that 16-bit indices can address.
+/// </summary>
+public static class StaticBatcher
+{
+    /// <summary>
+    /// One merged mesh per material (more when a material's scenery passes the vertex limit), in the order
+    /// the materials first appear. Positions are moved by each item's world matrix, normals by its
+    /// inverse transpose; a mirrored item keeps its faces pointing outwards.
+    /// </summary>
+    public static List<(Material material, Mesh mesh)> Merge(IEnumerable<(Mesh mesh, Material material, Matrix4x4 world)> items,
+        int maxVertices = Mesh.MaxVertices)
+    {
+        if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "a mesh needs room for one triangle");
+        var order = new List<Material>();
+        var open = new Dictionary<Material, Mesh>(ReferenceEqualityComparer.Instance);
+        var result = new List<(Material, Mesh)>();
+        var byMaterial = new Dictionary<Material, List<Mesh>>(ReferenceEqualityComparer.Instance);
+        foreach (var (mesh, material, world) in items)
+        {
+            if (mesh.VertexCount == 0 || mesh.Indices.Count < 3) continue;
+            if (!byMaterial.TryGetValue(material, out var done))
+            {
+                done = new List<Mesh>();
+                byMaterial[material] = done;
+                order.Add(material);
+            }
+            foreach (var piece in SplitForGpu(mesh, maxVertices))
+            {
+                if (!open.TryGetValue(material, out var target) || target.VertexCount + piece.VertexCount > maxVertices)
+                {
+                    target = new Mesh($"static:{material.Name}:{done.Count}");
+                    open[material] = target;
+                    done.Add(target);
+                }
+                AppendTransformed(target, piece, world);
+            }
+        }
+        foreach (var m in order)
+            foreach (var mesh in byMaterial[m])
+                result.Add((m, mesh));
+        return result;
+    }
+
+    /// <summary>The mesh itself when it fits, else pieces of whole triangles that each fit.</summary>
+    public static List<Mesh> SplitForGpu(Mesh mesh, int maxVertices = Mesh.MaxVertices)
+    {
+        if (mesh.VertexCount <= maxVertices) return [mesh];
+        var pieces = new List<Mesh>();
+        Mesh? current = null;
+        var remap = new Dictionary<int, int>();
+        for (int t = 0; t + 2 < mesh.Indices.Count; t += 3)
+        {
+            int fresh = 0;
+            for (int k = 0; k < 3; k++)
+                if (current == null || !remap.ContainsKey(mesh.Indices[t + k])) fresh++;
+            if (current == null || current.VertexCount + fresh > maxVertices)
+            {
+                current = new Mesh($"{mesh.Name}:{pieces.Count}");
+                pieces.Add(current);
+                remap.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = mesh.Indices[t + k];
+                if (!remap.TryGetValue(src, out int dst))
+                {
+                    dst = current.VertexCount;
+                    remap[src] = dst;
+                    current.Positions.Add(mesh.Positions[src]);
+                    current.Normals.Add(src < mesh.Normals.Count ? mesh.Normals[src] : Vector3.UnitY);
+                    current.Uvs.Add(src < mesh.Uvs.Count ? mesh.Uvs[src] : Vector2.Zero);
+                    current.Colors.Add(src < mesh.Colors.Count ? mesh.Colors[src] : Vector4.One);
+                }
+                current.Indices.Add(dst);
+            }
+        }
+        return pieces;
+    }
+
+    private static void AppendTransformed(Mesh target, Mesh source, Matrix4x4 world)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
+        bool mirrored = world.GetDeterminant() < 0;
+        int i0 = target.VertexCount;
+        for (int i = 0; i < source.VertexCount; i++)
+        {
+            target.Positions.Add(Vector3.Transform(source.Positions[i], world));
+            var n = i < source.Normals.Count ? Vector3.TransformNormal(source.Normals[i], normalMatrix) : Vector3.UnitY;
+            target.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            target.Uvs.Add(i < source.Uvs.Count ? source.Uvs[i] : Vector2.Zero);
+            target.Colors.Add(i < source.Colors.Count ? source.Colors[i] : Vector4.One);
+        }
+        var idx = source.Indices;
+        for (int t = 0; t + 2 < idx.Count; t += 3)
+        {
+            target.Indices.Add(i0 + idx[t]);
+            // A mirror turns the winding round; swap two corners so the face still shows its front.
+            target.Indices.Add(i0 + idx[mirrored ? t + 2 : t + 1]);
+            target.Indices.Add(i0 + idx[mirrored ? t + 1 : t + 2]);
+        }
+    }
+}

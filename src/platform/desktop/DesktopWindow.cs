@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Globalization;
+using Devriye.Platform;
+using Raylib_cs;
+
+namespace Devriye.Desktop;
+
+/// <summary>One window and its frame loop: input, the engine's frame, drawing, presenting, pacing.</summary>
+internal sealed class DesktopWindow : IScriptHost, IDisposable
+{
+    private const float ScriptFrameTime = 1f / 60f;
+
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly FontSet _fonts;
+    private readonly KeyOverlay _overlay;
+    private readonly DesktopInput _input = new();
+    private readonly RaylibAudioOutput? _audio;
+    private readonly StatsRecorder _stats = new();
+    private double _firstFrameMs = -1;
+
+    private DesktopWindow(Engine engine, DesktopOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _fonts = FontSet.Load(engine.Settings, engine.Log);
+        var text = new TextPainter(_fonts);
+        _scene = new SceneRenderer(engine.Log);
+        _ui = new UiRenderer(engine, text);
+        _overlay = new KeyOverlay(new KeyBindings(engine.Settings.Keys), text);
+        _audio = RaylibAudioOutput.TryOpen(engine.Log);
+        engine.Audio.Output = _audio;
+    }
+
+    public static DesktopWindow? Open(Engine engine, DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        int w = Math.Max(320, engine.Settings.WindowWidth), h = Math.Max(200, engine.Settings.WindowHeight);
+        Raylib.InitWindow(w, h, "Devriye");
+        if (!Raylib.IsWindowReady())
+        {
+            options.Output.WriteLine("devriye: could not open a window (no display? try --headless)");
+            return null;
+        }
+        // Escape belongs to the game (pause); the close button is the way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        // The host paces frames itself, so the frame's work can be timed without the wait.
+        Raylib.SetTargetFPS(0);
+        if (engine.Settings.FullScreen) Raylib.ToggleBorderlessWindowed();
+        return new DesktopWindow(engine, options);
+    }
+
+    public int Run()
+    {
+        var runner = _options.Script != null ? new ScriptRunner(_engine, this, _options.Script, _options.Output) : null;
+        if (runner == null && _options.StartScene != null) _engine.Scenes.LoadNow(_options.StartScene);
+        long last = Stopwatch.GetTimestamp();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        {
+            if (runner != null)
+            {
+                runner.Advance();
+                if (runner.Finished) break;
+            }
+            if (_options.Frames is int max && frames >= max) break;
+
+            long start = Stopwatch.GetTimestamp();
+            float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
+            HostKeys();
+            _engine.Screen.Width = Raylib.GetScreenWidth();
+            _engine.Screen.Height = Raylib.GetScreenHeight();
+            // A script drives the keys itself; the real keyboard would undo what it pressed.
+            if (runner == null) _input.Poll(_engine);
+
+            _engine.BeginFrame(dt);
+            long drawStart = Stopwatch.GetTimestamp();
+            DrawFrame(null);
+            _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+            _engine.Stats.DrawCalls = _scene.DrawCalls;
+            _engine.EndFrame();
+            _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
+            if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            frames++;
+            Pace(start);
+        }
+        _engine.Prefs.Flush();
+        if (_options.Stats)
+        {
+            _options.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup first_frame_ms={_firstFrameMs:0}"));
+            _options.Output.WriteLine(_stats.Summary());
+        }
+        return runner?.ExitCode ?? 0;
+    }
+
+    private void Pace(long frameStart)
+    {
+        int fps = _engine.Time.targetFrameRate;
+        if (_options.Uncapped || fps <= 0) return;
+        double left = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+    }
+
+    private void HostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _overlay.Visible = !_overlay.Visible;
+    }
+
+    private void DrawFrame(string? screenshot)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        var sky = SceneRenderer.SkyColor;
+        Raylib.ClearBackground(SceneRenderer.ToColor(new(sky, 1f)));
+        var scene = _engine.ActiveScene;
+        if (scene != null)
+        {
+            _scene.Draw(scene);
+            _ui.Draw(scene, w, h);
+        }
+        _overlay.Draw(w, h);
+        if (screenshot != null) Capture(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>
+    public bool Screenshot(string path, out string error)
+    {
+        error = "";
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+        _captureOk = false;
+        DrawFrame(Path.GetFullPath(path));
+        if (!_captureOk) error = $"could not write {path}";
+        return _captureOk;
+    }
+
+    private bool _captureOk;
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        _captureOk = Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+    }
+
+    public void Dispose()
+    {
+        _engine.Audio.Output = null;
+        _audio?.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

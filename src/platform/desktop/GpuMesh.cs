@@ -1,0 +1,63 @@
+using System.Numerics;
+using Devriye.Platform;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+using PMesh = Devriye.Platform.Mesh;
+
+namespace Devriye.Desktop;
+
+/// <summary>A mesh uploaded to the graphics card, in pieces of at most 65,535 vertices.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly List<RlMesh> _parts = new();
+
+    public GpuMesh(PMesh source)
+    {
+        Version = source.Version;
+        foreach (var piece in StaticBatcher.SplitForGpu(source)) _parts.Add(Upload(piece));
+    }
+
+    public int Version { get; }
+    public IReadOnlyList<RlMesh> Parts => _parts;
+
+    private static RlMesh Upload(PMesh m)
+    {
+        int n = m.VertexCount;
+        var r = new RlMesh { VertexCount = n, TriangleCount = m.Indices.Count / 3 };
+        r.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        r.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        r.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        r.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        r.Indices = (ushort*)Raylib.MemAlloc((uint)(m.Indices.Count * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            var p = m.Positions[i];
+            r.Vertices[i * 3] = p.X;
+            r.Vertices[i * 3 + 1] = p.Y;
+            r.Vertices[i * 3 + 2] = p.Z;
+            var nn = i < m.Normals.Count ? m.Normals[i] : Vector3.UnitY;
+            r.Normals[i * 3] = nn.X;
+            r.Normals[i * 3 + 1] = nn.Y;
+            r.Normals[i * 3 + 2] = nn.Z;
+            var uv = i < m.Uvs.Count ? m.Uvs[i] : Vector2.Zero;
+            r.TexCoords[i * 2] = uv.X;
+            r.TexCoords[i * 2 + 1] = uv.Y;
+            var c = i < m.Colors.Count ? m.Colors[i] : Vector4.One;
+            r.Colors[i * 4] = ToByte(c.X);
+            r.Colors[i * 4 + 1] = ToByte(c.Y);
+            r.Colors[i * 4 + 2] = ToByte(c.Z);
+            r.Colors[i * 4 + 3] = ToByte(c.W);
+        }
+        for (int i = 0; i < m.Indices.Count; i++) r.Indices[i] = (ushort)m.Indices[i];
+        Raylib.UploadMesh(ref r, false);
+        return r;
+    }
+
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var p in _parts) Raylib.UnloadMesh(p);
+        _parts.Clear();
+    }
+}

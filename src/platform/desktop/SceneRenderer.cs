@@ -1,0 +1,289 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Devriye.Platform;
+using Raylib_cs;
+using PCamera = Devriye.Platform.Camera;
+using PMaterial = Devriye.Platform.Material;
+using PMesh = Devriye.Platform.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Devriye.Desktop;
+
+/// <summary>
+/// Draws the scene graph from the enabled camera with the highest depth: opaque meshes, then glass
+/// back to front, then particles and lens flares. Static scenery is drawn from merged meshes.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>The game's world has z forward with x to the right; GL's has x to the left of it, so z is mirrored.</summary>
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    public static readonly Vector3 SkyColor = new(0.62f, 0.74f, 0.86f);
+
+    private readonly LitShader _shader;
+    private readonly LitShader _flat;
+    private readonly TextureBank _textures;
+    private readonly Dictionary<PMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PMaterial, MaterialSlot> _materials = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<MeshRenderer> _statics = new();
+    private readonly List<(MeshRenderer r, float dist)> _glass = new();
+    private readonly List<(PMaterial material, GpuMesh mesh)> _batches = new();
+    private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
+    private readonly (Vector3, Vector3, float)[] _lights = new (Vector3, Vector3, float)[LitShader.MaxPointLights];
+    private readonly float[] _lightDist = new float[LitShader.MaxPointLights];
+    private Scene? _scene;
+    private bool _hasBatches;
+    private long _batchSignature, _pendingSignature;
+    private int _stableFrames;
+
+    public SceneRenderer(IDevLog log)
+    {
+        _shader = new LitShader(textured: true);
+        _flat = new LitShader(textured: false);
+        _textures = new TextureBank(log);
+        if (!_shader.IsLit) log.Error("the lit shader did not compile; drawing unlit");
+    }
+
+    public TextureBank Textures => _textures;
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The camera of the last frame, for labels and flares placed in the world.</summary>
+    public Camera3D? View { get; private set; }
+
+    public static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    public void Draw(Scene scene)
+    {
+        DrawCalls = 0;
+        if (!ReferenceEquals(scene, _scene)) Reset(scene);
+        var cam = PickCamera(scene);
+        View = null;
+        if (cam == null) return;
+
+        var o = cam.Object;
+        var pos = o.Position;
+        var view = new Camera3D(ToGl(pos), ToGl(pos + o.Forward), ToGl(o.Up), Math.Clamp(cam.fieldOfView, 5f, 150f), CameraProjection.Perspective);
+        View = view;
+        float far = Math.Max(cam.farClipPlane, 1f);
+        SetLights(scene, pos, far);
+
+        _renderers.Clear();
+        _renderers.AddRange(scene.FindComponents<MeshRenderer>());
+        bool batchesValid = UpdateBatches();
+
+        Rlgl.SetClipPlanes(Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f), far);
+        Raylib.BeginMode3D(view);
+        _glass.Clear();
+        // Moving things (the car in front of the camera) first, so the depth test spares the scenery they hide.
+        foreach (var r in _renderers)
+        {
+            if (r.mesh == null || r.material == null || (batchesValid && _batched.Contains(r))) continue;
+            if (r.material.Transparent) _glass.Add((r, Vector3.DistanceSquared(r.Object.Position, pos)));
+            else DrawGpu(MeshFor(r.mesh), r.material, r.Object.WorldMatrix * Mirror);
+        }
+        if (batchesValid)
+            foreach (var (material, mesh) in _batches)
+                if (!material.Transparent) DrawGpu(mesh, material, Mirror);
+        Rlgl.DisableDepthMask();
+        if (batchesValid)
+            foreach (var (material, mesh) in _batches)
+                if (material.Transparent) DrawGpu(mesh, material, Mirror);
+        _glass.Sort((a, b) => b.dist.CompareTo(a.dist));
+        foreach (var (r, _) in _glass) DrawGpu(MeshFor(r.mesh!), r.material!, r.Object.WorldMatrix * Mirror);
+        DrawParticles(scene, view);
+        DrawFlares(scene, view, pos);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    private static PCamera? PickCamera(Scene scene)
+    {
+        PCamera? best = null;
+        foreach (var c in scene.FindComponents<PCamera>())
+            if (best == null || c.depth > best.depth) best = c;
+        return best;
+    }
+
+    private void SetLights(Scene scene, Vector3 camPos, float far)
+    {
+        var sunDir = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var sunColor = new Vector3(0.85f);
+        int n = 0;
+        var dist = _lightDist;
+        bool haveSun = false;
+        foreach (var l in scene.FindComponents<LightSource>())
+        {
+            var c = new Vector3(l.color.X, l.color.Y, l.color.Z) * l.intensity;
+            if (l.directional)
+            {
+                if (haveSun) continue;
+                haveSun = true;
+                sunDir = Vector3.Normalize(ToGl(l.Object.Forward));
+                sunColor = c;
+                continue;
+            }
+            float d = Vector3.DistanceSquared(l.Object.Position, camPos);
+            // Keep the lamps nearest the camera.
+            int slot = n < _lights.Length ? n++ : -1;
+            if (slot < 0)
+            {
+                int worst = 0;
+                for (int i = 1; i < n; i++) if (dist[i] > dist[worst]) worst = i;
+                if (dist[worst] <= d) continue;
+                slot = worst;
+            }
+            _lights[slot] = (ToGl(l.Object.Position), c, Math.Max(l.range, 0.1f));
+            dist[slot] = d;
+        }
+        var ambient = new Vector3(0.42f, 0.45f, 0.52f);
+        _shader.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
+        _flat.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
+    }
+
+    /// <summary>Merges the static scenery when a scene starts, and again once its set of shown objects has settled after a change.</summary>
+    private bool UpdateBatches()
+    {
+        _statics.Clear();
+        long sig = 17;
+        foreach (var r in _renderers)
+            if (r.isStatic && r.mesh != null && r.material != null)
+            {
+                _statics.Add(r);
+                sig = unchecked(sig * 31 + RuntimeHelpers.GetHashCode(r));
+            }
+        if (_hasBatches && sig == _batchSignature) return true;
+        if (_hasBatches)
+        {
+            // Objects are being shown and hidden: draw them one by one until it settles.
+            if (sig != _pendingSignature) { _pendingSignature = sig; _stableFrames = 0; return false; }
+            if (++_stableFrames < 10) return false;
+        }
+        ClearBatches();
+        foreach (var (material, mesh) in StaticBatcher.Merge(_statics.Select(r => (r.mesh!, r.material!, r.Object.WorldMatrix))))
+            _batches.Add((material, new GpuMesh(mesh)));
+        foreach (var r in _statics) _batched.Add(r);
+        _hasBatches = true;
+        _batchSignature = sig;
+        return true;
+    }
+
+    private GpuMesh MeshFor(PMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var g))
+        {
+            if (g.Version == mesh.Version) return g;
+            g.Dispose();
+        }
+        g = new GpuMesh(mesh);
+        _meshes[mesh] = g;
+        return g;
+    }
+
+    private void DrawGpu(GpuMesh mesh, PMaterial material, Matrix4x4 model)
+    {
+        var slot = SlotFor(material);
+        if (slot.Textured) _shader.SetTextureScale(material.textureScale);
+        var m = Matrix4x4.Transpose(model);
+        foreach (var part in mesh.Parts)
+        {
+            Raylib.DrawMesh(part, slot.Material, m);
+            DrawCalls++;
+        }
+    }
+
+    private MaterialSlot SlotFor(PMaterial material)
+    {
+        if (!_materials.TryGetValue(material, out var slot))
+        {
+            var rl = Raylib.LoadMaterialDefault();
+            rl.Shader = _shader.Shader;
+            slot = new MaterialSlot { Material = rl, WhiteTexture = rl.Maps[0].Texture };
+            _materials[material] = slot;
+        }
+        // Colours are copied every draw: the game sets them directly as well as through SetColor.
+        slot.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(material.color);
+        slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color = ToColor(material.emission with { W = 1 });
+        if (slot.TextureName != material.texture)
+        {
+            slot.TextureName = material.texture;
+            var tex = _textures.Get(material.texture);
+            slot.Material.Maps[0].Texture = tex ?? slot.WhiteTexture;
+            slot.Textured = tex != null;
+            slot.Material.Shader = slot.Textured ? _shader.Shader : _flat.Shader;
+        }
+        return slot;
+    }
+
+    private void DrawParticles(Scene scene, Camera3D view)
+    {
+        foreach (var p in scene.FindComponents<ParticleEffect>())
+        {
+            if (p.Particles.Count == 0) continue;
+            foreach (var q in p.Particles)
+            {
+                float t = Math.Clamp(q.Age / Math.Max(p.lifetime, 0.01f), 0f, 1f);
+                float size = p.startSize + (p.endSize - p.startSize) * t;
+                var c = p.color with { W = p.color.W * (1f - t) };
+                Raylib.DrawBillboard(view, _textures.Glow, ToGl(q.Position), size, ToColor(c));
+            }
+            DrawCalls++;
+        }
+    }
+
+    private void DrawFlares(Scene scene, Camera3D view, Vector3 camPos)
+    {
+        bool any = false;
+        foreach (var f in scene.FindComponents<LensFlare>())
+        {
+            if (!any) { Raylib.BeginBlendMode(BlendMode.Additive); any = true; }
+            var p = f.Object.Position;
+            float d = Vector3.Distance(p, camPos);
+            float size = f.size * Math.Max(f.brightness, 0f) * (0.6f + d * 0.04f);
+            Raylib.DrawBillboard(view, _textures.Glow, ToGl(p), size, ToColor(f.color));
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        DrawCalls++;
+    }
+
+    public static Color ToColor(Vector4 c) =>
+        new(GpuMesh.ToByte(c.X), GpuMesh.ToByte(c.Y), GpuMesh.ToByte(c.Z), GpuMesh.ToByte(c.W));
+
+    private void Reset(Scene scene)
+    {
+        _scene = scene;
+        foreach (var g in _meshes.Values) g.Dispose();
+        _meshes.Clear();
+        foreach (var s in _materials.Values) Raylib.MemFree(s.Material.Maps);
+        _materials.Clear();
+        ClearBatches();
+        _hasBatches = false;
+    }
+
+    private void ClearBatches()
+    {
+        foreach (var (_, g) in _batches) g.Dispose();
+        _batches.Clear();
+        _batched.Clear();
+    }
+
+    public void Dispose()
+    {
+        _scene = null;
+        foreach (var g in _meshes.Values) g.Dispose();
+        _meshes.Clear();
+        ClearBatches();
+        _textures.Dispose();
+    }
+
+    private sealed class MaterialSlot
+    {
+        public RlMaterial Material;
+        public Texture2D WhiteTexture;
+        public string? TextureName;
+        public bool Textured;
+    }
+}

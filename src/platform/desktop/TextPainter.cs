@@ -1,0 +1,77 @@
+using System.Numerics;
+using Devriye.Platform;
+using Raylib_cs;
+
+namespace Devriye.Desktop;
+
+/// <summary>Draws text in a rectangle with an alignment, wrapping at spaces when a line is too wide.</summary>
+internal sealed class TextPainter
+{
+    private readonly FontSet _fonts;
+    private readonly Dictionary<(string, int, int, bool), (string text, float width)[]> _wrapCache = new();
+
+    public TextPainter(FontSet fonts) => _fonts = fonts;
+
+    public static float Spacing(float size) => size / 40f;
+
+    public Vector2 Measure(string text, float size, bool bold = false) =>
+        Raylib.MeasureTextEx(bold ? _fonts.Bold : _fonts.Regular, text, size, Spacing(size));
+
+    public void Draw(string text, UiRect rect, float size, Color color, TextAlign align, bool bold = false, bool shadow = false)
+    {
+        if (text.Length == 0 || size < 1f || color.A == 0) return;
+        var font = bold ? _fonts.Bold : _fonts.Regular;
+        var lines = Wrap(text, size, rect.Width, bold);
+        float lineH = size * 1.12f;
+        float total = lineH * lines.Length - (lineH - size);
+        int col = (int)align % 3, row = (int)align / 3;
+        float y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - total) / 2f,
+            _ => rect.Y + rect.Height - total,
+        };
+        foreach (var (line, w) in lines)
+        {
+            float x = col switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - w) / 2f,
+                _ => rect.X + rect.Width - w,
+            };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (shadow)
+                Raylib.DrawTextEx(font, line, pos + new Vector2(0, MathF.Max(1f, size / 18f)), size, Spacing(size), new Color(0, 0, 0, color.A / 3));
+            Raylib.DrawTextEx(font, line, pos, size, Spacing(size), color);
+            y += lineH;
+        }
+    }
+
+    private (string text, float width)[] Wrap(string text, float size, float width, bool bold)
+    {
+        var key = (text, (int)size, (int)width, bold);
+        if (_wrapCache.TryGetValue(key, out var cached)) return cached;
+        if (_wrapCache.Count > 2000) _wrapCache.Clear();
+        var result = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            if (width <= 0 || Measure(para, size, bold).X <= width) { result.Add(para); continue; }
+            var words = para.Split(' ');
+            var line = "";
+            foreach (var w in words)
+            {
+                var tryLine = line.Length == 0 ? w : line + " " + w;
+                if (line.Length > 0 && Measure(tryLine, size, bold).X > width)
+                {
+                    result.Add(line);
+                    line = w;
+                }
+                else line = tryLine;
+            }
+            result.Add(line);
+        }
+        var arr = result.Select(l => (l, Measure(l, size, bold).X)).ToArray();
+        _wrapCache[key] = arr;
+        return arr;
+    }
+}

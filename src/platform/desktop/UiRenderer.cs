@@ -1,0 +1,201 @@
+using System.Numerics;
+using Devriye.Platform;
+using Raylib_cs;
+
+namespace Devriye.Desktop;
+
+/// <summary>
+/// Draws the canvases in their sort order, each object before its children, with the same layout the
+/// hit testing uses, so a click lands on what the player sees.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly Engine _engine;
+    private readonly TextPainter _text;
+    private readonly IconPainter _icons;
+    private readonly List<Canvas> _canvases = new();
+
+    public UiRenderer(Engine engine, TextPainter text)
+    {
+        _engine = engine;
+        _text = text;
+        _icons = new IconPainter(text);
+    }
+
+    public IconPainter Icons => _icons;
+
+    public void Draw(Scene scene, int w, int h)
+    {
+        _canvases.Clear();
+        _canvases.AddRange(scene.FindComponents<Canvas>());
+        // A stable sort keeps canvases of the same order in the order the scene made them.
+        var sorted = _canvases.OrderBy(c => c.sortOrder).ToList();
+        var screen = new UiRect(0, 0, w, h);
+        foreach (var canvas in sorted)
+        {
+            // A canvas inside another is drawn by its parent's walk.
+            if (canvas.Object.Parent?.GetComponentInParent<Canvas>() != null) continue;
+            DrawObject(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f);
+        }
+        foreach (var l in _engine.Gui.Labels)
+            _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
+    }
+
+    private void DrawObject(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha)
+    {
+        if (!o.ActiveSelf) return;
+        var canvas = o.GetComponent<Canvas>();
+        if (canvas != null) scale = canvas.ScaleFor((int)screen.Width, (int)screen.Height);
+        var el = o.GetComponent<UiElement>();
+        var rect = el == null ? parentRect : Layout(el, parentRect, scale);
+
+        var button = o.GetComponent<UiButton>();
+        if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
+
+        var image = o.GetComponent<UiImage>();
+        if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
+        var slider = o.GetComponent<UiSlider>();
+        if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
+        var joystick = o.GetComponent<UiJoystick>();
+        if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
+        var field = o.GetComponent<UiInputField>();
+        if (field != null && field.enabled) DrawField(field, rect, scale, alpha, image == null);
+        var label = o.GetComponent<TextLabel>();
+        if (label != null && label.enabled && !label.inWorld)
+        {
+            var c = label.color;
+            _text.Draw(label.text, rect, label.fontSize * scale, SceneRenderer.ToColor(c with { W = c.W * alpha }), label.alignment, label.bold,
+                shadow: label.fontSize >= 40 && c.X + c.Y + c.Z > 1.5f);
+        }
+
+        // Children hang in this element's rectangle; without an element of its own they hang in the window.
+        var childParent = el != null && canvas == null ? rect : screen;
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) DrawObject(kids[i], childParent, screen, scale, alpha);
+    }
+
+    /// <summary>The rectangle <see cref="UiElement.ScreenRect"/> gives, computed top-down from the parent's.</summary>
+    internal static UiRect Layout(UiElement el, UiRect parent, float scale)
+    {
+        if (el.stretch)
+            return new UiRect(parent.X + el.offset.X * scale, parent.Y + el.offset.Y * scale,
+                parent.Width - 2 * el.offset.X * scale, parent.Height - 2 * el.offset.Y * scale);
+        float w = el.size.X * scale, h = el.size.Y * scale;
+        float ax = parent.X + parent.Width * el.anchor.X + el.offset.X * scale;
+        float ay = parent.Y + parent.Height * el.anchor.Y + el.offset.Y * scale;
+        return new UiRect(ax - w * el.pivot.X, ay - h * el.pivot.Y, w, h);
+    }
+
+    private void DrawImage(UiImage img, UiRect rect, float scale, float alpha, UiButton? button)
+    {
+        var c = img.color;
+        c.W *= alpha;
+        if (c.W <= 0.003f) return;
+        float fill = Math.Clamp(img.fill, 0f, 1f);
+        if (fill <= 0f) return;
+        var r = rect with { Width = rect.Width * fill };
+        var sprite = img.sprite;
+        if (sprite.StartsWith("icon:", StringComparison.Ordinal))
+        {
+            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c));
+            return;
+        }
+        if (button != null && button.interactable)
+        {
+            if (button.IsHeld) c = new Vector4(c.X * 0.72f, c.Y * 0.72f, c.Z * 0.72f, c.W);
+            else if (button.IsHovered) c = new Vector4(Lift(c.X), Lift(c.Y), Lift(c.Z), c.W);
+        }
+        var col = SceneRenderer.ToColor(c);
+        var rr = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (sprite)
+        {
+            case "":
+                Raylib.DrawRectangleRec(rr, col);
+                break;
+            case "loading":
+                Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, col,
+                    SceneRenderer.ToColor(new Vector4(c.X * 0.4f + 0.05f, c.Y * 0.4f + 0.08f, c.Z * 0.4f + 0.16f, c.W)));
+                break;
+            default:
+                DrawPanel(rr, img.cornerRadius, col, c, scale, button != null, button?.IsHeld == true);
+                break;
+        }
+    }
+
+    private static float Lift(float v) => Math.Min(1f, v * 1.15f + 0.06f);
+
+    /// <summary>A rounded panel with a soft drop shadow and a lighter top half, so buttons read as raised.</summary>
+    private static void DrawPanel(Rectangle r, float corner, Color col, Vector4 c, float scale, bool raised, bool held)
+    {
+        float minSide = MathF.Min(r.Width, r.Height);
+        if (minSide < 1f) return;
+        float roundness = Math.Clamp(corner * 2f, 0f, 1f);
+        float drop = raised && !held ? MathF.Max(2f, 10f * scale) : MathF.Max(1f, 4f * scale);
+        if (held) r.Y += MathF.Max(1f, 4f * scale);
+        var shadow = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
+        Raylib.DrawRectangleRounded(shadow, roundness, 8, new Color(0, 0, 0, (int)(c.W * (raised ? 90 : 50))));
+        Raylib.DrawRectangleRounded(r, roundness, 8, col);
+        if (!raised) return;
+        // A gloss over the upper half and a thin lighter rim.
+        var top = new Rectangle(r.X + minSide * 0.06f, r.Y + minSide * 0.05f, r.Width - minSide * 0.12f, r.Height * 0.45f);
+        Raylib.DrawRectangleRounded(top, roundness, 8, new Color(255, 255, 255, (int)(c.W * 28)));
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, MathF.Max(1f, 3f * scale), new Color(255, 255, 255, (int)(c.W * 45)));
+    }
+
+    private static void DrawSlider(UiSlider s, UiRect r, float alpha)
+    {
+        var a = (byte)(255 * alpha * (s.interactable ? 1f : 0.5f));
+        float t = Math.Clamp(s.Normalized, 0f, 1f);
+        if (s.vertical)
+        {
+            float w = MathF.Max(4f, r.Width * 0.3f);
+            var track = new Rectangle(r.CenterX - w / 2, r.Y, w, r.Height);
+            Raylib.DrawRectangleRounded(track, 1f, 8, new Color(20, 24, 30, (int)(a * 0.8f)));
+            Raylib.DrawRectangleRounded(track with { Y = r.Y + r.Height * (1 - t), Height = r.Height * t }, 1f, 8, new Color(242, 183, 5, (int)a));
+            Raylib.DrawCircleV(new Vector2(r.CenterX, r.Y + r.Height * (1 - t)), r.Width * 0.45f, new Color(250, 250, 250, (int)a));
+        }
+        else
+        {
+            float h = MathF.Max(4f, r.Height * 0.3f);
+            var track = new Rectangle(r.X, r.CenterY - h / 2, r.Width, h);
+            Raylib.DrawRectangleRounded(track, 1f, 8, new Color(20, 24, 30, (int)(a * 0.8f)));
+            Raylib.DrawRectangleRounded(track with { Width = r.Width * t }, 1f, 8, new Color(242, 183, 5, (int)a));
+            Raylib.DrawCircleV(new Vector2(r.X + r.Width * t, r.CenterY), r.Height * 0.45f, new Color(250, 250, 250, (int)a));
+        }
+    }
+
+    private static void DrawJoystick(UiJoystick j, UiRect r, float alpha)
+    {
+        var centre = new Vector2(r.CenterX, r.CenterY);
+        float radius = MathF.Min(r.Width, r.Height) / 2f;
+        Raylib.DrawCircleV(centre, radius, new Color(10, 12, 16, (int)(110 * alpha)));
+        Raylib.DrawRing(centre, radius * 0.92f, radius, 0, 360, 48, new Color(255, 255, 255, (int)(120 * alpha)));
+        var knob = centre + new Vector2(j.Value.X, -j.Value.Y) * radius * 0.6f;
+        Raylib.DrawCircleV(knob, radius * 0.38f, new Color(240, 240, 240, (int)((j.IsHeld ? 230 : 170) * alpha)));
+    }
+
+    private void DrawField(UiInputField f, UiRect r, float scale, float alpha, bool drawBox)
+    {
+        if (drawBox)
+        {
+            var box = new Rectangle(r.X, r.Y, r.Width, r.Height);
+            Raylib.DrawRectangleRounded(box, 0.3f, 8, new Color(245, 245, 245, (int)(235 * alpha)));
+            Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, MathF.Max(1f, 3f * scale),
+                f.IsFocused ? new Color(242, 183, 5, (int)(255 * alpha)) : new Color(90, 98, 112, (int)(200 * alpha)));
+        }
+        float size = MathF.Max(8f, r.Height * 0.55f);
+        float pad = r.Height * 0.25f;
+        var inner = new UiRect(r.X + pad, r.Y, r.Width - 2 * pad, r.Height);
+        bool empty = f.text.Length == 0;
+        var textColor = drawBox ? new Color(20, 24, 30, (int)(255 * alpha)) : new Color(255, 255, 255, (int)(255 * alpha));
+        if (empty && !f.IsFocused)
+            _text.Draw(f.placeholder, inner, size, new Color(130, 136, 146, (int)(220 * alpha)), TextAlign.MiddleLeft);
+        else
+            _text.Draw(f.text, inner with { Width = 100000 }, size, textColor, TextAlign.MiddleLeft);
+        if (!f.IsFocused || ((int)(Raylib.GetTime() * 2) & 1) == 1) return;
+        // The caret sits after the letters before it.
+        var before = f.text[..Math.Clamp(f.Caret, 0, f.text.Length)];
+        float x = inner.X + (before.Length > 0 ? _text.Measure(before, size).X : 0) + 1;
+        Raylib.DrawRectangleRec(new Rectangle(x, r.CenterY - size * 0.55f, MathF.Max(2f, size / 14f), size * 1.1f), textColor);
+    }
+}

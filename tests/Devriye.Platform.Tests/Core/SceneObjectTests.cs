@@ -1,0 +1,84 @@
+using System.Numerics;
+using Devriye.Platform;
+
+namespace Devriye.Platform.Tests.Core;
+
+public class SceneObjectTests
+{
+    [Fact]
+    public void LookupByPathAndTagFindsOnlyObjectsActiveInTheScene()
+    {
+        var e = TestEngine.Create();
+        var scene = TestEngine.Load(e, s =>
+        {
+            var cars = s.CreateObject("Cars");
+            var test = cars.AddChild("test");
+            var car = test.AddChild("PoliceCar1");
+            car.Tag = "Player";
+            car.AddChild("Lights").AddChild("SinyalSol");
+        });
+        Assert.NotNull(scene.Find("Cars/test/PoliceCar1/Lights/SinyalSol"));
+        Assert.Equal("Cars/test/PoliceCar1", scene.FindWithTag("Player")!.Path);
+
+        scene.FindIncludingInactive("Cars/test")!.SetActive(false);
+
+        Assert.Null(scene.Find("Cars/test/PoliceCar1/Lights/SinyalSol"));
+        Assert.Null(scene.FindWithTag("Player"));
+        var car = scene.FindIncludingInactive("Cars/test/PoliceCar1")!;
+        Assert.True(car.ActiveSelf);
+        Assert.False(car.ActiveInHierarchy);
+        Assert.Null(scene.Find("Cars/nothing"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 270, 0)]
+    [InlineData(30, 45, 0)]
+    [InlineData(10, 200, 15)]
+    [InlineData(350, 90, 5)]
+    public void EulerAnglesRoundTripInDegrees(float x, float y, float z)
+    {
+        var q = MathUtil.FromEuler(x, y, z);
+        var back = MathUtil.ToEuler(q);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(back.X, x)), 0, 0.01f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(back.Y, y)), 0, 0.01f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(back.Z, z)), 0, 0.01f);
+    }
+
+    [Fact]
+    public void YawTurnsForwardTowardsPlusXAtNinetyDegrees()
+    {
+        var fwd = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, 90, 0));
+        Assert.True(Vector3.Distance(fwd, Vector3.UnitX) < 1e-4f, $"forward was {fwd}");
+    }
+
+    [Fact]
+    public void WorldPoseFollowsParentsAndCanBeSetBack()
+    {
+        var e = TestEngine.Create();
+        var scene = TestEngine.Load(e, _ => { });
+        var root = scene.CreateObject("Root");
+        root.LocalPosition = new Vector3(10, 0, 0);
+        root.LocalRotation = MathUtil.FromEuler(0, 90, 0);
+        var child = root.AddChild("Child");
+        child.LocalPosition = new Vector3(0, 0, 2);
+
+        Assert.True(Vector3.Distance(child.Position, new Vector3(12, 0, 0)) < 1e-4f, $"{child.Position}");
+
+        child.Position = new Vector3(0, 5, 0);
+        Assert.True(Vector3.Distance(child.Position, new Vector3(0, 5, 0)) < 1e-4f);
+        child.Rotation = Quaternion.Identity;
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(child.EulerAngles.Y, 0)), 0, 0.01f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(child.LocalEulerAngles.Y, 270)), 0, 0.01f);
+    }
+
+    [Fact]
+    public void NlerpTakesTheShortWayAndNormalises()
+    {
+        var a = MathUtil.FromEuler(0, 350, 0);
+        var b = MathUtil.FromEuler(0, 10, 0);
+        var mid = MathUtil.Nlerp(a, b, 0.5f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(MathUtil.ToEuler(mid).Y, 0)), 0, 0.05f);
+        Assert.InRange(mid.Length(), 0.9999f, 1.0001f);
+    }
+}

@@ -1,0 +1,33 @@
+using Devriye.Platform;
+
+namespace Devriye.Platform.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Theory]
+    [InlineData("load Garage\nflyto Moon", 2, "unknown command")]
+    [InlineData("wait soon", 1, "not a number")]
+    [InlineData("key Up sideways", 1, "down or up")]
+    [InlineData("pref set int coin lots", 1, "not an int")]
+    [InlineData("expect colour X red", 1, "unknown expectation")]
+    [InlineData("click-text \"RACE TRACK", 1, "unclosed quote")]
+    [InlineData("call Garage", 1, "COMPONENT.METHOD")]
+    public void ABadScriptNamesItsLine(string text, int line, string words)
+    {
+        var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(words, e.Message);
+        Assert.StartsWith($"ERROR line {line}:", e.Message);
+    }
+
+    [Fact]
+    public void CommentsQuotesAndBlankLinesAreRead()
+    {
+        var cmds = ScriptParser.Parse("# first run\n\nclick-text \"RACE TRACK\"  # the mode\nexpect text A/b \"50,000\"\nwait frames 3\n");
+        Assert.Equal(3, cmds.Count);
+        Assert.Equal(["RACE TRACK"], cmds[0].Args);
+        Assert.Equal(3, cmds[0].Line);
+        Assert.Equal(["text", "A/b", "50,000"], cmds[1].Args);
+        Assert.Equal("frames", cmds[2].Name);
+    }
+}

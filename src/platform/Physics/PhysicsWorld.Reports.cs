@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<Collider, TriggerVolume> _triggers = new();
     private readonly List<TriggerVolume> _triggerList = new();
-    private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touching = new();
+    private readonly Dictionary<(PhysicsBody a, PhysicsBody b), long> _touching = new();
+    private long _step;
     private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touchingNow = new();
     private readonly List<IDynamicTreeProxy> _query = new();
     private readonly HashSet<Collider> _insideNow = new();
@@ -126,8 +127,13 @@ public sealed partial class PhysicsWorld
 
     // ---- contacts ----
 
+    /// <summary>A pair apart for fewer steps than this is still one touch: a car pushed by a body that the
+    /// game moves frame by frame (60 a second against 50 steps) bumps on and off its contact.</summary>
+    private const int ContactGraceSteps = 4;
+
     private void FindContacts()
     {
+        _step++;
         _touchingNow.Clear();
         foreach (var e in _dynamic)
         {
@@ -140,21 +146,21 @@ public sealed partial class PhysicsWorld
         }
         foreach (var pair in _touchingNow)
         {
-            if (_touching.Contains(pair)) continue;
-            ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            if (!_touching.ContainsKey(pair)) ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            _touching[pair] = _step;
         }
-        foreach (var pair in _touching)
+        if (_touching.Count == _touchingNow.Count) return;
+        foreach (var (pair, seen) in _touching.ToArray())
         {
-            if (_touchingNow.Contains(pair)) continue;
+            if (_touchingNow.Contains(pair) || _step - seen < ContactGraceSteps) continue;
+            _touching.Remove(pair);
             ReportContact(PendingReport.Kind.ContactExit, pair.a, pair.b);
         }
-        _touching.Clear();
-        _touching.UnionWith(_touchingNow);
     }
 
     private void EndContactsOf(PhysicsBody entry)
     {
-        foreach (var pair in _touching.ToArray())
+        foreach (var pair in _touching.Keys.ToArray())
         {
             if (pair.a != entry && pair.b != entry) continue;
             _touching.Remove(pair);

@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld
             entry.Body = body;
         }
         entry.SyncedPoseVersion = rb.Object.PoseVersion;
+        entry.ResetHistory();
         _rigid[rb] = entry;
         rb.Handle = entry;
         rb.KinematicChanged += OnKinematicChanged;
@@ -193,6 +194,9 @@ public sealed partial class PhysicsWorld
     {
         if (!_rigid.TryGetValue(rb, out var entry) || entry.Body == null) return;
         var body = entry.Body;
+        // The body stays where it is drawn, not where the last step had it.
+        entry.InterpolatedVersion = -1;
+        entry.ResetHistory();
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -267,8 +271,17 @@ public sealed partial class PhysicsWorld
             var body = e.Body!;
             if (e.Object.PoseVersion != e.SyncedPoseVersion)
             {
+                // The game placed the body. A real move starts its drawing history afresh; a small
+                // correction (a walker turning to face its way) keeps it smooth.
+                bool jump = Vector3.DistanceSquared(e.Object.Position, e.CurrPosition) > 1f;
                 body.Position = e.TargetPosition.J();
                 body.Orientation = e.Object.Rotation.J();
+                if (jump) e.ResetHistory();
+                else
+                {
+                    e.CurrPosition = e.Object.Position;
+                    e.CurrRotation = e.Object.Rotation;
+                }
             }
             e.VelocityBeforeStep = body.Velocity.N();
         }
@@ -281,9 +294,48 @@ public sealed partial class PhysicsWorld
         {
             var body = e.Body!;
             var rot = body.Orientation.N();
+            e.PrevPosition = e.CurrPosition;
+            e.PrevRotation = e.CurrRotation;
             e.Object.Rotation = rot;
             e.Object.Position = body.Position.N() - Vector3.Transform(e.ComOffset, rot);
+            e.CurrPosition = e.Object.Position;
+            e.CurrRotation = rot;
             e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+    }
+
+    /// <summary>Before a frame's fixed steps: dynamic objects go back to where the physics has them.</summary>
+    internal void BeginFixedSteps()
+    {
+        foreach (var e in _dynamic)
+        {
+            if (e.InterpolatedVersion < 0) continue;
+            if (e.Object.PoseVersion == e.InterpolatedVersion)
+            {
+                e.Object.Position = e.CurrPosition;
+                e.Object.Rotation = e.CurrRotation;
+                e.SyncedPoseVersion = e.Object.PoseVersion;
+            }
+            e.InterpolatedVersion = -1;
+        }
+    }
+
+    /// <summary>
+    /// After them: dynamic objects are shown part of the way from the last step's pose to this one, by how
+    /// far the clock has run into the next step, so a car drawn 60 times a second moves evenly on 50 steps.
+    /// </summary>
+    internal void EndFixedSteps(float alpha)
+    {
+        if (!Interpolate) return;
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (var e in _dynamic)
+        {
+            if (e.Object.PoseVersion != e.SyncedPoseVersion) continue;
+            if (e.PrevPosition == e.CurrPosition && e.PrevRotation == e.CurrRotation) continue;
+            // Drawn one step behind the physics at most: between the last two poses.
+            e.Object.Position = Vector3.Lerp(e.PrevPosition, e.CurrPosition, alpha);
+            e.Object.Rotation = Quaternion.Slerp(e.PrevRotation, e.CurrRotation, alpha);
+            e.InterpolatedVersion = e.Object.PoseVersion;
         }
     }
 }

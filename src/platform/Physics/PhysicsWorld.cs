@@ -47,6 +47,9 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.Gravity = value.J();
     }
 
+    /// <summary>Shows dynamic bodies between their last two steps in each frame (on by default).</summary>
+    public bool Interpolate { get; set; } = true;
+
     /// <summary>Steps on Jitter's worker threads; single-threaded is faster at a city's size.</summary>
     public bool MultiThreaded { get; set; }
 

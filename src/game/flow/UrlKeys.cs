@@ -8,4 +8,6 @@ public static class UrlKeys
     public const string SocialPage = "socialPage";
     public const string OtherGame1 = "otherGame1";
     public const string OtherGame2 = "otherGame2";
+    public const string OtherGame3 = "otherGame3";
+    public const string OtherGame4 = "otherGame4";
 }

@@ -63,6 +63,10 @@ public static class CityLayout
     public const float StartClearRadius = 14f;
     public const float DenseRadius = 480f;
 
+    /// <summary>Street lamps and traffic lights stand where the player drives most: near the starts.</summary>
+    public const float LampsRadius = 300f;
+    public const float LightsRadius = 360f;
+
     public static float MinX => StreetX[0] - RoadHalfWidth - PavementWidth;
     public static float MaxX => StreetX[^1] + RoadHalfWidth + PavementWidth;
     public static float MinZ => StreetZ[0] - RoadHalfWidth - PavementWidth;
@@ -258,7 +262,7 @@ public static class CityLayout
     {
         if (i == 0 || j == 0 || i == StreetX.Length - 1 || j == StreetZ.Length - 1) return false;
         if ((i + j) % 2 != 0) return false;
-        return IsDense(Math.Min(i, BlocksX - 1), Math.Min(j, BlocksZ - 1)) || IsDense(i - 1, j - 1);
+        return NearStart(Junction(i, j), LightsRadius);
     }
 
     /// <summary>
@@ -281,15 +285,15 @@ public static class CityLayout
         }
     }
 
-    /// <summary>Street lamps on the kerb of the dense streets every 45 m, alternating sides; <c>yaw</c> points the arm over the road.</summary>
+    /// <summary>Street lamps on the kerb of the dense streets every 50 m, alternating sides; <c>yaw</c> points the arm over the road.</summary>
     public static IEnumerable<(Vector3 position, float yaw)> StreetLamps()
     {
-        const float spacing = 45f;
+        const float spacing = 50f;
         int n = 0;
         foreach (var (from, to) in RoadSegments())
         {
             var mid = (from + to) / 2;
-            if (!NearStart(mid, DenseRadius * 0.7f)) continue;
+            if (!NearStart(mid, LampsRadius)) continue;
             var d = Vector3.Normalize(to - from);
             float len = Vector3.Distance(from, to);
             for (float s = RoadHalfWidth + PavementWidth + 10f; s < len - RoadHalfWidth - PavementWidth - 5f; s += spacing)

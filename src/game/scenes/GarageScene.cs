@@ -53,6 +53,8 @@ public static partial class GarageScene
 
         garage.garageAnim = ViewMove(manager, "garageAnim", cam.Object, MenuCameraPosition, GarageCameraPosition, menu, garageUi);
         garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
+        BuildPromo(scene, garage);
+        BuildLanguage(scene, garage);
         yield return 1f;
     }
 

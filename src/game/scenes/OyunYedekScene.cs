@@ -4,20 +4,144 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
 
-/// <summary>The play scene "OyunYedek". Top-level objects are listed in the README.</summary>
-public static class OyunYedekScene
+/// <summary>
+/// The play scene "OyunYedek": every map at once under its own root, the police cars, the on-foot
+/// character, their cameras and canvases, and the manager <see cref="Genel"/> that picks what the chosen
+/// mode shows. Top-level objects: "Sun", "GameManager" (Genel), "Cars" (test/PoliceCar1..4), "CharacterG",
+/// "CarCamera" (AnaCamera), "CharacterCamera", "GenelMap", "RaceTrackMap", "StuntMap", "ParkingMap",
+/// "ParkLevel", "CheckpointLevel", "BotCars", "Dashboard", "ControllerButtons", "ButonlarCanvas",
+/// "KarakterCanvas", "GameCanvas", "OverlayCanvas".
+/// </summary>
+public static partial class OyunYedekScene
 {
     public static IEnumerable<float> Build(Scene scene)
     {
-        SceneKit.Camera(scene, "AnaCamera", new Vector3(0, 8, -14), new Vector3(0, 0, 0), far: 300f);
-        SceneKit.Sun(scene, new Vector3(50, -30, 0));
-        var map = scene.CreateObject("GenelMap");
-        SceneKit.Box(map, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), new Material("Grass", Material.Hex(0x4C7A3A)));
-        yield return 0.5f;
-        var canvas = UiKit.Canvas(scene, "ButonlarCanvas");
-        var back = canvas.AddComponent<ScenePortal>();
-        UiKit.Button(canvas, "GarageButton", "Garage", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(360, 130), UiKit.Grey, "back", 56,
-            UiKit.Call(back, nameof(ScenePortal.Garage)));
+        SceneKit.Sun(scene, new Vector3(50, -35, 0));
+        var manager = scene.CreateObject("GameManager");
+        var genel = manager.AddComponent<Genel>();
+        genel.tick = UiKit.Sound(manager, "tick", "tick");
+        genel.click = UiKit.Sound(manager, "click", "click");
+        genel.muzikSes = UiKit.Sound(manager, "muzikSes", "music", 0.3f, loop: true);
+        genel.muzikSes.playOnAwake = true;
+
+        var car = BuildPoliceCars(scene, genel);
+        var character = BuildCharacter(scene);
+        genel.CharacterG = character;
+        genel.karakter = character;
+        BuildCameras(scene, genel, car, character);
+        yield return 0.05f;
+
+        var city = scene.CreateObject("GenelMap");
+        genel.GenelMap = city;
+        foreach (var p in BuildCity(city, 0.05f, 0.6f)) yield return p;
+
+        genel.RaceTrackSpawn = BuildRaceTrack(scene);
+        genel.RaceTrackMap = genel.RaceTrackSpawn.Parent;
+        yield return 0.68f;
+        genel.StuntSpawn = BuildStuntMap(scene);
+        genel.StuntMap = genel.StuntSpawn.Parent;
+        yield return 0.74f;
+        genel.ParkingMap = BuildParkingMap(scene);
+        genel.ParkLevel = LevelRoot(scene, "ParkLevel", ParkingCenter + new Vector3(0, 0.15f, -72f), 0f);
+        genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel", CheckpointStart, 0f);
+        yield return 0.8f;
+
+        genel.BotCars = BuildTraffic(scene);
+        yield return 0.88f;
+
+        genel.Dashboard = BuildDashboard(scene);
+        genel.ControllerButtons = BuildControllerButtons(scene);
+        genel.ButonlarCanvas = BuildButonlarCanvas(scene);
+        genel.KarakterCanvas = BuildKarakterCanvas(scene);
+        BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
+        var keys = manager.AddComponent<OyunYedekKeys>();
+        keys.genel = genel;
+        WireGetInAndOut(genel, keys);
+        WireDriving(genel);
+        BuildLanguage(scene);
         yield return 1f;
+    }
+
+    /// <summary>
+    /// The car's chase camera "CarCamera" holds the main camera "AnaCamera"; the on-foot camera is its own
+    /// object, drawn instead while the car's camera is hidden.
+    /// </summary>
+    private static void BuildCameras(Scene scene, Genel genel, SceneObject car, SceneObject character)
+    {
+        var rig = scene.CreateObject("CarCamera");
+        var follow = rig.AddComponent<OyunYedekChaseCamera>();
+        follow.target = car;
+        rig.Position = car.Position + new Vector3(0, 2.6f, -6.5f);
+        var chase = rig.AddComponent<ChaseCamera>();
+        chase.target = car;
+        chase.car = car.GetComponent<VehicleController>();
+        chase.lookAt = car.FindChild("LookAt");
+        if (chase.car != null) chase.car.chaseCamera = chase;
+        var main = SceneKit.Camera(scene, "AnaCamera", rig.Position, car.Position + new Vector3(0, 1.2f, 0), far: 300f, parent: rig);
+        main.depth = 1f;
+        genel.AnaCamera = main;
+        genel.CarCamera = rig;
+
+        var onFoot = SceneKit.Camera(scene, "CharacterCamera", character.Position + new Vector3(0, 3.5f, -5.1f), character.Position + new Vector3(0, 2f, 0), far: 200f);
+        var walkFollow = onFoot.Object.AddComponent<OyunYedekChaseCamera>();
+        walkFollow.target = character;
+        walkFollow.distance = 5.1f;
+        walkFollow.height = 3.5f;
+        walkFollow.lookHeight = 2f;
+        genel.CharacterCamera = onFoot.Object;
+    }
+
+    /// <summary>A level root with the spawn point its mode starts the car on; the levels' own content is added under it.</summary>
+    private static SceneObject LevelRoot(Scene scene, string name, Vector3 spawn, float yaw)
+    {
+        var root = scene.CreateObject(name);
+        var sp = SceneKit.Empty(root, "SpawnPoint", spawn, yaw);
+        sp.Tag = "SpawnPoint";
+        return root;
+    }
+
+    /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
+    private static void WireDriving(Genel genel)
+    {
+        var car = genel.CarG!;
+        var v = car.GetComponent<VehicleController>();
+        var c = genel.ControllerButtons!;
+        var input = car.AddComponent<DriveInput>();
+        input.car = v;
+        input.gasPedal = c.FindChild("GasPedal")!.GetComponent<UiButton>();
+        input.brakePedal = c.FindChild("BrakePedal")!.GetComponent<UiButton>();
+        input.handbrakeButton = c.FindChild("Handbrake")!.GetComponent<UiButton>();
+        input.leftButton = c.FindChild("Arrows/SteerLeft")!.GetComponent<UiButton>();
+        input.rightButton = c.FindChild("Arrows/SteerRight")!.GetComponent<UiButton>();
+        var wheel = c.FindChild("SteeringWheel")!;
+        input.steeringWheel = wheel.GetComponent<UiDragArea>();
+        input.steeringWheelImage = wheel;
+        input.arrowControls = c.FindChild("Arrows");
+        input.wheelControls = wheel;
+    }
+
+    /// <summary>
+    /// The get-in buttons (the free-drive button, the one the car's volume offers, and F) put the player in
+    /// the car; the get-out button puts the character beside it. Both only show and hide, as the scene wires them.
+    /// </summary>
+    private static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
+    {
+        var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
+        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas!, genel.GreenButton! };
+        var getIn = new List<UiAction>();
+        foreach (var o in onFoot) getIn.Add(UiAction.SetActive(o, false));
+        foreach (var o in inCar) getIn.Add(UiAction.SetActive(o, true));
+        var getOut = new List<UiAction> { UiKit.Call(genel, nameof(Genel.ArabadanIn)) };
+        foreach (var o in inCar) getOut.Add(UiAction.SetActive(o, false));
+        foreach (var o in onFoot) getOut.Add(UiAction.SetActive(o, true));
+
+        var green = genel.GreenButton!.GetComponent<UiButton>()!;
+        green.onClick.AddRange(getIn);
+        genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!.onClick.AddRange(getIn);
+        var outButton = genel.InButton!.GetComponent<UiButton>()!;
+        outButton.onClick.AddRange(getOut);
+        keys.getIn = green;
+        keys.getOut = outButton;
     }
 }

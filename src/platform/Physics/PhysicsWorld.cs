@@ -1,28 +1,139 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Devriye.Platform;
 
-/// <summary>The physics of one scene, stepped at the fixed step. (Bodies and reports are filled in by the physics work.)</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The physics of one scene on Jitter2, stepped at the fixed step. Objects with a <see cref="RigidBody"/>
+/// are dynamic or kinematic bodies made of the colliders below them; colliders without one are static
+/// scenery. Triggers are tracked here, outside Jitter's solver, so they never push anything.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly World _world;
+    private readonly HashSet<SceneObject> _dirty = new();
+    private readonly Dictionary<RigidBody, PhysicsBody> _rigid = new();
+    private readonly Dictionary<Collider, PhysicsBody> _static = new();
+    private readonly Dictionary<RigidBodyShape, (PhysicsBody body, Collider collider)> _shapes = new();
+    private readonly List<PendingReport> _pending = new();
+    private readonly List<PhysicsBody> _dynamic = new();
+    private readonly List<PhysicsBody> _kinematic = new();
+    private bool _listsDirty = true;
+    private int _nextId;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _world = new World
+        {
+            // Jitter wants steps of at most 1/60 s; the fixed step is 0.02 s.
+            SubstepCount = 2,
+            AllowDeactivation = false,
+            Gravity = new JVector(0, -9.81f, 0),
+        };
+        _world.SolverIterations = (8, 4);
+    }
 
     public Scene Scene { get; }
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.N();
+        set => _world.Gravity = value.J();
+    }
 
-    internal void OnComponentAdded(Component c) { }
-    internal void OnComponentRemoved(Component c) { }
-    internal void OnActivationChanged(SceneObject o, bool active) { }
-    internal void Step(float dt) { }
-    internal void DispatchReports() { }
+    /// <summary>Steps on Jitter's worker threads; single-threaded is faster at a city's size.</summary>
+    public bool MultiThreaded { get; set; }
 
-    /// <summary>The nearest non-trigger collider along a ray, within a distance.</summary>
+    /// <summary>How many bodies Jitter holds (for tests and the benchmark).</summary>
+    public int BodyCount => _world.RigidBodies.Count - 1;
+    public int TriggerCount => _triggerList.Count;
+
+    // ---- hooks the engine calls ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Collider or RigidBody) _dirty.Add(c.Object);
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        switch (c)
+        {
+            case RigidBody rb:
+                RemoveRigid(rb);
+                _dirty.Add(c.Object);
+                break;
+            case Collider col:
+                RemoveStatic(col);
+                RemoveTrigger(col);
+                if (FindOwner(col) is { } owner && owner.Rigid != null) _dirty.Add(owner.Rigid.Object);
+                break;
+        }
+    }
+
+    internal void OnActivationChanged(SceneObject o, bool active)
+    {
+        foreach (var d in o.DescendantsAndSelf())
+        {
+            foreach (var c in d.Components)
+            {
+                if (c is Collider or RigidBody) { _dirty.Add(o); return; }
+            }
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        ApplyStructureChanges();
+        if (_listsDirty) RebuildLists();
+        SyncBeforeStep(dt);
+        _world.Step(dt, MultiThreaded);
+        SyncAfterStep();
+        FindContacts();
+        FindTriggerOverlaps();
+    }
+
+    internal void DispatchReports()
+    {
+        if (_pending.Count == 0) return;
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var r in batch) Deliver(r);
+    }
+
+    /// <summary>The nearest solid (non-trigger) collider along a ray, within a distance.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
     {
         hit = default;
-        return false;
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
+        ApplyStructureChanges();
+        var dir = Vector3.Normalize(direction);
+        bool Pre(IDynamicTreeProxy p) =>
+            p is RigidBodyShape s && _shapes.TryGetValue(s, out var o) && (ignore == null || o.body.Rigid != ignore);
+        if (!_world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, Pre, null, out var proxy, out var normal, out var lambda))
+            return false;
+        if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var owner)) return false;
+        var n = normal.N();
+        // A ray that starts inside a shape gets no surface normal; it faces back along the ray.
+        n = n.LengthSquared() > 1e-12f && float.IsFinite(n.X) ? Vector3.Normalize(n) : -dir;
+        hit = new RaycastHit(owner.collider, origin + dir * lambda, n, lambda);
+        return true;
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        _pending.Clear();
+        if (!_world.IsDisposed) _world.Dispose();
+    }
+
+    private PhysicsBody? FindOwner(Collider c)
+    {
+        foreach (var (_, v) in _shapes) if (v.collider == c) return v.body;
+        return null;
+    }
 }

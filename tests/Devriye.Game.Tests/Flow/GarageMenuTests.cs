@@ -126,7 +126,8 @@ public class GarageMenuTests
     {
         using var g = new GameHarness();
         g.Prefs.SetInt(PrefKeys.TurkceBildiri, 5);
-        g.Prefs.SetInt(PrefKeys.DilSec, 1);
+        // In English: applying Turkish at the menu's start would reset the counter before it could wrap.
+        g.Prefs.SetInt(PrefKeys.DilSec, 2);
         g.Load(SceneNames.Garage);
         g.Scene.FindComponent<Garage>()!.APlay();
         Assert.Equal(0, g.Prefs.GetInt(PrefKeys.TurkceBildiri));

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Devriye.Game.Scenes;
+using Devriye.Platform;
+
+namespace Devriye.Game.Promo;
+
+/// <summary>
+/// Scene content for promotion, shared by the scenes that show it: the house advert views with the
+/// notification prompt, the three cross-promotion panels, and the plain yes/no request window.
+/// </summary>
+public static class PromoLayout
+{
+    public static readonly Vector4 Backdrop = new(0, 0, 0, 0.65f);
+
+    /// <summary>
+    /// A canvas above everything else that draws the house adverts as the advert service reports them.
+    /// Only a scene that requests a banner should draw one, so the banner strip is optional.
+    /// </summary>
+    public static HouseAdView AdViews(Scene scene, bool withBanner)
+    {
+        var canvas = UiKit.Canvas(scene, "AdsCanvas", 200);
+        var view = canvas.AddComponent<HouseAdView>();
+        if (withBanner)
+        {
+            var banner = UiKit.Panel(canvas, "banner", UiAnchor.Bottom, Vector2.Zero, new Vector2(2560, 130), new Vector4(0.1f, 0.12f, 0.16f, 0.97f));
+            var el = banner.GetComponent<UiElement>()!;
+            // Wider than any window, so it spans the width whatever the window's shape.
+            el.size = new Vector2(100000, 130);
+            // Children sit relative to the strip's centre, which is the screen's centre.
+            UiKit.Label(banner, "AdMark", "AD", UiAnchor.Center, new Vector2(-1100, 0), new Vector2(90, 70), 40, UiKit.Gold).bold = true;
+            UiKit.Label(banner, "Text", "More police, taxi and truck games from our studio", UiAnchor.Center, new Vector2(-200, 0),
+                new Vector2(1500, 110), 50, UiKit.White);
+            UiKit.Button(banner, "OpenButton", "SEE GAMES", UiAnchor.Center, new Vector2(780, 0), new Vector2(380, 100), UiKit.Green, "", 46,
+                UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames)));
+            banner.SetActive(false);
+            view.banner = banner;
+        }
+
+        var inter = UiKit.FullPanel(canvas, "interstitialView", new Vector4(0.02f, 0.03f, 0.06f, 0.97f));
+        var poster = UiKit.Panel(inter, "Poster", UiAnchor.Center, Vector2.Zero, new Vector2(1800, 1100), Material.Hex(0x1F3A5F), "button");
+        UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:car");
+        UiKit.Label(poster, "Title", "TRUCK CITY", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold).bold = true;
+        UiKit.Label(poster, "Text", "Deliver across the city. Free to play.", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60);
+        UiKit.Button(poster, "PlayButton", "PLAY FREE", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 140), UiKit.Green, "play", 64,
+            UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames)));
+        UiKit.Button(inter, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-50, 50), new Vector2(130, 130), UiKit.Grey, "", 70,
+            UiKit.Call(view, nameof(HouseAdView.CloseInterstitial)));
+        UiKit.Label(inter, "AdMark", "AD", UiAnchor.TopLeft, new Vector2(50, 50), new Vector2(120, 80), 50, UiKit.Gold).bold = true;
+        inter.SetActive(false);
+        view.interstitialView = inter;
+
+        var prompt = UiKit.FullPanel(canvas, "pushPrompt", Backdrop);
+        var w = UiKit.Panel(prompt, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiKit.Dark, "button");
+        UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(150, 150), UiKit.Gold, "icon:radio");
+        UiKit.Label(w, "Text", "Devriye would like to send you notifications.", UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 160), 60);
+        UiKit.Button(w, "DenyButton", "Don't Allow", UiAnchor.Bottom, new Vector2(-300, -50), new Vector2(500, 130), UiKit.Grey, "", 54,
+            UiKit.Call(view, nameof(HouseAdView.DenyNotifications)));
+        UiKit.Button(w, "AllowButton", "Allow", UiAnchor.Bottom, new Vector2(300, -50), new Vector2(500, 130), UiKit.Green, "", 54,
+            UiKit.Call(view, nameof(HouseAdView.AllowNotifications)));
+        prompt.SetActive(false);
+        view.pushPrompt = prompt;
+        return view;
+    }
+
+    /// <summary>A banner requester on <paramref name="host"/>; the play scene's finishes hide it.</summary>
+    public static BannerAdsNew Banner(SceneObject host) => host.AddComponent<BannerAdsNew>();
+
+    /// <summary>The three promotion panels on one card; the last panel carries two games.</summary>
+    public static AdsOwn CrossPromotion(SceneObject parent, string name, UiAnchor anchor, Vector2 offset)
+    {
+        var root = parent.AddChild(name);
+        UiKit.Rect(root, anchor, offset, new Vector2(560, 640));
+        var ads = root.AddComponent<AdsOwn>();
+        ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "car", "TAXI DRIVER", ("PLAY", nameof(AdsOwn.AdsPromo1)));
+        ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "car", "TRUCK CITY", ("PLAY", nameof(AdsOwn.AdsPromo2)));
+        ads.Ads3 = PromoPanel(root, "Ads3", ads, Material.Hex(0x8E2B2B), "car", "BUS & AMBULANCE",
+            ("BUS", nameof(AdsOwn.AdsPromo3)), ("AMBULANCE", nameof(AdsOwn.AdsPromo4)));
+        return ads;
+    }
+
+    private static SceneObject PromoPanel(SceneObject root, string name, AdsOwn ads, Vector4 color, string icon, string title,
+        params (string caption, string method)[] games)
+    {
+        var p = UiKit.Panel(root, name, UiAnchor.Center, Vector2.Zero, new Vector2(560, 640), color, "button");
+        UiKit.Label(p, "Caption", "OUR GAMES", UiAnchor.Top, new Vector2(0, 20), new Vector2(520, 60), 40, UiKit.White);
+        UiKit.Panel(p, "Icon", UiAnchor.Top, new Vector2(0, 90), new Vector2(220, 220), UiKit.White, "icon:" + icon);
+        UiKit.Label(p, "Title", title, UiAnchor.Top, new Vector2(0, 320), new Vector2(540, 80), 56).bold = true;
+        float w = (520f - 20f * (games.Length - 1)) / games.Length;
+        for (int i = 0; i < games.Length; i++)
+        {
+            float x = -260f + w / 2f + i * (w + 20f);
+            UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
+                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
+        }
+        UiKit.Button(p, "MoreGamesButton", "MORE GAMES", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
+            UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames)));
+        return p;
+    }
+
+    /// <summary>
+    /// The follow window: it counts its scene's loads and pays the follow reward once. Outside the menu
+    /// <paramref name="coinText"/> may be null, as the window leaves other scenes' balances alone.
+    /// </summary>
+    public static InstagramWanna FollowWindow(SceneObject canvas, TextLabel? coinText)
+    {
+        var (root, yes, _) = RequestWindow(canvas, "InstagramWindow", "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks", "camera");
+        var insta = root.AddComponent<InstagramWanna>();
+        insta.coinText = coinText;
+        yes.OnClick(UiKit.Call(insta, nameof(InstagramWanna.InstagramAc)), UiAction.SetActive(root, false));
+        return insta;
+    }
+
+    /// <summary>A modal window with a message and two buttons; the second one only closes it.</summary>
+    public static (SceneObject root, UiButton yes, UiButton no) RequestWindow(SceneObject canvas, string name, string message,
+        string yesCaption, string noCaption, string icon)
+    {
+        var root = UiKit.FullPanel(canvas, name, Backdrop);
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 760), UiKit.Dark, "button");
+        UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(170, 170), UiKit.Gold, "icon:" + icon);
+        UiKit.Label(w, "Message", message, UiAnchor.Center, new Vector2(0, -20), new Vector2(1380, 220), 62);
+        var no = UiKit.Button(w, "NoButton", noCaption, UiAnchor.Bottom, new Vector2(-340, -60), new Vector2(600, 140), UiKit.Grey, "", 56,
+            UiAction.SetActive(root, false));
+        var yes = UiKit.Button(w, "YesButton", yesCaption, UiAnchor.Bottom, new Vector2(340, -60), new Vector2(600, 140), UiKit.Green, "", 56);
+        return (root, yes, no);
+    }
+}

@@ -1,0 +1,67 @@
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Promo;
+
+/// <summary>
+/// The daily reward ladder: four days, each paid once. A day is uncovered the next time the panel's
+/// scene starts after the day before it was claimed.
+/// </summary>
+public sealed class RewardsNew : Component
+{
+    public static readonly int[] Amounts = [5000, 10000, 15000, 20000];
+
+    public int coinScore;
+    public TextLabel? coinText;
+    public SoundSource? ses;
+    public SceneObject? EarnedMenu;
+    public TextLabel? goldText;
+    public SceneObject? Day1Done;
+    public SceneObject? Day2Locked;
+    public SceneObject? Day2Done;
+    public SceneObject? Day3Locked;
+    public SceneObject? Day3Done;
+    public SceneObject? Day4Locked;
+    public SceneObject? Day4Done;
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(PrefKeys.Day1) == 1)
+        {
+            Day1Done?.SetActive(true);
+            Day2Locked?.SetActive(false);
+        }
+        if (Prefs.GetInt(PrefKeys.Day2) == 1)
+        {
+            Day2Done?.SetActive(true);
+            Day3Locked?.SetActive(false);
+        }
+        if (Prefs.GetInt(PrefKeys.Day3) == 1)
+        {
+            Day3Done?.SetActive(true);
+            Day4Locked?.SetActive(false);
+        }
+        if (Prefs.GetInt(PrefKeys.Day4) == 1) Day4Done?.SetActive(true);
+    }
+
+    public void Day1() => Claim(1, Day1Done, null);
+    public void Day2() => Claim(2, Day2Done, Day2Locked);
+    public void Day3() => Claim(3, Day3Done, Day3Locked);
+    public void Day4() => Claim(4, Day4Done, Day4Locked);
+
+    private void Claim(int day, SceneObject? done, SceneObject? locked)
+    {
+        // The marker and the cover keep the pointer off a claimed or locked day; a second press that
+        // slips past them (a double click in one frame, a scripted click) must not pay again.
+        if (Prefs.GetInt(PrefKeys.Day(day)) == 1 || (locked?.ActiveSelf ?? false)) return;
+        int amount = Amounts[day - 1];
+        ses?.Play();
+        done?.SetActive(true);
+        if (goldText != null) goldText.text = CoinFormat.Format(amount);
+        EarnedMenu?.SetActive(true);
+        Prefs.SetInt(PrefKeys.Coin, Prefs.GetInt(PrefKeys.Coin) + amount);
+        Prefs.SetInt(PrefKeys.Day(day), 1);
+        coinScore = Prefs.GetInt(PrefKeys.Coin);
+        if (coinText != null) coinText.text = CoinFormat.Format(coinScore);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Devriye.Game.Flow;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+/// <summary>
+/// The main menu's language button with its two flags, and the labels the language fills, by field
+/// number. Labels of garage shops that are not built yet wait in "GarageCanvas/ShopLabels".
+/// </summary>
+public static partial class GarageScene
+{
+    /// <summary>The label of each field of <see cref="Language"/> (index 0 is text1); null for a label made here.</summary>
+    public static readonly string?[] LanguageLabelPaths =
+    [
+        "MenuCanvas/LanguageButton/Text",
+        "MenuCanvas/BottomBar/ExitButton/Text",
+        "MenuCanvas/BottomBar/MoreGamesButton/Text",
+        "MenuCanvas/BottomBar/RateButton/Text",
+        "MenuCanvas/BottomBar/GarageButton/Text",
+        "MenuCanvas/BottomBar/PlayButton/Text",
+        "GarageCanvas/BackButton/Text",
+        null, null, null, null, null,               // text8..text12: shop captions
+        null, null, null, null,                     // text13..text16: purchase questions
+        null, null, null, null, null, null, null, null, // text17..text24: NO / YES pairs
+        "MenuCanvas/ModeButtons/RaceTrackButton/Text",
+        "MenuCanvas/ModeButtons/FreeDriveButton/Text",
+        "MenuCanvas/ModeButtons/ParkingButton/Text",
+        "MenuCanvas/ModeButtons/StuntButton/Text",
+        "LevelCanvas/ParkingLevels/Window/CloseButton/Text",
+        "LevelCanvas/CheckpointLevels/Window/CloseButton/Text",
+        "GarageCanvas/PlayButton/Text",
+        "MenuCanvas/DailyRewards/Panel/Window/text32",
+        "MenuCanvas/DailyRewards/Panel/Window/Day1Button/text33",
+        "MenuCanvas/DailyRewards/Panel/Window/Day2Button/text34",
+        "MenuCanvas/DailyRewards/Panel/Window/Day3Button/text35",
+        "MenuCanvas/DailyRewards/Panel/Window/Day4Button/text36",
+        "MenuCanvas/DailyRewards/Panel/Window/text37",
+        "MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/text38",
+        null,                                       // text39: not enough coins
+        "MenuCanvas/FreeCoinsButton/Text",
+        null, null, null,                           // text41..text43: a fifth purchase question
+        null,                                       // text44: stickers
+        "MenuCanvas/ModeButtons/CheckpointButton/Text",
+        null, null, null, null, null, null,         // text46..text51: shop captions
+        "MenuCanvas/InstagramWindow/Window/Message",
+        "MenuCanvas/InstagramWindow/Window/YesButton/Text",
+        "MenuCanvas/InstagramWindow/Window/NoButton/Text",
+        // The level lists' titles are the two labels the language leaves alone.
+        "LevelCanvas/ParkingLevels/Window/Title",
+        "LevelCanvas/CheckpointLevels/Window/Title",
+    ];
+
+    private static void BuildLanguage(Scene scene, Garage garage)
+    {
+        var menu = scene.FindIncludingInactive("MenuCanvas")!;
+        var garageUi = scene.FindIncludingInactive("GarageCanvas")!;
+
+        var button = UiKit.Button(menu, "LanguageButton", "LANGUAGE", UiAnchor.TopRight, new Vector2(-60, 220), new Vector2(480, 110),
+            UiKit.Dark, "", 48);
+        var text = button.Object.FindChild("Text")!;
+        UiKit.Rect(text, UiAnchor.Right, new Vector2(-20, 0), new Vector2(300, 110));
+        var language = button.Object.AddComponent<Language>();
+        (language.EN, language.TR) = Flags(button.Object);
+        language.TR.SetActive(false);
+        if (garage.click != null) button.onClick.Add(UiAction.Play(garage.click));
+        button.onClick.Add(UiKit.Call(language, nameof(Language.languageChange)));
+
+        // The garage view's own way into the game, as on the menu.
+        UiKit.Button(garageUi, "PlayButton", "PLAY", UiAnchor.BottomRight, new Vector2(-60, -50), new Vector2(480, 150), UiKit.Green, "play", 72,
+            UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
+
+        var holder = garageUi.AddChild("ShopLabels");
+        UiKit.Rect(holder, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
+        holder.SetActive(false);
+
+        var labels = new TextLabel?[56];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var path = LanguageLabelPaths[i];
+            labels[i] = path != null
+                ? scene.FindIncludingInactive(path)?.GetComponent<TextLabel>()
+                : UiKit.Label(holder, $"text{i + 1}", MenuTexts.English[i], UiAnchor.Center, Vector2.Zero, new Vector2(600, 90), 52);
+        }
+        SetLabels(language, labels);
+
+        // The menu's windows open over everything on it, the language button included, so they are drawn last.
+        foreach (var window in new[] { "DailyRewards", "RateWindow", "InstagramWindow" })
+            menu.FindChild(window)?.SetParent(menu);
+    }
+
+    /// <summary>The two flags, drawn from plain coloured shapes so they need no artwork.</summary>
+    private static (SceneObject en, SceneObject tr) Flags(SceneObject button)
+    {
+        var en = FlagPart(button, "EN", Vector2.Zero, new Vector2(120, 80), Material.Hex(0x012169), "");
+        UiKit.Rect(en, UiAnchor.Left, new Vector2(24, 0), new Vector2(120, 80));
+        FlagPart(en, "WhiteBar", Vector2.Zero, new Vector2(120, 20), UiKit.White, "");
+        FlagPart(en, "WhitePost", Vector2.Zero, new Vector2(28, 80), UiKit.White, "");
+        FlagPart(en, "RedBar", Vector2.Zero, new Vector2(120, 10), Material.Hex(0xC8102E), "");
+        FlagPart(en, "RedPost", Vector2.Zero, new Vector2(14, 80), Material.Hex(0xC8102E), "");
+
+        var tr = FlagPart(button, "TR", Vector2.Zero, new Vector2(120, 80), Material.Hex(0xE30A17), "");
+        UiKit.Rect(tr, UiAnchor.Left, new Vector2(24, 0), new Vector2(120, 80));
+        // The crescent: a white disc with a red one laid over its right side, then the star.
+        Disc(FlagPart(tr, "Moon", new Vector2(-14, 0), new Vector2(46, 46), UiKit.White, "disc"));
+        Disc(FlagPart(tr, "MoonCut", new Vector2(-4, 0), new Vector2(37, 37), Material.Hex(0xE30A17), "disc"));
+        FlagPart(tr, "Star", new Vector2(24, 0), new Vector2(24, 24), UiKit.White, "icon:star");
+        return (en, tr);
+    }
+
+    private static SceneObject FlagPart(SceneObject parent, string name, Vector2 offset, Vector2 size, Vector4 color, string sprite)
+    {
+        var o = UiKit.Panel(parent, name, UiAnchor.Center, offset, size, color, sprite);
+        // The button under the flag takes the click.
+        o.GetComponent<UiElement>()!.blocksClicks = false;
+        return o;
+    }
+
+    private static void Disc(SceneObject o) => o.GetComponent<UiImage>()!.cornerRadius = 0.5f;
+
+    private static void SetLabels(Language l, TextLabel?[] t)
+    {
+        (l.text1, l.text2, l.text3, l.text4, l.text5, l.text6, l.text7, l.text8) = (t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7]);
+        (l.text9, l.text10, l.text11, l.text12, l.text13, l.text14, l.text15, l.text16) = (t[8], t[9], t[10], t[11], t[12], t[13], t[14], t[15]);
+        (l.text17, l.text18, l.text19, l.text20, l.text21, l.text22, l.text23, l.text24) = (t[16], t[17], t[18], t[19], t[20], t[21], t[22], t[23]);
+        (l.text25, l.text26, l.text27, l.text28, l.text29, l.text30, l.text31, l.text32) = (t[24], t[25], t[26], t[27], t[28], t[29], t[30], t[31]);
+        (l.text33, l.text34, l.text35, l.text36, l.text37, l.text38, l.text39, l.text40) = (t[32], t[33], t[34], t[35], t[36], t[37], t[38], t[39]);
+        (l.text41, l.text42, l.text43, l.text44, l.text45, l.text46, l.text47, l.text48) = (t[40], t[41], t[42], t[43], t[44], t[45], t[46], t[47]);
+        (l.text49, l.text50, l.text51, l.text52, l.text53, l.text54, l.text55, l.text56) = (t[48], t[49], t[50], t[51], t[52], t[53], t[54], t[55]);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+public static partial class OyunYedekScene
+{
+    private static readonly Vector4 Glass = new(0.05f, 0.07f, 0.1f, 0.55f);
+
+    /// <summary>The car's instruments: two needle gauges (speed and engine), the speed in figures and the gear.</summary>
+    private static SceneObject BuildDashboard(Scene scene)
+    {
+        var dash = UiKit.Canvas(scene, "Dashboard", 5);
+        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(900, 380), Glass, "button");
+        panel.GetComponent<UiElement>()!.blocksClicks = false;
+        Gauge(panel, "Gosterge", new Vector2(-210, 0), "km/h");
+        Gauge(panel, "Gosterge2", new Vector2(210, 0), "x100");
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-210, 90), new Vector2(300, 90), 80);
+        speed.bold = true;
+        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 120), new Vector2(120, 110), 96, UiKit.Gold);
+        gear.bold = true;
+        return dash;
+    }
+
+    private static void Gauge(SceneObject parent, string name, Vector2 at, string unit)
+    {
+        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(330, 330), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
+        dial.GetComponent<UiElement>()!.blocksClicks = false;
+        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(300, 300), UiKit.Red, "icon:needle");
+        needle.GetComponent<UiElement>()!.blocksClicks = false;
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 60), new Vector2(200, 50), 36, new Vector4(0.8f, 0.85f, 0.9f, 1));
+    }
+
+    /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>
+    private static SceneObject BuildControllerButtons(Scene scene)
+    {
+        var c = UiKit.Canvas(scene, "ControllerButtons", 6);
+        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, -70), new Vector2(230, 340), Glass, "pedal-gas");
+        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, -70), new Vector2(260, 240), Glass, "pedal-brake");
+        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, -340), new Vector2(200, 150), Glass, "handbrake");
+        var arrows = c.AddChild("Arrows");
+        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, -70), new Vector2(550, 260));
+        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-left");
+        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-right");
+        var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, -60), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
+        wheel.AddComponent<UiDragArea>();
+        wheel.SetActive(false);
+        var lever = UiKit.Panel(c, "GearLever", UiAnchor.BottomRight, new Vector2(-600, -70), new Vector2(120, 300), Glass, "button");
+        var slider = lever.AddComponent<UiSlider>();
+        slider.vertical = true;
+        slider.maxValue = 1f;
+        slider.SetValueWithoutNotify(1f);
+        UiKit.Label(lever, "D", "D", UiAnchor.Top, new Vector2(0, 10), new Vector2(100, 60), 48);
+        UiKit.Label(lever, "R", "R", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(100, 60), 48);
+        return c;
+    }
+
+    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera, doors.</summary>
+    private static SceneObject BuildButonlarCanvas(Scene scene)
+    {
+        var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
+        var rows = new (string name, string icon)[]
+        {
+            ("Siren1", "siren"), ("Siren2", "siren2"), ("Buzzer1", "buzzer"), ("Buzzer2", "buzzer2"), ("Radio", "radio"),
+            ("Lamp", "beacon"), ("Lamp2", "beacon2"), ("Horn", "horn"),
+        };
+        var bar = c.AddChild("TopButtons");
+        UiKit.Rect(bar, UiAnchor.TopLeft, new Vector2(40, 40), new Vector2(rows.Length * 170, 150));
+        for (int i = 0; i < rows.Length; i++)
+            UiKit.Button(bar, rows[i].name, "", UiAnchor.Left, new Vector2(i * 170, 0), new Vector2(150, 150), Glass, rows[i].icon);
+        var signals = c.AddChild("Signals");
+        UiKit.Rect(signals, UiAnchor.Top, new Vector2(0, 200), new Vector2(560, 150));
+        UiKit.Button(signals, "SinyalSolON", "", UiAnchor.Left, Vector2.Zero, new Vector2(150, 150), Glass, "indicator-left");
+        UiKit.Button(signals, "Dortluler", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "hazard");
+        UiKit.Button(signals, "SinyalSagON", "", UiAnchor.Right, Vector2.Zero, new Vector2(150, 150), Glass, "indicator-right");
+        var side = c.AddChild("SideButtons");
+        UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
+        UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
+        UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
+        UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
+        UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
+        return c;
+    }
+
+    /// <summary>The on-foot controls: move and camera joysticks, jump and the get-in button (shown by the car's volume).</summary>
+    private static SceneObject BuildKarakterCanvas(Scene scene)
+    {
+        var c = UiKit.Canvas(scene, "KarakterCanvas", 6);
+        Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, -90));
+        Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, -90));
+        UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, -120), new Vector2(200, 200), Glass, "jump");
+        UiKit.Button(c, "ArabaBinButton", "GET IN", UiAnchor.Right, new Vector2(-120, 0), new Vector2(380, 150), UiKit.Green, "car", 52).Object.SetActive(false);
+        return c;
+    }
+
+    private static void Joystick(SceneObject canvas, string name, UiAnchor anchor, Vector2 at)
+    {
+        var o = UiKit.Panel(canvas, name, anchor, at, new Vector2(380, 380), new Vector4(1, 1, 1, 0.25f), "icon:joystick");
+        o.AddComponent<UiJoystick>();
+        var knob = UiKit.Panel(o, "Knob", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), new Vector4(1, 1, 1, 0.7f), "button");
+        knob.GetComponent<UiElement>()!.blocksClicks = false;
+    }
+
+    /// <summary>
+    /// The canvas over everything: pause button and panel, the free-drive buttons, the finish panels, the
+    /// crash screen, the rate window, the control choice and the loading overlay.
+    /// </summary>
+    private static SceneObject BuildGameCanvas(Scene scene, Genel genel)
+    {
+        var c = UiKit.Canvas(scene, "GameCanvas", 50);
+        UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
+            UiKit.Call(genel, nameof(Genel.Pause)));
+        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.Right, new Vector2(-60, 180), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.Right, new Vector2(-60, 360), new Vector2(380, 150), UiKit.Grey, "walk", 52).Object;
+
+        genel.pauseEkran = PausePanel(c, genel);
+        FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
+        FinishPanel(c, "CheckpointFinish", genel, nameof(Genel.ContinueCheckpoint));
+        CrashScreen(c, genel);
+        RateWindow(c, genel);
+        var black = UiKit.FullPanel(c, "siyahEkran", new Vector4(0, 0, 0, 0));
+        black.GetComponent<UiElement>()!.blocksClicks = false;
+        var img = black.GetComponent<UiImage>()!;
+        var anim = black.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip("SiyahEkran", 1.2f, t => img.color = new Vector4(0, 0, 0, t < 0.3f ? t / 0.3f : Math.Max(0f, 1f - (t - 0.3f) / 0.9f))));
+        genel.siyahEkran = anim;
+
+        var top = UiKit.Canvas(scene, "OverlayCanvas", 100);
+        var choice = GarageScene.ControlChoice(top, scene);
+        // The pause panel's Controls button swaps itself for the control choice; picking one resumes the game.
+        genel.pauseEkran.FindChild("Window/ControlsButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(choice.obje1!, true));
+        genel.Loading = LoadingOverlay(top);
+        return c;
+    }
+
+    private static SceneObject PausePanel(SceneObject canvas, Genel genel)
+    {
+        var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1180), UiKit.Dark, "button");
+        UiKit.Label(w, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, 50), new Vector2(900, 140), 110).bold = true;
+        var rows = new (string name, string caption, string icon, Vector4 color, UiAction action)[]
+        {
+            ("ContinueButton", "Continue", "play", UiKit.Green, UiKit.Call(genel, nameof(Genel.Devam))),
+            ("RetryButton", "Retry", "retry", UiKit.Blue, UiKit.Call(genel, nameof(Genel.Retry))),
+            ("ControlsButton", "Controls", "wheel", UiKit.Blue, UiAction.SetActive(root, false)),
+            ("GarageButton", "Garage", "wrench", UiKit.Grey, UiKit.Call(genel, nameof(Genel.Garage))),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (name, caption, icon, color, action) = rows[i];
+            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
+        }
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-200, -60), new Vector2(380, 130), UiKit.Grey, "sound", 46,
+            UiKit.Call(genel, nameof(Genel.Sound)));
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(200, -60), new Vector2(380, 130), UiKit.Grey, "music", 46,
+            UiKit.Call(genel, nameof(Genel.Music)));
+        genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
+        genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A level's finish panel: it freezes the game a little after it shows; Continue goes back to the list.</summary>
+    private static void FinishPanel(SceneObject canvas, string name, Genel genel, string continueMethod)
+    {
+        var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.6f));
+        root.AddComponent<FinishMenu>();
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 800), UiKit.Dark, "button");
+        UiKit.Label(w, "Title", "GREAT!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold).bold = true;
+        UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
+        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
+            UiKit.Call(genel, continueMethod));
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
+            UiKit.Call(genel, nameof(Genel.Retry)));
+        root.SetActive(false);
+    }
+
+    private static void CrashScreen(SceneObject canvas, Genel genel)
+    {
+        var root = UiKit.FullPanel(canvas, "failMenu", new Vector4(0.25f, 0, 0, 0.7f));
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button");
+        UiKit.Label(w, "Title", "CRASH!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Red).bold = true;
+        UiKit.Label(w, "Text", "You hit a building.", UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64);
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
+            UiKit.Call(genel, nameof(Genel.Retry)));
+        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Grey, "wrench", 56,
+            UiKit.Call(genel, nameof(Genel.Garage)));
+        root.SetActive(false);
+    }
+
+    private static void RateWindow(SceneObject canvas, Genel genel)
+    {
+        var root = UiKit.FullPanel(canvas, "RateWindow", new Vector4(0, 0, 0, 0.6f));
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 700), UiKit.Dark, "button");
+        UiKit.Label(w, "Title", "Would you want to rate us?", UiAnchor.Top, new Vector2(0, 80), new Vector2(1200, 150), 84).bold = true;
+        UiKit.Panel(w, "Stars", UiAnchor.Center, new Vector2(0, -10), new Vector2(500, 110), UiKit.Gold, "icon:star");
+        UiKit.Button(w, "YesButton", "Yes", UiAnchor.Bottom, new Vector2(250, -70), new Vector2(420, 140), UiKit.Green, "star", 56,
+            UiKit.Call(genel, nameof(Genel.RateGame)), UiAction.SetActive(root, false));
+        UiKit.Button(w, "NoButton", "No thanks", UiAnchor.Bottom, new Vector2(-250, -70), new Vector2(420, 140), UiKit.Grey, "", 56,
+            UiKit.Call(genel, nameof(Genel.RateDevam)), UiAction.SetActive(root, false));
+        root.SetActive(false);
+    }
+
+    private static SceneObject LoadingOverlay(SceneObject canvas)
+    {
+        var root = UiKit.FullPanel(canvas, "Loading", new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
+        UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;
+        var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
+        var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
+        root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
+        root.SetActive(false);
+        return root;
+    }
+}

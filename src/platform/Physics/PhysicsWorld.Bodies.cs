@@ -1,0 +1,247 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Devriye.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Bodies whose objects changed (added, removed, shown, hidden) are rebuilt before the next step.</summary>
+    private void ApplyStructureChanges()
+    {
+        if (_dirty.Count == 0) return;
+        var objects = _dirty.ToArray();
+        _dirty.Clear();
+        var rigids = new HashSet<RigidBody>();
+        var statics = new HashSet<Collider>();
+        foreach (var o in objects)
+        {
+            // A collider added below a body changes that body.
+            if (o.Parent?.GetComponentInParent<RigidBody>() is { } up) rigids.Add(up);
+            foreach (var d in o.DescendantsAndSelf())
+            {
+                foreach (var c in d.Components)
+                {
+                    if (c is RigidBody rb) rigids.Add(rb);
+                    else if (c is Collider col)
+                    {
+                        var owner = col.Object.GetComponentInParent<RigidBody>();
+                        if (owner != null) rigids.Add(owner);
+                        else statics.Add(col);
+                    }
+                }
+            }
+        }
+        foreach (var rb in rigids) RebuildRigid(rb);
+        foreach (var c in statics) RebuildStatic(c);
+        _listsDirty = true;
+    }
+
+    private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
+
+    private void RebuildRigid(RigidBody rb)
+    {
+        Vector3 v = rb.velocity, w = rb.angularVelocity;
+        _rigid.TryGetValue(rb, out var old);
+        RemoveRigid(rb, keepTriggers: true);
+        if (!Live(rb)) { DropTriggersOf(old); return; }
+
+        var entry = new PhysicsBody(this, rb.Object, rb) { Id = ++_nextId };
+        var frameRot = rb.Object.Rotation;
+        var framePos = entry.TargetPosition;
+        foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
+        {
+            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) continue;
+            // A static entry left over from before the body existed goes.
+            RemoveStatic(col);
+            if (col.isTrigger) { AddOrKeepTrigger(col, entry); continue; }
+            entry.Colliders.Add(col);
+        }
+        if (entry.Colliders.Count > 0)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = entry;
+            foreach (var col in entry.Colliders)
+            {
+                var shape = ShapeFactory.Build(col, framePos, frameRot);
+                body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                _shapes[shape] = (entry, col);
+            }
+            body.Position = framePos.J();
+            body.Orientation = frameRot.J();
+            body.SetMassInertia(MathF.Max(rb.mass, 1e-3f));
+            body.Friction = entry.Colliders[0].friction;
+            body.Restitution = entry.Colliders[0].bounciness;
+            body.AffectedByGravity = rb.useGravity;
+            body.Damping = (Math.Clamp(rb.drag * 0.02f, 0f, 1f), Math.Clamp(0.005f + rb.angularDrag * 0.02f, 0f, 1f));
+            if (rb.freezeRotation) body.AllowedMotion = MotionAxes.Linear;
+            body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            entry.Body = body;
+        }
+        entry.SyncedPoseVersion = rb.Object.PoseVersion;
+        _rigid[rb] = entry;
+        rb.Handle = entry;
+        rb.KinematicChanged += OnKinematicChanged;
+        DropTriggersOf(old);
+        if (old != null && entry.IsDynamic)
+        {
+            entry.SetVelocity(v);
+            entry.SetAngularVelocity(w);
+        }
+    }
+
+    private void DropTriggersOf(PhysicsBody? old)
+    {
+        if (old == null) return;
+        foreach (var t in _triggerList.ToArray())
+            if (t.Owner == old) RemoveTrigger(t.Collider);
+    }
+
+    private void RebuildStatic(Collider c)
+    {
+        RemoveStatic(c);
+        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); return; }
+        if (c.isTrigger) { AddOrKeepTrigger(c, null); return; }
+        RemoveTrigger(c);
+        var entry = new PhysicsBody(this, c.Object, null) { Id = ++_nextId };
+        entry.Colliders.Add(c);
+        var body = _world.CreateRigidBody();
+        body.Tag = entry;
+        var shape = ShapeFactory.Build(c, c.Object.Position, c.Object.Rotation);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _shapes[shape] = (entry, c);
+        body.Position = c.Object.Position.J();
+        body.Orientation = c.Object.Rotation.J();
+        body.Friction = c.friction;
+        body.Restitution = c.bounciness;
+        body.MotionType = MotionType.Static;
+        entry.Body = body;
+        entry.SyncedPoseVersion = c.Object.PoseVersion;
+        _static[c] = entry;
+    }
+
+    private void RemoveRigid(RigidBody rb, bool keepTriggers = false)
+    {
+        if (!_rigid.Remove(rb, out var entry)) return;
+        rb.KinematicChanged -= OnKinematicChanged;
+        if (rb.Handle == entry) rb.Handle = null;
+        // A rebuild keeps the body's triggers (and who is inside them) when it finds them again.
+        if (!keepTriggers) DropTriggersOf(entry);
+        RemoveEntry(entry);
+        _listsDirty = true;
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        if (!_static.Remove(c, out var entry)) return;
+        RemoveEntry(entry);
+        _listsDirty = true;
+    }
+
+    private void RemoveEntry(PhysicsBody entry)
+    {
+        EndContactsOf(entry);
+        foreach (var t in _triggerList) RemoveFromTrigger(t, entry);
+        if (entry.Body != null)
+        {
+            foreach (var s in entry.Body.Shapes) _shapes.Remove(s);
+            _world.Remove(entry.Body);
+            entry.Body = null;
+        }
+    }
+
+    private void OnKinematicChanged(RigidBody rb)
+    {
+        if (!_rigid.TryGetValue(rb, out var entry) || entry.Body == null) return;
+        var body = entry.Body;
+        if (rb.isKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.SetActivationState(true);
+        }
+        _listsDirty = true;
+    }
+
+    private void RebuildLists()
+    {
+        _dynamic.Clear();
+        _kinematic.Clear();
+        foreach (var e in _rigid.Values)
+        {
+            if (e.Body == null) continue;
+            if (e.IsKinematic) _kinematic.Add(e);
+            else _dynamic.Add(e);
+        }
+        _listsDirty = false;
+    }
+
+    /// <summary>Follows what the game did to poses since the last step.</summary>
+    private void SyncBeforeStep(float dt)
+    {
+        foreach (var e in _static.Values)
+        {
+            if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
+            e.Body.Position = e.Object.Position.J();
+            e.Body.Orientation = e.Object.Rotation.J();
+            e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+        foreach (var e in _kinematic)
+        {
+            var body = e.Body!;
+            var target = e.TargetPosition;
+            var rot = e.Object.Rotation;
+            var delta = target - body.Position.N();
+            if (delta.LengthSquared() > 400f)
+            {
+                // A jump this far is a placement, not a motion.
+                body.Position = target.J();
+                body.Orientation = rot.J();
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                continue;
+            }
+            // Moving by velocity keeps the contacts that a direct move would drop.
+            body.Velocity = (delta / dt).J();
+            var dq = rot * Quaternion.Inverse(body.Orientation.N());
+            if (dq.W < 0) dq = -dq;
+            float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+            float s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
+            body.AngularVelocity = angle < 1e-5f || s < 1e-6f
+                ? JVector.Zero
+                : (new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt)).J();
+        }
+        foreach (var e in _dynamic)
+        {
+            var body = e.Body!;
+            if (e.Object.PoseVersion != e.SyncedPoseVersion)
+            {
+                body.Position = e.TargetPosition.J();
+                body.Orientation = e.Object.Rotation.J();
+            }
+            e.VelocityBeforeStep = body.Velocity.N();
+        }
+    }
+
+    /// <summary>Moves the objects of dynamic bodies to where Jitter put them.</summary>
+    private void SyncAfterStep()
+    {
+        foreach (var e in _dynamic)
+        {
+            var body = e.Body!;
+            var rot = body.Orientation.N();
+            e.Object.Rotation = rot;
+            e.Object.Position = body.Position.N() - Vector3.Transform(e.ComOffset, rot);
+            e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+    }
+}

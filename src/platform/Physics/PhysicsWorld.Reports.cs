@@ -1,0 +1,261 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Devriye.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<Collider, TriggerVolume> _triggers = new();
+    private readonly List<TriggerVolume> _triggerList = new();
+    private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touching = new();
+    private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touchingNow = new();
+    private readonly List<IDynamicTreeProxy> _query = new();
+    private readonly HashSet<Collider> _insideNow = new();
+    private int _nextTriggerId;
+
+    // ---- triggers ----
+
+    private void AddOrKeepTrigger(Collider c, PhysicsBody? owner)
+    {
+        if (_triggers.TryGetValue(c, out var t)) { t.Owner = owner; return; }
+        var shape = ShapeFactory.Build(c, c.Object.Position, c.Object.Rotation);
+        t = new TriggerVolume(c, shape, owner) { Id = ++_nextTriggerId };
+        _triggers[c] = t;
+        _triggerList.Add(t);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        if (!_triggers.Remove(c, out var t)) return;
+        _triggerList.Remove(t);
+        // Whoever stays behind hears that the volume is gone; the volume's own components hear nothing more.
+        foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, null);
+        foreach (var o in t.InsideTriggers) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
+        foreach (var o in _triggerList)
+            if (o.InsideTriggers.Remove(t)) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
+    }
+
+    private void RemoveFromTrigger(TriggerVolume t, PhysicsBody entry)
+    {
+        foreach (var c in entry.Colliders)
+            if (t.Inside.Remove(c)) Queue(PendingReport.Kind.TriggerExit, t.Collider, c, null);
+    }
+
+    private bool Pairs(TriggerVolume t, PhysicsBody? other)
+    {
+        if (other != null && other == t.Owner) return false;
+        // Two pieces of scenery never report to each other.
+        return t.Owner != null || (other != null && other.Rigid != null);
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        foreach (var t in _triggerList)
+        {
+            if (!Live(t.Collider)) continue;
+            t.UpdatePose();
+        }
+        foreach (var t in _triggerList)
+        {
+            if (!Live(t.Collider)) continue;
+            _query.Clear();
+            _world.DynamicTree.Query(_query, t.Box);
+            _insideNow.Clear();
+            foreach (var p in _query)
+            {
+                if (p is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var hit)) continue;
+                if (!Pairs(t, hit.body) || !Live(hit.collider)) continue;
+                var body = shape.RigidBody;
+                var tShape = t.Shape;
+                var bPos = body.Position;
+                var bRot = body.Orientation;
+                if (!NarrowPhase.Overlap(in tShape, in shape, in t.Orientation, in bRot, in t.Position, in bPos)) continue;
+                _insideNow.Add(hit.collider);
+            }
+            foreach (var c in _insideNow)
+            {
+                bool isNew = t.Inside.Add(c);
+                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, t.Collider, c, null);
+            }
+            if (t.Inside.Count != _insideNow.Count)
+            {
+                foreach (var c in t.Inside.ToArray())
+                {
+                    if (_insideNow.Contains(c)) continue;
+                    t.Inside.Remove(c);
+                    Queue(PendingReport.Kind.TriggerExit, t.Collider, c, null);
+                }
+            }
+        }
+        FindTriggerPairs();
+    }
+
+    /// <summary>Triggers meeting triggers (a traffic car's volume and a stop zone), each pair once.</summary>
+    private void FindTriggerPairs()
+    {
+        int n = _triggerList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = _triggerList[i];
+            bool aLive = Live(a.Collider);
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = _triggerList[j];
+                var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
+                bool overlap = aLive && Live(b.Collider) && a.Owner != b.Owner
+                    && (a.Owner != null || b.Owner != null)
+                    && !JBoundingBox.Disjoint(a.Box, b.Box) && ShapesOverlap(a, b);
+                if (overlap)
+                {
+                    bool isNew = lo.InsideTriggers.Add(hi);
+                    Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, lo.Collider, hi.Collider, null);
+                }
+                else if (lo.InsideTriggers.Remove(hi))
+                    Queue(PendingReport.Kind.TriggerExit, lo.Collider, hi.Collider, null);
+            }
+        }
+    }
+
+    private static bool ShapesOverlap(TriggerVolume a, TriggerVolume b)
+    {
+        var sa = a.Shape;
+        var sb = b.Shape;
+        return NarrowPhase.Overlap(in sa, in sb, in a.Orientation, in b.Orientation, in a.Position, in b.Position);
+    }
+
+    // ---- contacts ----
+
+    private void FindContacts()
+    {
+        _touchingNow.Clear();
+        foreach (var e in _dynamic)
+        {
+            foreach (var arbiter in e.Body!.Contacts)
+            {
+                var other = arbiter.Body1 == e.Body ? arbiter.Body2 : arbiter.Body1;
+                if (other.Tag is not PhysicsBody o) continue;
+                _touchingNow.Add(e.Id < o.Id ? (e, o) : (o, e));
+            }
+        }
+        foreach (var pair in _touchingNow)
+        {
+            if (_touching.Contains(pair)) continue;
+            ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+        }
+        foreach (var pair in _touching)
+        {
+            if (_touchingNow.Contains(pair)) continue;
+            ReportContact(PendingReport.Kind.ContactExit, pair.a, pair.b);
+        }
+        _touching.Clear();
+        _touching.UnionWith(_touchingNow);
+    }
+
+    private void EndContactsOf(PhysicsBody entry)
+    {
+        foreach (var pair in _touching.ToArray())
+        {
+            if (pair.a != entry && pair.b != entry) continue;
+            _touching.Remove(pair);
+            var survivor = pair.a == entry ? pair.b : pair.a;
+            var sc = survivor.MainCollider;
+            var gone = entry.MainCollider;
+            if (sc != null && gone != null)
+                Queue(PendingReport.Kind.ContactExit, sc, gone, new Contact(gone, survivor.Object.Position, Vector3.UnitY, Vector3.Zero));
+        }
+    }
+
+    private void ReportContact(PendingReport.Kind kind, PhysicsBody a, PhysicsBody b)
+    {
+        var ca = a.MainCollider;
+        var cb = b.MainCollider;
+        if (ca == null || cb == null) return;
+        var point = ContactPoint(a, b, out var normalAtoB);
+        var va = a.IsDynamic ? a.VelocityBeforeStep : a.GetVelocity();
+        var vb = b.IsDynamic ? b.VelocityBeforeStep : b.GetVelocity();
+        // Each side sees the other's velocity relative to itself and a normal pointing away from the other.
+        Queue(kind, ca, cb, new Contact(cb, point, -normalAtoB, vb - va));
+        Queue(kind, cb, ca, new Contact(ca, point, normalAtoB, va - vb));
+    }
+
+    private Vector3 ContactPoint(PhysicsBody a, PhysicsBody b, out Vector3 normalAtoB)
+    {
+        var pa = a.Body?.Position.N() ?? a.Object.Position;
+        var pb = b.Body?.Position.N() ?? b.Object.Position;
+        normalAtoB = pb - pa;
+        normalAtoB = normalAtoB.LengthSquared() > 1e-8f ? Vector3.Normalize(normalAtoB) : Vector3.UnitY;
+        if (a.Body == null || b.Body == null) return (pa + pb) * 0.5f;
+        foreach (var arbiter in a.Body.Contacts)
+        {
+            if (arbiter.Body1 != b.Body && arbiter.Body2 != b.Body) continue;
+            ref var cd = ref arbiter.Handle.Data;
+            var body1 = arbiter.Body1.Position.N();
+            Vector3 sum = Vector3.Zero;
+            int n = 0;
+            if ((cd.UsageMask & ContactData.MaskContact0) != 0) { sum += body1 + cd.Contact0.RelativePosition1.N(); n++; }
+            if ((cd.UsageMask & ContactData.MaskContact1) != 0) { sum += body1 + cd.Contact1.RelativePosition1.N(); n++; }
+            if ((cd.UsageMask & ContactData.MaskContact2) != 0) { sum += body1 + cd.Contact2.RelativePosition1.N(); n++; }
+            if ((cd.UsageMask & ContactData.MaskContact3) != 0) { sum += body1 + cd.Contact3.RelativePosition1.N(); n++; }
+            if (n == 0) continue;
+            var n1 = cd.Contact0.Normal.N();
+            if (n1.LengthSquared() > 1e-8f)
+            {
+                n1 = Vector3.Normalize(n1);
+                normalAtoB = Vector3.Dot(n1, pb - pa) >= 0 ? n1 : -n1;
+            }
+            return sum / n;
+        }
+        return (pa + pb) * 0.5f;
+    }
+
+    // ---- delivery ----
+
+    private void Queue(PendingReport.Kind kind, Collider self, Collider other, Contact? contact) =>
+        _pending.Add(new PendingReport(kind, self, other, contact));
+
+    /// <summary>
+    /// A trigger report goes to both sides: the components of the trigger's object (and of its body's
+    /// object) with the other collider, and the other's components with the trigger. Contacts were
+    /// queued once per side already.
+    /// </summary>
+    private void Deliver(PendingReport r)
+    {
+        if (r.What is PendingReport.Kind.ContactEnter or PendingReport.Kind.ContactExit)
+        {
+            SendTo(r.Self, r, r.Other, r.Contact);
+            return;
+        }
+        SendTo(r.Self, r, r.Other, null);
+        SendTo(r.Other, r, r.Self, null);
+    }
+
+    private void SendTo(Collider receiver, PendingReport r, Collider other, Contact? contact)
+    {
+        if (receiver.IsDestroyed || !receiver.IsAttached) return;
+        var obj = receiver.Object;
+        Send(obj, r.What, other, contact);
+        var body = receiver.attachedRigidbody;
+        if (body != null && body.Object != obj) Send(body.Object, r.What, other, contact);
+    }
+
+    private void Send(SceneObject obj, PendingReport.Kind kind, Collider other, Contact? contact)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var engine = Scene.Engine;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case PendingReport.Kind.TriggerEnter: engine.SafeCall(c, () => c.OnTriggerEnter(other)); break;
+                case PendingReport.Kind.TriggerStay: engine.SafeCall(c, () => c.OnTriggerStay(other)); break;
+                case PendingReport.Kind.TriggerExit: engine.SafeCall(c, () => c.OnTriggerExit(other)); break;
+                case PendingReport.Kind.ContactEnter: engine.SafeCall(c, () => c.OnContactEnter(contact!)); break;
+                case PendingReport.Kind.ContactExit: engine.SafeCall(c, () => c.OnContactExit(contact!)); break;
+            }
+        }
+    }
+}

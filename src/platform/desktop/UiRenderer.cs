@@ -23,7 +23,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _engine = engine;
         _text = text;
-        _icons = new IconPainter(text);
+        _icons = new IconPainter(text, engine.Log);
     }
 
     public IconPainter Icons => _icons;
@@ -135,7 +135,7 @@ internal sealed class UiRenderer : IDisposable
         h.Add(rect);
         h.Add(alpha);
         if (button != null) h.Add((button.enabled, button.interactable, button.IsHeld, button.IsHovered));
-        if (image != null) h.Add((image.enabled, image.color, image.sprite, image.fill, image.cornerRadius));
+        if (image != null) h.Add((image.enabled, image.color, image.sprite, image.fill, image.cornerRadius, o.LocalRotation));
         if (slider != null) h.Add((slider.enabled, slider.value, slider.interactable));
         if (joystick != null) h.Add((joystick.enabled, joystick.Value, joystick.IsHeld));
         if (field != null)
@@ -166,7 +166,7 @@ internal sealed class UiRenderer : IDisposable
         var sprite = img.sprite;
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
-            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c));
+            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);
             return;
         }
         if (button != null && button.interactable)

@@ -58,6 +58,8 @@ public static partial class OyunYedekScene
         keys.genel = genel;
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
+        var culling = manager.AddComponent<OyunYedekCulling>();
+        culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars]);
         yield return 1f;
     }
 

@@ -13,7 +13,7 @@ public sealed class InstagramWanna : Component
     public int coinScore;
 
     protected override void Start() =>
-        RequestWindow.CountLoad(this, Prefs, Engine.Log, PrefKeys.Instagramm, PrefKeys.InstagrammOylandi, ShowOn);
+        LoadCounter.CountLoad(this, Prefs, Engine.Log, PrefKeys.Instagramm, PrefKeys.InstagrammOylandi, ShowOn);
 
     public void InstagramAc()
     {

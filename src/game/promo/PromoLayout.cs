@@ -90,11 +90,24 @@ public static class PromoLayout
         {
             float x = -260f + w / 2f + i * (w + 20f);
             UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
-                UiKit.Green, "", 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
+                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
         }
         UiKit.Button(p, "MoreGamesButton", "MORE GAMES", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
             UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames)));
         return p;
+    }
+
+    /// <summary>
+    /// The follow window: it counts its scene's loads and pays the follow reward once. Outside the menu
+    /// <paramref name="coinText"/> may be null, as the window leaves other scenes' balances alone.
+    /// </summary>
+    public static InstagramWanna FollowWindow(SceneObject canvas, TextLabel? coinText)
+    {
+        var (root, yes, _) = RequestWindow(canvas, "InstagramWindow", "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks", "camera");
+        var insta = root.AddComponent<InstagramWanna>();
+        insta.coinText = coinText;
+        yes.OnClick(UiKit.Call(insta, nameof(InstagramWanna.InstagramAc)), UiAction.SetActive(root, false));
+        return insta;
     }
 
     /// <summary>A modal window with a message and two buttons; the second one only closes it.</summary>

@@ -9,7 +9,7 @@ public sealed class RateUsWanna : Component
     public static readonly int[] ShowOn = [10, 30, 50, 70, 90, 110, 130, 150, 170];
 
     protected override void Start() =>
-        RequestWindow.CountLoad(this, Prefs, Engine.Log, PrefKeys.RateUss, PrefKeys.RateUssOylandi, ShowOn);
+        LoadCounter.CountLoad(this, Prefs, Engine.Log, PrefKeys.RateUss, PrefKeys.RateUssOylandi, ShowOn);
 
     public void RateUsPuan()
     {

@@ -169,10 +169,12 @@ public static partial class OyunYedekScene
         var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 800), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "GREAT!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold).bold = true;
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
-        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
+        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(380, -70), new Vector2(340, 140), UiKit.Green, "play", 52,
             UiKit.Call(genel, continueMethod));
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "back", 56,
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "back", 52,
             UiKit.Call(genel, nameof(Genel.Retry)));
+        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
+            UiKit.Call(genel, nameof(Genel.Garage)));
         root.SetActive(false);
     }
 

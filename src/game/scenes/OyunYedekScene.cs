@@ -54,10 +54,13 @@ public static partial class OyunYedekScene
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
         BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
+        BuildLanguage(scene);
+        // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
         culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars]);
         yield return 1f;

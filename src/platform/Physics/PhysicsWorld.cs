@@ -118,7 +118,10 @@ public sealed partial class PhysicsWorld : IDisposable
         if (!_world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, Pre, null, out var proxy, out var normal, out var lambda))
             return false;
         if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var owner)) return false;
-        hit = new RaycastHit(owner.collider, origin + dir * lambda, Vector3.Normalize(normal.N()), lambda);
+        var n = normal.N();
+        // A ray that starts inside a shape gets no surface normal; it faces back along the ray.
+        n = n.LengthSquared() > 1e-12f && float.IsFinite(n.X) ? Vector3.Normalize(n) : -dir;
+        hit = new RaycastHit(owner.collider, origin + dir * lambda, n, lambda);
         return true;
     }
 

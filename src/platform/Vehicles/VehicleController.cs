@@ -50,14 +50,14 @@ public sealed partial class VehicleController : Component
 
     // ---- engine and gearbox ----
     public float maxEngineTorque = 330f;       // N·m at the crank
-    public float maxEnginePower = 105f;        // kW
+    public float maxEnginePower = 118f;        // kW
     public float minEngineRPM = 900f;
     public float maxEngineRPM = 6800f;
     public float[] gearRatios = { 3.5f, 2.2f, 1.5f, 1.15f, 0.92f, 0.76f };
     public float reverseGearRatio = 3.3f;
     public float finalDriveRatio = 3.6f;
     public float gearShiftTime = 0.25f;
-    public float maxSpeed = 210f;              // km/h limiter
+    public float maxSpeed = 212f;              // km/h limiter
     public float maxReverseSpeed = 35f;        // km/h
 
     // ---- brakes and steering ----
@@ -142,18 +142,6 @@ public sealed partial class VehicleController : Component
         RearLeftWheelTransform = bl;
         RearRightWheelTransform = br;
     }
-
-    /// <summary>The gear-change routine: a short clutch gap, then the gear (-1 reverse, 0 first forward ...).</summary>
-    public IEnumerator ChangeGear(int gear)
-    {
-        changingGear = true;
-        yield return Wait.ForSeconds(gearShiftTime);
-        currentGear = Math.Clamp(gear, -1, gearRatios.Length - 1);
-        changingGear = false;
-    }
-
-    /// <summary>Starts <see cref="ChangeGear"/> on this car.</summary>
-    public TimedRoutine StartGearChange(int gear) => StartRoutine(ChangeGear(gear));
 
     /// <summary>The player's car in a scene: the first active one flagged as the player's.</summary>
     public static VehicleController? FindPlayer(Scene scene)

@@ -6,7 +6,7 @@ namespace Devriye.Game.Promo;
 /// The load counting shared by the rating and follow windows: the window hides itself, counts the
 /// loads of its scene until its button has been pressed, and shows on the listed counts.
 /// </summary>
-internal static class RequestWindow
+internal static class LoadCounter
 {
     public static void CountLoad(Component window, PreferenceStore prefs, IDevLog log, string counterKey, string doneKey, int[] showOn)
     {

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Devriye.Game.City;
+using Devriye.Game.Flow;
+using Devriye.Game.Promo;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+public static partial class OyunYedekScene
+{
+    /// <summary>Between the free-drive car and the checkpoint start, so the traffic is about in both modes.</summary>
+    public static readonly Vector3 TrafficCentre = (CityLayout.PoliceCarStart + CheckpointStart) / 2;
+
+    /// <summary>
+    /// The city's street life on the built city: routes, lights, walkers and lamps; the activation volume
+    /// riding with the player; the rating trigger on the traffic cars; the crash handler on the car.
+    /// </summary>
+    private static void BuildStreetLife(Scene scene, Genel genel)
+    {
+        var car = genel.CarG!;
+        var activators = new List<SceneObject>();
+        if (genel.CharacterG != null) activators.Add(genel.CharacterG);
+        activators.Add(car);
+        CityTraffic.Build(scene, new CityTrafficOptions
+        {
+            Centre = TrafficCentre,
+            Activators = activators,
+            PlayerBody = genel.car ?? car.GetComponent<RigidBody>(),
+            RateWindow = scene.FindIncludingInactive("GameCanvas/RateWindow"),
+            TaxiStand = CityLayout.CharacterStart,
+        });
+
+        var failMenu = scene.FindIncludingInactive("GameCanvas/failMenu");
+        var crash = car.GetComponent<ArabaCrash>() ?? car.AddComponent<ArabaCrash>();
+        crash.failMenu = failMenu;
+        crash.car = car.GetComponent<VehicleController>();
+        crash.script = scene.FindComponents<BannerAdsNew>(includeInactive: true).FirstOrDefault()
+                       ?? genel.Object.AddComponent<BannerAdsNew>();
+        crash.scriptAds = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();
+        if (crash.scriptAds == null && failMenu?.FindChild("Window") is { } window)
+            crash.scriptAds = PromoLayout.CrossPromotion(window, "AdsOwn", UiAnchor.Right, new Vector2(620, 0));
+    }
+}

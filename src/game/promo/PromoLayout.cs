@@ -97,6 +97,19 @@ public static class PromoLayout
         return p;
     }
 
+    /// <summary>
+    /// The follow window: it counts its scene's loads and pays the follow reward once. Outside the menu
+    /// <paramref name="coinText"/> may be null, as the window leaves other scenes' balances alone.
+    /// </summary>
+    public static InstagramWanna FollowWindow(SceneObject canvas, TextLabel? coinText)
+    {
+        var (root, yes, _) = RequestWindow(canvas, "InstagramWindow", "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks", "camera");
+        var insta = root.AddComponent<InstagramWanna>();
+        insta.coinText = coinText;
+        yes.OnClick(UiKit.Call(insta, nameof(InstagramWanna.InstagramAc)), UiAction.SetActive(root, false));
+        return insta;
+    }
+
     /// <summary>A modal window with a message and two buttons; the second one only closes it.</summary>
     public static (SceneObject root, UiButton yes, UiButton no) RequestWindow(SceneObject canvas, string name, string message,
         string yesCaption, string noCaption, string icon)

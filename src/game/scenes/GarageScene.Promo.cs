@@ -28,11 +28,7 @@ public static partial class GarageScene
         var rateUs = rate.AddComponent<RateUsWanna>();
         rateYes.OnClick(UiKit.Call(rateUs, nameof(RateUsWanna.RateUsPuan)), UiAction.SetActive(rate, false));
 
-        var (follow, followYes, _) = PromoLayout.RequestWindow(menu, "InstagramWindow",
-            "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks", "camera");
-        var insta = follow.AddComponent<InstagramWanna>();
-        insta.coinText = garage.coinText;
-        followYes.OnClick(UiKit.Call(insta, nameof(InstagramWanna.InstagramAc)), UiAction.SetActive(follow, false));
+        PromoLayout.FollowWindow(menu, garage.coinText);
 
         // The menu requests no banner; a banner left over from the play scene is not drawn over its buttons.
         PromoLayout.AdViews(scene, withBanner: false);

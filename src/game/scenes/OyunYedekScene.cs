@@ -59,6 +59,7 @@ public static partial class OyunYedekScene
         keys.genel = genel;
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
+        BuildLanguage(scene);
         yield return 1f;
     }
 

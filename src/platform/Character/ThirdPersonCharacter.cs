@@ -40,4 +40,87 @@ public sealed class ThirdPersonCharacter : Component
         Move(h, v);
         jump = jumpRequest;
     }
+
+    private RigidBody? _body;
+    private float _jumpCooldown;
+
+    protected internal override void OnCreated()
+    {
+        if (Object.GetComponent<CapsuleCollider>() == null)
+        {
+            var cap = Object.AddComponent<CapsuleCollider>();
+            cap.center = new Vector3(0, 0.9f, 0);
+        }
+        foreach (var c in Object.GetComponents<CapsuleCollider>()) c.friction = 0f;
+        _body = Object.GetComponent<RigidBody>() ?? Object.AddComponent<RigidBody>();
+        if (_body.mass <= 1f) _body.mass = 70f;
+        _body.freezeRotation = true;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (_body == null || _body.isKinematic || _body.Handle == null) return;
+        float dt = Time.fixedDeltaTime;
+        _jumpCooldown = MathF.Max(0f, _jumpCooldown - dt);
+        isGrounded = _jumpCooldown <= 0f && Scene.Physics.Raycast(Object.Position + Vector3.UnitY * 0.3f, -Vector3.UnitY, 0.45f, out _, _body);
+
+        var move = WorldMove();
+        float amount = Math.Clamp(move.Length(), 0f, 1f);
+        if (amount > 1e-3f) move /= move.Length();
+        float wanted = amount <= 0.5f ? walkSpeed * amount / 0.5f : MathUtil.Lerp(walkSpeed, runSpeed, (amount - 0.5f) / 0.5f);
+
+        var v = _body.velocity;
+        var flat = new Vector3(v.X, 0, v.Z);
+        var target = move * wanted;
+        float accel = acceleration * (isGrounded ? 1f : airControl);
+        flat = MathUtil.MoveTowards(flat, target, accel * dt);
+        float vy = v.Y;
+        if (isGrounded)
+        {
+            // Keep to the ground over small steps and down slopes instead of skipping off them.
+            if (vy > 0f) vy = 0f;
+            if (jump)
+            {
+                vy = jumpSpeed;
+                isGrounded = false;
+                _jumpCooldown = 0.3f;
+            }
+        }
+        _body.velocity = new Vector3(flat.X, vy, flat.Z);
+        forwardAmount = flat.Length();
+
+        if (target.LengthSquared() > 1e-4f)
+        {
+            float yaw = MathF.Atan2(target.X, target.Z) * MathUtil.Rad2Deg;
+            float current = Object.EulerAngles.Y;
+            float step = turnSpeed * dt;
+            float next = current + Math.Clamp(MathUtil.DeltaAngle(current, yaw), -step, step);
+            Object.Rotation = MathUtil.FromEuler(0, next, 0);
+        }
+    }
+
+    /// <summary>The move inputs turned into a world direction on the ground, relative to the camera's facing.</summary>
+    private Vector3 WorldMove()
+    {
+        var cam = cameraObject ?? DrawingCamera();
+        Vector3 fwd = Vector3.UnitZ, right = Vector3.UnitX;
+        if (cam != null)
+        {
+            fwd = cam.Forward;
+            fwd.Y = 0;
+            if (fwd.LengthSquared() < 1e-6f) fwd = cam.Up with { Y = 0 };
+            if (fwd.LengthSquared() < 1e-6f) fwd = Vector3.UnitZ;
+            fwd = Vector3.Normalize(fwd);
+            right = new Vector3(fwd.Z, 0, -fwd.X);
+        }
+        return right * Math.Clamp(horizontal, -1f, 1f) + fwd * Math.Clamp(vertical, -1f, 1f);
+    }
+
+    private SceneObject? DrawingCamera()
+    {
+        Camera? best = null;
+        foreach (var c in Scene.FindComponents<Camera>())
+            if (best == null || c.depth > best.depth) best = c;
+        return best?.Object;
+    }
 }

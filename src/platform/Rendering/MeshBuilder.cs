@@ -105,13 +105,13 @@ public sealed class MeshBuilder
             var ce = center + Along(h, 0, 0);
             if (axis == 1)
             {
-                AddTriangle(ce, q0, q1, color);
-                AddTriangle(cs, p1, p0, color);
+                AddTriangle(ce, q1, q0, color);
+                AddTriangle(cs, p0, p1, color);
             }
             else
             {
-                AddTriangle(ce, q1, q0, color);
-                AddTriangle(cs, p0, p1, color);
+                AddTriangle(ce, q0, q1, color);
+                AddTriangle(cs, p1, p0, color);
             }
         }
     }

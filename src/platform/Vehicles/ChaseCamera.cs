@@ -29,5 +29,64 @@ public sealed class ChaseCamera : Component
     /// <summary>Raised at the end of each frame's camera work, after the pose is set.</summary>
     public event Action<ChaseCamera>? Followed;
 
-    internal void RaiseFollowed() => Followed?.Invoke(this);
+    private bool _placed;
+    private float _yaw;
+    private float _height;
+
+    /// <summary>Where the camera wanted to be before a wall pulled it in, this frame.</summary>
+    public Vector3 DesiredPosition { get; private set; }
+
+    /// <summary>True when a wall pulled the camera in this frame.</summary>
+    public bool PulledIn { get; private set; }
+
+    /// <summary>Puts the camera straight behind its target, with no easing (after a respawn).</summary>
+    public void Snap() => _placed = false;
+
+    protected internal override void LateUpdate()
+    {
+        if (target == null && car != null) target = car.Object;
+        if (target == null || target.IsDestroyed) { Followed?.Invoke(this); return; }
+        float dt = Time.deltaTime;
+        var fwd = target.Forward;
+        float wantedYaw = MathF.Atan2(fwd.X, fwd.Z) * MathUtil.Rad2Deg;
+        float wantedHeight = target.Position.Y + height;
+        if (!_placed || dt <= 0f && !_placed)
+        {
+            _yaw = wantedYaw;
+            _height = wantedHeight;
+            _placed = true;
+        }
+        else
+        {
+            _yaw += MathUtil.DeltaAngle(_yaw, wantedYaw) * (1f - MathF.Exp(-rotationDamping * dt));
+            _height += (wantedHeight - _height) * (1f - MathF.Exp(-followDamping * dt));
+        }
+        var behind = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad));
+        var pos = target.Position + behind * distance;
+        pos.Y = _height;
+        DesiredPosition = pos;
+
+        var look = lookAt != null && !lookAt.IsDestroyed ? lookAt.Position : target.Position + Vector3.UnitY * lookAtHeight;
+        PulledIn = false;
+        var toCam = pos - look;
+        float len = toCam.Length();
+        if (len > 1e-3f)
+        {
+            var body = target.GetComponentInParent<RigidBody>() ?? car?.Body;
+            if (Scene.Physics.Raycast(look, toCam, len + wallMargin, out var hit, body))
+            {
+                // A building between the car and the camera: come in to just in front of it.
+                float keep = MathF.Max(0.3f, hit.Distance - wallMargin);
+                if (keep < len)
+                {
+                    pos = look + toCam / len * keep;
+                    PulledIn = true;
+                }
+            }
+        }
+        Object.Position = pos;
+        var dir = look - pos;
+        if (dir.LengthSquared() > 1e-6f) Object.Rotation = MathUtil.LookRotation(dir);
+        Followed?.Invoke(this);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Devriye.Platform;
 
 /// <summary>
@@ -44,4 +46,83 @@ public sealed class DriveInput : Component
 
     /// <summary>The steering wheel's present turn in degrees.</summary>
     public float WheelAngle { get; private set; }
+
+    private float _keySteer;
+    private float _wheelTarget;
+    private UiDragArea? _hooked;
+
+    protected internal override void Start()
+    {
+        car ??= Object.GetComponentInParent<VehicleController>() ?? VehicleController.FindPlayer(Scene);
+        HookWheel();
+    }
+
+    private void HookWheel()
+    {
+        if (steeringWheel == null || _hooked == steeringWheel) return;
+        _hooked = steeringWheel;
+        steeringWheel.onDrag.Add(d => _wheelTarget = Math.Clamp(_wheelTarget + d.X / MathF.Max(0.01f, wheelPixelsPerDegree), -wheelMaxAngle, wheelMaxAngle));
+    }
+
+    protected internal override void Update()
+    {
+        if (car == null) return;
+        HookWheel();
+        float dt = Time.unscaledDeltaTime;
+        var type = Engine.VehicleSettings.ControlType;
+        arrowControls?.SetActive(type == MobileControlType.TouchArrows);
+        wheelControls?.SetActive(type == MobileControlType.SteeringWheel);
+
+        float digital = 0f;
+        if (useKeyboard) digital += Input.Axis("Left", "Right") + Input.Axis("A", "D");
+        if (type == MobileControlType.TouchArrows)
+            digital += (rightButton?.IsHeld == true ? 1f : 0f) - (leftButton?.IsHeld == true ? 1f : 0f);
+        digital = Math.Clamp(digital, -1f, 1f);
+        // Keys and arrow buttons ease into the lock and come back quicker, as a thumb on a wheel would.
+        bool back = digital == 0f || MathF.Sign(digital) != MathF.Sign(_keySteer);
+        _keySteer = MathUtil.MoveTowards(_keySteer, digital, (back ? steerReturnSpeed : steerRampSpeed) * dt);
+
+        float analog = 0f;
+        if (useGamepad) analog = Input.LeftStick.X;
+        if (type == MobileControlType.SteeringWheel && steeringWheel != null)
+        {
+            if (!steeringWheel.IsDragging) _wheelTarget = MathUtil.MoveTowards(_wheelTarget, 0f, wheelMaxAngle * 2f * dt);
+            WheelAngle = _wheelTarget;
+            if (steeringWheelImage != null) steeringWheelImage.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -WheelAngle * MathUtil.Deg2Rad);
+            analog = Strongest(analog, WheelAngle / wheelMaxAngle);
+        }
+        else if (type == MobileControlType.Gyro)
+        {
+            float half = Engine.Screen.Width / 2f;
+            if (half > 0 && Input.MousePosition != Vector2.Zero)
+                analog = Strongest(analog, Math.Clamp((Input.MousePosition.X - half) / (half * tiltRange), -1f, 1f));
+            if (useGamepad) analog = Strongest(analog, Input.RightStick.X);
+        }
+        steer = Math.Clamp(Strongest(_keySteer, analog), -1f, 1f);
+
+        float g = 0f, b = 0f;
+        if (useKeyboard)
+        {
+            if (Input.GetKey("Up") || Input.GetKey("W")) g = 1f;
+            if (Input.GetKey("Down") || Input.GetKey("S")) b = 1f;
+        }
+        if (useGamepad)
+        {
+            g = MathF.Max(g, Input.RightTrigger);
+            b = MathF.Max(b, Input.LeftTrigger);
+            if (Input.LeftStick.Y > 0.3f) g = MathF.Max(g, Input.LeftStick.Y);
+        }
+        if (gasPedal?.IsHeld == true) g = 1f;
+        if (brakePedal?.IsHeld == true) b = 1f;
+        gas = g;
+        brake = b;
+        handbrake = (useKeyboard && Input.GetKey("Space")) || handbrakeButton?.IsHeld == true;
+
+        car.gasInput = gas;
+        car.brakeInput = brake;
+        car.steerInput = steer;
+        car.handbrakeInput = handbrake;
+    }
+
+    private static float Strongest(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 }

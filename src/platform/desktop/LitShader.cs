@@ -3,11 +3,13 @@ using Raylib_cs;
 
 namespace Devriye.Desktop;
 
-/// <summary>The one lit shader: sun, ambient, up to four point lamps, emission and fog that ends at the far clip.</summary>
+/// <summary>The lit shader: sun, ambient, up to four point lamps, emission and fog that ends at the far clip.</summary>
 internal sealed unsafe class LitShader
 {
     public const int MaxPointLights = 4;
 
+    // Lighting is worked out per vertex: the meshes are flat-shaded boxes, so sun and ambient come out the
+    // same as per pixel, and the software renderer on CI machines pays for every instruction per pixel.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,64 +19,80 @@ internal sealed unsafe class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float texScale;
+        uniform int lightCount;
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform float lightRange[4];
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
         void main() {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragUv = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Sky from above, a darker bounce from below, so box faces read apart even in shade.
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < lightCount; i++) {
+                vec3 d = lightPos[i] - pos;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.001)), 0.0);
+            }
+            fragLight = light;
+            float f = clamp((length(viewPos - pos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = f * f;
+            fragUv = vertexTexCoord * texScale;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string Fragment = """
+    private const string FragmentTextured = """
         #version 330
-        in vec3 fragPos;
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 colEmission;
-        uniform float texScale;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec3 lightPos[4];
-        uniform vec3 lightColor[4];
-        uniform float lightRange[4];
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragUv * texScale) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            // Sky from above, a darker bounce from below, so box faces read apart even in shade.
-            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
-            for (int i = 0; i < lightCount; i++) {
-                vec3 d = lightPos[i] - fragPos;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.001)), 0.0);
-            }
-            vec3 lit = base.rgb * light + colEmission.rgb;
-            float f = clamp((length(viewPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, f * f), base.a);
+            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, fragFog), base.a);
+        }
+        """;
+
+    private const string FragmentFlat = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform vec4 colDiffuse;
+        uniform vec4 colEmission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, fragFog), base.a);
         }
         """;
 
     private readonly int _texScale, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _viewPos, _lightCount, _lightPos, _lightColor, _lightRange;
     private float _lastTexScale = float.NaN;
 
-    public LitShader()
+    /// <summary>Compiles the variant for textured materials or the cheaper one for flat colour.</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, textured ? FragmentTextured : FragmentFlat);
         IsLit = Shader.Id != Rlgl.GetShaderIdDefault();
         // DrawMesh uploads the specular slot's colour per material; the lit shader reads it as emission.
         Shader.Locs[(int)ShaderLocationIndex.ColorSpecular] = Raylib.GetShaderLocation(Shader, "colEmission");

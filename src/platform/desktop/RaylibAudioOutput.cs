@@ -19,10 +19,38 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>The output, or null when the machine has no sound device (the game then runs silently).</summary>
     public static RaylibAudioOutput? TryOpen(IDevLog log)
     {
+        if (NoSoundOnThisMachine())
+        {
+            log.Info("no sound card; playing silently");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         log.Info("no sound device; playing silently");
         return null;
+    }
+
+    /// <summary>
+    /// A Linux machine with no sound card and no sound server (a CI box under Xvfb): opening the device
+    /// would only fill the console with the sound library's complaints.
+    /// </summary>
+    private static bool NoSoundOnThisMachine()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            // No file means no sound driver at all.
+            if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal)) return false;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
+        bool server = Environment.GetEnvironmentVariable("PULSE_SERVER") != null
+            || (runtime.Length > 0 && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
+        bool alsaConfig = File.Exists(Path.Combine(home, ".asoundrc")) || File.Exists("/etc/asound.conf");
+        return !server && !alsaConfig;
     }
 
     public void Sync(Scene scene, float masterVolume)

@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public static readonly Vector3 SkyColor = new(0.62f, 0.74f, 0.86f);
 
     private readonly LitShader _shader;
+    private readonly LitShader _flat;
     private readonly TextureBank _textures;
     private readonly Dictionary<PMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PMaterial, MaterialSlot> _materials = new(ReferenceEqualityComparer.Instance);
@@ -38,7 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(IDevLog log)
     {
-        _shader = new LitShader();
+        _shader = new LitShader(textured: true);
+        _flat = new LitShader(textured: false);
         _textures = new TextureBank(log);
         if (!_shader.IsLit) log.Error("the lit shader did not compile; drawing unlit");
     }
@@ -73,15 +75,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f), far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
-        if (batchesValid)
-            foreach (var (material, mesh) in _batches)
-                if (!material.Transparent) DrawGpu(mesh, material, Mirror);
+        // Moving things (the car in front of the camera) first, so the depth test spares the scenery they hide.
         foreach (var r in _renderers)
         {
             if (r.mesh == null || r.material == null || (batchesValid && _batched.Contains(r))) continue;
             if (r.material.Transparent) _glass.Add((r, Vector3.DistanceSquared(r.Object.Position, pos)));
             else DrawGpu(MeshFor(r.mesh), r.material, r.Object.WorldMatrix * Mirror);
         }
+        if (batchesValid)
+            foreach (var (material, mesh) in _batches)
+                if (!material.Transparent) DrawGpu(mesh, material, Mirror);
         Rlgl.DisableDepthMask();
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
@@ -136,6 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var ambient = new Vector3(0.42f, 0.45f, 0.52f);
         _shader.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
+        _flat.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
     }
 
     /// <summary>Merges the static scenery when a scene starts, and again once its set of shown objects has settled after a change.</summary>
@@ -180,7 +184,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawGpu(GpuMesh mesh, PMaterial material, Matrix4x4 model)
     {
         var slot = SlotFor(material);
-        _shader.SetTextureScale(material.textureScale);
+        if (slot.Textured) _shader.SetTextureScale(material.textureScale);
         var m = Matrix4x4.Transpose(model);
         foreach (var part in mesh.Parts)
         {
@@ -204,7 +208,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (slot.TextureName != material.texture)
         {
             slot.TextureName = material.texture;
-            slot.Material.Maps[0].Texture = _textures.Get(material.texture) ?? slot.WhiteTexture;
+            var tex = _textures.Get(material.texture);
+            slot.Material.Maps[0].Texture = tex ?? slot.WhiteTexture;
+            slot.Textured = tex != null;
+            slot.Material.Shader = slot.Textured ? _shader.Shader : _flat.Shader;
         }
         return slot;
     }
@@ -277,5 +284,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public RlMaterial Material;
         public Texture2D WhiteTexture;
         public string? TextureName;
+        public bool Textured;
     }
 }

@@ -80,7 +80,7 @@ public class LanguageOyunTests
             foreach (var path in Scenes.OyunYedekScene.LanguageLabelPaths)
                 MakePath(scene, path).AddComponent<TextLabel>().text = "as built";
             // The pause panel starts hidden, as in the game.
-            scene.FindIncludingInactive("ButonlarCanvas/pauseEkran")!.SetActive(false);
+            scene.FindIncludingInactive("GameCanvas/pauseEkran")!.SetActive(false);
             Scenes.OyunYedekScene.BuildLanguage(scene);
         });
         run.Load("PathFixture");
@@ -98,5 +98,46 @@ public class LanguageOyunTests
         run.Load("EmptyPlay");
         var line = Assert.Single(run.Log.Lines, l => l.Contains("not found"));
         Assert.Contains("text19 " + Scenes.OyunYedekScene.FollowNo, line);
+    }
+
+    public static TheoryData<int> SavedChoices() => new() { 1, 2, 0, 7 };
+
+    [Theory]
+    [MemberData(nameof(SavedChoices))]
+    public void The_real_play_scene_follows_the_saved_choice_and_keeps_its_own_texts_otherwise(int dilSec)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Prefs.SetInt(PrefKeys.StartGO, 2);
+        run.Load(SceneNames.OyunYedek);
+        var paths = Scenes.OyunYedekScene.LanguageLabelPaths;
+        string[] asBuilt = ["PAUSED", "Continue", "Retry", "Controls", "Garage", "CONTROL", "CRASH!", "Retry", "Garage", "GREAT!",
+            "Continue", null!, "Loading...", "Would you want to rate us?", "Yes", "No thanks",
+            "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks"];
+        var expected = dilSec switch { 1 => PlayTexts.Turkish, 2 => PlayTexts.English, _ => asBuilt };
+        for (int i = 0; i < paths.Length; i++)
+        {
+            // The finish panels have no garage button of their own.
+            if (i == 11) continue;
+            Assert.True(expected[i] == run.Text(paths[i]), $"text{i + 1} at {paths[i]}: \"{run.Text(paths[i])}\"");
+        }
+        Assert.Equal(expected[9], run.Text(Scenes.OyunYedekScene.CheckpointSuccessTitle));
+        Assert.Equal(expected[10], run.Text(Scenes.OyunYedekScene.CheckpointSuccessContinue));
+        Assert.Equal(dilSec, run.Prefs.GetInt(PrefKeys.DilSec));
+    }
+
+    [Fact]
+    public void Following_in_the_play_scene_pays_once_and_closes_the_window()
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.Coin, 100);
+        run.Prefs.SetInt(PrefKeys.Instagramm, 1);
+        run.Prefs.SetInt(PrefKeys.StartGO, 2);
+        run.Load(SceneNames.OyunYedek);
+        Assert.True(run.Shown("GameCanvas/InstagramWindow"));
+        run.Click("GameCanvas/InstagramWindow/Window/YesButton");
+        Assert.False(run.Shown("GameCanvas/InstagramWindow"));
+        Assert.Equal(15100, run.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, run.Prefs.GetInt(PrefKeys.InstagrammOylandi));
     }
 }

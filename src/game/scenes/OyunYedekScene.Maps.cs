@@ -63,7 +63,7 @@ public static partial class OyunYedekScene
             // Overlap the pieces a little so the curve shows no gaps.
             var a2 = a - d * 0.6f;
             var b2 = b + d * 0.6f;
-            batch.Strip(road, a2 + new Vector3(0, 0.02f, 0), b2 + new Vector3(0, 0.02f, 0), TrackHalfWidth * 2, Asphalt);
+            batch.Strip(road, a2 + new Vector3(0, 0.02f, 0), b2 + new Vector3(0, 0.02f, 0), TrackHalfWidth * 2, Vector4.One);
             var r = CityLayout.Right(d);
             var kerb = k % 2 == 0 ? KerbRed : LineWhite;
             foreach (float side in new[] { -1f, 1f })
@@ -158,7 +158,7 @@ public static partial class OyunYedekScene
         var batch = new StaticBatch(map, 2000f);
         var c = ParkingCenter;
         GroundPlane(map, batch, flat, c, new Vector2(500, 500), Grass);
-        batch.Box(road, c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f), Asphalt);
+        batch.Box(road, c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f), Vector4.One);
         Solid(map, "LotSurface", c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f));
         var parts = map.AddChild("Props");
         // Rows of bays with painted lines, some taken by parked cars.

@@ -60,6 +60,9 @@ public static partial class OyunYedekScene
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         BuildLanguage(scene);
+        // Culling goes last: it gathers every renderer the builders above put under its roots.
+        var culling = manager.AddComponent<OyunYedekCulling>();
+        culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars]);
         yield return 1f;
     }
 

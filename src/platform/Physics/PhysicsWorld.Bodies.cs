@@ -41,34 +41,6 @@ public sealed partial class PhysicsWorld
 
     private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
 
-    /// <summary>Colliders switched off on active objects, watched so switching them on again brings them back.</summary>
-    private readonly HashSet<Collider> _switchedOff = new();
-
-    private void NoteSwitchedOff(Collider c)
-    {
-        if (!c.IsDestroyed && c.IsAttached && !c.enabled && c.Object.ActiveInHierarchy) _switchedOff.Add(c);
-    }
-
-    /// <summary>A collider's enabled flag is not an engine event, so the world looks at it each step.</summary>
-    private void WatchEnabledFlags()
-    {
-        if (_switchedOff.Count > 0)
-        {
-            foreach (var c in _switchedOff.ToArray())
-            {
-                if (c.IsDestroyed || !c.IsAttached) { _switchedOff.Remove(c); continue; }
-                if (c.enabled) { _switchedOff.Remove(c); _dirty.Add(c.Object); }
-            }
-        }
-        foreach (var e in _static.Values)
-            if (!e.Colliders[0].enabled) _dirty.Add(e.Object);
-        foreach (var e in _rigid.Values)
-            foreach (var c in e.Colliders)
-                if (!c.enabled) { _dirty.Add(c.Object); break; }
-        foreach (var t in _triggerList)
-            if (!t.Collider.enabled) _dirty.Add(t.Collider.Object);
-    }
-
     private void RebuildRigid(RigidBody rb)
     {
         Vector3 v = rb.velocity, w = rb.angularVelocity;
@@ -81,7 +53,7 @@ public sealed partial class PhysicsWorld
         var framePos = entry.TargetPosition;
         foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
         {
-            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) { NoteSwitchedOff(col); continue; }
+            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) continue;
             // A static entry left over from before the body existed goes.
             RemoveStatic(col);
             if (col.isTrigger) { AddOrKeepTrigger(col, entry); continue; }
@@ -131,7 +103,7 @@ public sealed partial class PhysicsWorld
     private void RebuildStatic(Collider c)
     {
         RemoveStatic(c);
-        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); NoteSwitchedOff(c); return; }
+        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); return; }
         if (c.isTrigger) { AddOrKeepTrigger(c, null); return; }
         RemoveTrigger(c);
         var entry = new PhysicsBody(this, c.Object, null) { Id = ++_nextId };
@@ -217,6 +189,8 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _kinematic.Clear();
+        _staticList.Clear();
+        _staticList.AddRange(_static.Values);
         foreach (var e in _rigid.Values)
         {
             if (e.Body == null) continue;
@@ -229,7 +203,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Follows what the game did to poses since the last step.</summary>
     private void SyncBeforeStep(float dt)
     {
-        foreach (var e in _static.Values)
+        foreach (var e in _staticList)
         {
             if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
             e.Body.Position = e.Object.Position.J();

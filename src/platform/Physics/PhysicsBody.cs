@@ -44,6 +44,9 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>A kinematic body that reached its pose and was given no velocity.</summary>
     public bool AtRest { get; set; }
 
+    /// <summary>At rest and taken out of what Jitter updates every step, until the game moves it again.</summary>
+    public bool Settled { get; set; }
+
     /// <summary>Velocity before the last step, for the impact speed of a new contact.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 

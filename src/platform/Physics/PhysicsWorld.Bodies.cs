@@ -132,6 +132,13 @@ public sealed partial class PhysicsWorld
             if (_world.DynamicTree.IsActive(shape)) _world.DynamicTree.DeactivateProxy(shape);
     }
 
+    private void Wake(JBody body)
+    {
+        body.SetActivationState(true);
+        foreach (var shape in body.Shapes)
+            if (!_world.DynamicTree.IsActive(shape)) _world.DynamicTree.ActivateProxy(shape);
+    }
+
     private void RemoveRigid(RigidBody rb, bool keepTriggers = false)
     {
         if (!_rigid.Remove(rb, out var entry)) return;
@@ -168,6 +175,8 @@ public sealed partial class PhysicsWorld
         var body = entry.Body;
         // The body stays where it is drawn, not where the last step had it.
         entry.InterpolatedVersion = -1;
+        if (entry.Settled) { Wake(body); entry.Settled = false; }
+        entry.AtRest = false;
         entry.ResetHistory();
         if (rb.isKinematic)
         {
@@ -214,8 +223,13 @@ public sealed partial class PhysicsWorld
         foreach (var e in _kinematic)
         {
             var body = e.Body!;
-            // A body the game has not moved since it came to rest needs nothing.
-            if (e.Object.PoseVersion == e.SyncedPoseVersion && e.AtRest) continue;
+            // A body the game has not moved since it came to rest needs nothing, and Jitter leaves it alone.
+            if (e.Object.PoseVersion == e.SyncedPoseVersion && e.AtRest)
+            {
+                if (!e.Settled) { Settle(body); e.Settled = true; }
+                continue;
+            }
+            if (e.Settled) { Wake(body); e.Settled = false; }
             e.SyncedPoseVersion = e.Object.PoseVersion;
             var target = e.TargetPosition;
             var rot = e.Object.Rotation;

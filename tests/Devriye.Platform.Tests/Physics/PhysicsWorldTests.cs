@@ -297,4 +297,33 @@ public class PhysicsWorldTests
         Assert.True(f.Scene.Physics.Raycast(new Vector3(10, 1, -5), Vector3.UnitZ, 10, out var hit));
         Assert.Equal(4.75f, hit.Distance, 2);
     }
+
+    [Fact]
+    public void A_parked_kinematic_body_still_stops_a_dynamic_one_and_moves_again_when_the_game_moves_it()
+    {
+        SceneObject? parked = null, crate = null;
+        var f = new Fixture(s =>
+        {
+            Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            parked = Fixture.Box(s, "Parked", new Vector3(5, 1, 0), new Vector3(1, 2, 4));
+            Fixture.Body(parked, kinematic: true);
+            crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            Fixture.Body(crate, 5f);
+        });
+        // Long enough for the parked body to be left out of the solver's moving set.
+        f.Seconds(2);
+        crate!.GetComponent<RigidBody>()!.velocity = new Vector3(10, 0, 0);
+        f.Seconds(1.5f);
+        Assert.InRange(crate.Position.X, 3.4f, 4.1f);
+        Assert.Equal(new Vector3(5, 1, 0), parked!.Position);
+
+        // Moved by the game again, it pushes.
+        for (int i = 0; i < 100; i++)
+        {
+            parked.Position -= new Vector3(2f * GameTime.FixedStep, 0, 0);
+            f.Engine.Frame(GameTime.FixedStep);
+        }
+        Assert.True(crate.Position.X < 2f, $"crate at {crate.Position}");
+        Assert.True(crate.Position.X < parked.Position.X);
+    }
 }

@@ -123,7 +123,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var scene = _engine.ActiveScene;
         if (scene != null)
         {
-            _scene.Draw(scene);
+            _scene.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
         }
         _overlay.Draw(w, h);

@@ -6,7 +6,8 @@ namespace Devriye.Game.Scenes;
 /// <summary>
 /// Switches off the drawing of scenery beyond the drawing camera's far clip or behind it. The software
 /// renderer pays for every vertex it is handed, seen or not, so the city is cut into tiles that are only
-/// drawn near the camera. Moving things (traffic, lamps knocked over) are judged where they stand now.
+/// drawn near the camera. Moving things (traffic, walkers, lamps knocked over) are judged where they stand
+/// on each frame; the tiles, which never move, a quarter of them a frame (the margin covers the gap).
 /// </summary>
 public sealed class OyunYedekCulling : Component
 {
@@ -14,24 +15,29 @@ public sealed class OyunYedekCulling : Component
     public List<SceneObject> roots = new();
 
     /// <summary>Extra reach past the far clip, so nothing pops at the fog's end.</summary>
-    public float margin = 20f;
+    public float margin = 25f;
 
-    private readonly List<(MeshRenderer r, Vector3 center, float radius)> _items = new();
+    private readonly List<(MeshRenderer r, Vector3 center, float radius)> _fixed = new();
+    private readonly List<(MeshRenderer r, Vector3 center, float radius)> _moving = new();
+    private int _pass;
 
-    /// <summary>How many renderers the last pass left on, of how many it looks after.</summary>
-    public int Shown { get; private set; }
-    public int Count => _items.Count;
+    /// <summary>How many renderers this looks after.</summary>
+    public int Count => _fixed.Count + _moving.Count;
 
     protected override void Start()
     {
-        _items.Clear();
+        _fixed.Clear();
+        _moving.Clear();
         foreach (var root in roots)
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 if (r.mesh == null || r.mesh.VertexCount == 0) continue;
                 var (min, max) = r.mesh.Bounds();
-                var localCenter = (min + max) / 2;
-                _items.Add((r, localCenter, (max - min).Length() / 2 * MaxScale(r.Object)));
+                var local = (min + max) / 2;
+                float radius = (max - min).Length() / 2 * MaxScale(r.Object);
+                // The map builders draw their merged scenery in world coordinates under "StaticMeshes".
+                if (r.Object.Parent?.Name == "StaticMeshes") _fixed.Add((r, r.Object.TransformPoint(local), radius));
+                else _moving.Add((r, local, radius));
             }
     }
 
@@ -42,15 +48,20 @@ public sealed class OyunYedekCulling : Component
         var eye = cam.Object.Position;
         var forward = cam.Object.Forward;
         float reach = cam.farClipPlane + margin;
-        int shown = 0;
-        foreach (var (r, center, radius) in _items)
+        int part = _pass++ & 3;
+        for (int i = part; i < _fixed.Count; i += 4)
         {
-            var d = r.Object.TransformPoint(center) - eye;
-            bool on = d.LengthSquared() < (reach + radius) * (reach + radius) && Vector3.Dot(d, forward) > -radius;
-            if (r.enabled != on) r.enabled = on;
-            if (on) shown++;
+            var (r, c, radius) = _fixed[i];
+            Set(r, c - eye, radius, reach, forward);
         }
-        Shown = shown;
+        foreach (var (r, local, radius) in _moving)
+            Set(r, r.Object.TransformPoint(local) - eye, radius, reach, forward);
+    }
+
+    private static void Set(MeshRenderer r, Vector3 d, float radius, float reach, Vector3 forward)
+    {
+        bool on = d.LengthSquared() < (reach + radius) * (reach + radius) && Vector3.Dot(d, forward) > -radius - 10f;
+        if (r.enabled != on) r.enabled = on;
     }
 
     private Camera? DrawingCamera()

@@ -111,8 +111,8 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
-        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.Right, new Vector2(-60, 180), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.Right, new Vector2(-60, 360), new Vector2(380, 150), UiKit.Grey, "exit", 52).Object;
+        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-630, 40), new Vector2(380, 150), UiKit.Grey, "exit", 52).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
@@ -151,9 +151,9 @@ public static partial class OyunYedekScene
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-200, -60), new Vector2(380, 130), UiKit.Grey, "sound", 46,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-230, -60), new Vector2(440, 130), UiKit.Grey, "sound", 42,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(200, -60), new Vector2(380, 130), UiKit.Grey, "music", 46,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(230, -60), new Vector2(440, 130), UiKit.Grey, "music", 42,
             UiKit.Call(genel, nameof(Genel.Music)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();

@@ -62,7 +62,7 @@ public static class Program
         var prefs = PreferenceStore.Open(dataDir, log);
         quit ??= new QuitService();
         IWebPages web = opts.Headless ? new RecordingWebPages() : new SystemWebPages(log);
-        var services = new Services(web, new HouseAdverts(log), new InGamePush(), quit);
+        var services = new Services(web, new HouseAdverts(log), new InGamePush(dataDir), quit);
         var engine = new Engine(new EngineOptions
         {
             Prefs = prefs,

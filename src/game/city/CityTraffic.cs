@@ -19,8 +19,8 @@ public static class CityTraffic
         var built = new CityTrafficBuilt();
         var botCars = scene.FindIncludingInactive("BotCars") ?? scene.CreateObject("BotCars");
         var city = scene.FindIncludingInactive("GenelMap") ?? scene.CreateObject("GenelMap");
-        var blocks = TrafficRoutes.BlocksNear(o.Centre, o.Cars);
-        built.Loops.AddRange(TrafficRoutes.Loops(blocks));
+        built.Loops.AddRange(TrafficRoutes.LoopsNear(o.Centre, o.Cars, o.KeepClear));
+        var blocks = built.Loops.Select(l => (l.BlockI, l.BlockJ)).Distinct().ToList();
 
         var markers = BuildMarkers(botCars, built.Loops);
         BuildCars(scene, botCars, o, built, markers);

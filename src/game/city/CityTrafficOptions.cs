@@ -19,6 +19,9 @@ public sealed class CityTrafficOptions
     /// <summary>Objects that carry an activation volume: the player's car and the player on foot.</summary>
     public IReadOnlyList<SceneObject> Activators { get; init; } = [];
 
+    /// <summary>Places in a lane where the player's car is parked at the start; no route runs through them.</summary>
+    public IReadOnlyList<Vector3> KeepClear { get; init; } = [];
+
     /// <summary>Where the taxi stand's volume stands (on a pavement); none without it.</summary>
     public Vector3? TaxiStand { get; init; }
 

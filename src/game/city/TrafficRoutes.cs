@@ -43,10 +43,47 @@ public static class TrafficRoutes
 
     public readonly record struct CarStart(int Car, int LoopIndex, Vector3 Position, float Yaw, int FirstMarker);
 
+    /// <summary>
+    /// Loops round the blocks nearest a place, enough for <paramref name="cars"/> cars, leaving out every
+    /// loop whose lane runs over one of the <paramref name="keepClear"/> points: the player's car waits
+    /// there, parked in a lane, and a loop through it would queue behind it for as long as it stands.
+    /// </summary>
+    public static List<Loop> LoopsNear(Vector3 centre, int cars, IReadOnlyList<Vector3> keepClear)
+    {
+        var loops = new List<Loop>();
+        foreach (var (i, j) in BlocksByDistance(centre))
+        {
+            if (loops.Count * CarsPerLoop >= cars) break;
+            foreach (var loop in Loops([(i, j)]))
+                if (!keepClear.Any(p => Passes(loop.Points, p))) loops.Add(loop);
+        }
+        return loops;
+    }
+
+    /// <summary>True when the closed polyline comes within 2.5 m of the point, seen from above.</summary>
+    public static bool Passes(List<Vector3> pts, Vector3 p)
+    {
+        var q = new Vector2(p.X, p.Z);
+        for (int k = 0; k < pts.Count; k++)
+        {
+            var a = new Vector2(pts[k].X, pts[k].Z);
+            var b = new Vector2(pts[(k + 1) % pts.Count].X, pts[(k + 1) % pts.Count].Z);
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(q - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            if (Vector2.Distance(a + ab * t, q) < 2.5f) return true;
+        }
+        return false;
+    }
+
     /// <summary>The blocks nearest a place, enough for <paramref name="cars"/> cars.</summary>
     public static List<(int i, int j)> BlocksNear(Vector3 centre, int cars)
     {
         int blocks = (cars + 2 * CarsPerLoop - 1) / (2 * CarsPerLoop);
+        return BlocksByDistance(centre).Take(blocks).ToList();
+    }
+
+    private static IEnumerable<(int i, int j)> BlocksByDistance(Vector3 centre)
+    {
         var all = new List<(int i, int j, float d)>();
         for (int i = 0; i < CityLayout.BlocksX; i++)
             for (int j = 0; j < CityLayout.BlocksZ; j++)
@@ -55,7 +92,7 @@ public static class TrafficRoutes
                 var c = (min + max) / 2;
                 all.Add((i, j, Vector2.Distance(c, new Vector2(centre.X, centre.Z))));
             }
-        return all.OrderBy(b => b.d).ThenBy(b => b.i).ThenBy(b => b.j).Take(blocks).Select(b => (b.i, b.j)).ToList();
+        return all.OrderBy(b => b.d).ThenBy(b => b.i).ThenBy(b => b.j).Select(b => (b.i, b.j));
     }
 
     public static List<Loop> Loops(IEnumerable<(int i, int j)> blocks)

@@ -28,6 +28,7 @@ public static partial class OyunYedekScene
             PlayerBody = genel.car ?? car.GetComponent<RigidBody>(),
             RateWindow = scene.FindIncludingInactive("GameCanvas/RateWindow"),
             TaxiStand = CityLayout.CharacterStart,
+            KeepClear = [car.Position, CheckpointStart, CityLayout.PoliceCarStart],
         });
 
         var failMenu = scene.FindIncludingInactive("GameCanvas/failMenu");

@@ -28,6 +28,9 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>The pose version of the object when the body last matched it.</summary>
     public int SyncedPoseVersion { get; set; } = -1;
 
+    /// <summary>A kinematic body that reached its pose and was given no velocity.</summary>
+    public bool AtRest { get; set; }
+
     /// <summary>Velocity before the last step, for the impact speed of a new contact.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 

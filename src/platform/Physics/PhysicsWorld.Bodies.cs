@@ -41,6 +41,34 @@ public sealed partial class PhysicsWorld
 
     private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
 
+    /// <summary>Colliders switched off on active objects, watched so switching them on again brings them back.</summary>
+    private readonly HashSet<Collider> _switchedOff = new();
+
+    private void NoteSwitchedOff(Collider c)
+    {
+        if (!c.IsDestroyed && c.IsAttached && !c.enabled && c.Object.ActiveInHierarchy) _switchedOff.Add(c);
+    }
+
+    /// <summary>A collider's enabled flag is not an engine event, so the world looks at it each step.</summary>
+    private void WatchEnabledFlags()
+    {
+        if (_switchedOff.Count > 0)
+        {
+            foreach (var c in _switchedOff.ToArray())
+            {
+                if (c.IsDestroyed || !c.IsAttached) { _switchedOff.Remove(c); continue; }
+                if (c.enabled) { _switchedOff.Remove(c); _dirty.Add(c.Object); }
+            }
+        }
+        foreach (var e in _static.Values)
+            if (!e.Colliders[0].enabled) _dirty.Add(e.Object);
+        foreach (var e in _rigid.Values)
+            foreach (var c in e.Colliders)
+                if (!c.enabled) { _dirty.Add(c.Object); break; }
+        foreach (var t in _triggerList)
+            if (!t.Collider.enabled) _dirty.Add(t.Collider.Object);
+    }
+
     private void RebuildRigid(RigidBody rb)
     {
         Vector3 v = rb.velocity, w = rb.angularVelocity;
@@ -53,7 +81,7 @@ public sealed partial class PhysicsWorld
         var framePos = entry.TargetPosition;
         foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
         {
-            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) continue;
+            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) { NoteSwitchedOff(col); continue; }
             // A static entry left over from before the body existed goes.
             RemoveStatic(col);
             if (col.isTrigger) { AddOrKeepTrigger(col, entry); continue; }
@@ -102,24 +130,33 @@ public sealed partial class PhysicsWorld
     private void RebuildStatic(Collider c)
     {
         RemoveStatic(c);
-        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); return; }
+        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); NoteSwitchedOff(c); return; }
         if (c.isTrigger) { AddOrKeepTrigger(c, null); return; }
         RemoveTrigger(c);
         var entry = new PhysicsBody(this, c.Object, null) { Id = ++_nextId };
         entry.Colliders.Add(c);
         var body = _world.CreateRigidBody();
         body.Tag = entry;
+        body.MotionType = MotionType.Static;
+        body.Position = c.Object.Position.J();
+        body.Orientation = c.Object.Rotation.J();
         var shape = ShapeFactory.Build(c, c.Object.Position, c.Object.Rotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _shapes[shape] = (entry, c);
-        body.Position = c.Object.Position.J();
-        body.Orientation = c.Object.Rotation.J();
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
-        body.MotionType = MotionType.Static;
+        Settle(body);
         entry.Body = body;
         entry.SyncedPoseVersion = c.Object.PoseVersion;
         _static[c] = entry;
+    }
+
+    /// <summary>Scenery never moves by itself: keep it out of what Jitter updates every step.</summary>
+    private void Settle(JBody body)
+    {
+        body.SetActivationState(false);
+        foreach (var shape in body.Shapes)
+            if (_world.DynamicTree.IsActive(shape)) _world.DynamicTree.DeactivateProxy(shape);
     }
 
     private void RemoveRigid(RigidBody rb, bool keepTriggers = false)
@@ -193,11 +230,15 @@ public sealed partial class PhysicsWorld
             if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
             e.Body.Position = e.Object.Position.J();
             e.Body.Orientation = e.Object.Rotation.J();
+            Settle(e.Body);
             e.SyncedPoseVersion = e.Object.PoseVersion;
         }
         foreach (var e in _kinematic)
         {
             var body = e.Body!;
+            // A body the game has not moved since it came to rest needs nothing.
+            if (e.Object.PoseVersion == e.SyncedPoseVersion && e.AtRest) continue;
+            e.SyncedPoseVersion = e.Object.PoseVersion;
             var target = e.TargetPosition;
             var rot = e.Object.Rotation;
             var delta = target - body.Position.N();
@@ -208,6 +249,7 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rot.J();
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
+                e.AtRest = true;
                 continue;
             }
             // Moving by velocity keeps the contacts that a direct move would drop.
@@ -216,9 +258,9 @@ public sealed partial class PhysicsWorld
             if (dq.W < 0) dq = -dq;
             float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
             float s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
-            body.AngularVelocity = angle < 1e-5f || s < 1e-6f
-                ? JVector.Zero
-                : (new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt)).J();
+            bool still = angle < 1e-5f || s < 1e-6f;
+            body.AngularVelocity = still ? JVector.Zero : (new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt)).J();
+            e.AtRest = still && delta.LengthSquared() < 1e-12f;
         }
         foreach (var e in _dynamic)
         {

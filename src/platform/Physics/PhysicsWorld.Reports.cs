@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<Collider, TriggerVolume> _triggers = new();
     private readonly List<TriggerVolume> _triggerList = new();
-    private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touching = new();
+    private readonly Dictionary<(PhysicsBody a, PhysicsBody b), long> _touching = new();
+    private long _step;
     private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touchingNow = new();
     private readonly List<IDynamicTreeProxy> _query = new();
     private readonly HashSet<Collider> _insideNow = new();
@@ -55,12 +56,12 @@ public sealed partial class PhysicsWorld
     {
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
-            t.UpdatePose();
+            t.IsLive = Live(t.Collider);
+            if (t.IsLive) t.UpdatePose();
         }
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
+            if (!t.IsLive) continue;
             _query.Clear();
             _world.DynamicTree.Query(_query, t.Box);
             _insideNow.Clear();
@@ -100,20 +101,18 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var a = _triggerList[i];
-            bool aLive = Live(a.Collider);
             for (int j = i + 1; j < n; j++)
             {
                 var b = _triggerList[j];
                 var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                bool overlap = aLive && Live(b.Collider) && a.Owner != b.Owner
-                    && (a.Owner != null || b.Owner != null)
-                    && !JBoundingBox.Disjoint(a.Box, b.Box) && ShapesOverlap(a, b);
+                bool overlap = a.IsLive && b.IsLive && !JBoundingBox.Disjoint(a.Box, b.Box)
+                    && a.Owner != b.Owner && (a.Owner != null || b.Owner != null) && ShapesOverlap(a, b);
                 if (overlap)
                 {
                     bool isNew = lo.InsideTriggers.Add(hi);
                     Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, lo.Collider, hi.Collider, null);
                 }
-                else if (lo.InsideTriggers.Remove(hi))
+                else if (lo.InsideTriggers.Count > 0 && lo.InsideTriggers.Remove(hi))
                     Queue(PendingReport.Kind.TriggerExit, lo.Collider, hi.Collider, null);
             }
         }
@@ -128,8 +127,13 @@ public sealed partial class PhysicsWorld
 
     // ---- contacts ----
 
+    /// <summary>A pair apart for fewer steps than this is still one touch: a car pushed by a body that the
+    /// game moves frame by frame (60 a second against 50 steps) bumps on and off its contact.</summary>
+    private const int ContactGraceSteps = 4;
+
     private void FindContacts()
     {
+        _step++;
         _touchingNow.Clear();
         foreach (var e in _dynamic)
         {
@@ -142,21 +146,21 @@ public sealed partial class PhysicsWorld
         }
         foreach (var pair in _touchingNow)
         {
-            if (_touching.Contains(pair)) continue;
-            ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            if (!_touching.ContainsKey(pair)) ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            _touching[pair] = _step;
         }
-        foreach (var pair in _touching)
+        if (_touching.Count == _touchingNow.Count) return;
+        foreach (var (pair, seen) in _touching.ToArray())
         {
-            if (_touchingNow.Contains(pair)) continue;
+            if (_touchingNow.Contains(pair) || _step - seen < ContactGraceSteps) continue;
+            _touching.Remove(pair);
             ReportContact(PendingReport.Kind.ContactExit, pair.a, pair.b);
         }
-        _touching.Clear();
-        _touching.UnionWith(_touchingNow);
     }
 
     private void EndContactsOf(PhysicsBody entry)
     {
-        foreach (var pair in _touching.ToArray())
+        foreach (var pair in _touching.Keys.ToArray())
         {
             if (pair.a != entry && pair.b != entry) continue;
             _touching.Remove(pair);

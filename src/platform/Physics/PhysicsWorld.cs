@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new JVector(0, -9.81f, 0),
         };
         _world.SolverIterations = (8, 4);
+        _world.BroadPhaseFilter = new DynamicPairFilter();
     }
 
     public Scene Scene { get; }
@@ -52,6 +53,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>How many bodies Jitter holds (for tests and the benchmark).</summary>
     public int BodyCount => _world.RigidBodies.Count - 1;
     public int TriggerCount => _triggerList.Count;
+
+    /// <summary>What Jitter's own step took last time, without this world's syncing and trigger work.</summary>
+    public double LastSolverMicroseconds { get; private set; }
+
+    /// <summary>How many collision shapes Jitter updates every step (scenery stays out of it).</summary>
+    public int ActiveShapeCount => _world.DynamicTree.Proxies.ActiveCount;
 
     // ---- hooks the engine calls ----
 
@@ -89,10 +96,13 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Step(float dt)
     {
+        WatchEnabledFlags();
         ApplyStructureChanges();
         if (_listsDirty) RebuildLists();
         SyncBeforeStep(dt);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt, MultiThreaded);
+        LastSolverMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds;
         SyncAfterStep();
         FindContacts();
         FindTriggerOverlaps();

@@ -32,6 +32,9 @@ internal sealed class TriggerVolume
 
     public int Id { get; set; }
 
+    /// <summary>Active and enabled as of this step.</summary>
+    public bool IsLive;
+
     public void UpdatePose()
     {
         var o = Collider.Object;

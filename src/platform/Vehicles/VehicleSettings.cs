@@ -47,6 +47,7 @@ public sealed class VehicleSettings
     private void Save()
     {
         if (_path == null) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         var tmp = _path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
         {

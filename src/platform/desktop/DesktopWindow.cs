@@ -16,6 +16,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly FontSet _fonts;
     private readonly KeyOverlay _overlay;
+    private readonly KeyBindings _bindings;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
@@ -29,7 +30,8 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log);
         _ui = new UiRenderer(engine, text);
-        _overlay = new KeyOverlay(new KeyBindings(engine.Settings.Keys), text);
+        _bindings = new KeyBindings(engine.Settings.Keys);
+        _overlay = new KeyOverlay(_bindings, text);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
     }
@@ -72,11 +74,11 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             long start = Stopwatch.GetTimestamp();
             float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            HostKeys();
             _engine.Screen.Width = Raylib.GetScreenWidth();
             _engine.Screen.Height = Raylib.GetScreenHeight();
             // A script drives the keys itself; the real keyboard would undo what it pressed.
             if (runner == null) _input.Poll(_engine);
+            HostKeys();
 
             _engine.BeginFrame(dt);
             long drawStart = Stopwatch.GetTimestamp();
@@ -108,8 +110,8 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _overlay.Visible = !_overlay.Visible;
+        if (_bindings.WasPressed(_engine.Input, "fullScreen")) Raylib.ToggleBorderlessWindowed();
+        if (_bindings.WasPressed(_engine.Input, "keyOverlay")) _overlay.Visible = !_overlay.Visible;
     }
 
     private void DrawFrame(string? screenshot)
@@ -164,6 +166,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }

@@ -8,9 +8,11 @@ internal sealed class CityFixture
 {
     public const float Frame = 1f / 60f;
 
-    public CityFixture(Action<Scene> build, PreferenceStore? prefs = null)
+    public CityFixture(Action<Scene> build, PreferenceStore? prefs = null, int? prefsWith = null)
     {
         Engine = new Engine(new EngineOptions { ThrowOnComponentError = true, Seed = 1, Prefs = prefs });
+        // Keys written before the scene loads, as a save file from an earlier run would hold them.
+        if (prefsWith is int ads) Engine.Prefs.SetInt("AdsOwn", ads);
         Engine.Scenes.Register("Fixture", build);
         Engine.Scenes.LoadNow("Fixture");
     }

@@ -66,7 +66,7 @@ internal sealed class TrafficWatch
         foreach (var car in active)
         {
             var o = car.Object;
-            var nose = o.Position + o.Forward * (TrafficCarModel.Size(o.Name).Z / 2);
+            var nose = o.Position + o.Forward * (Size(o).Z / 2);
             if (_lastNose.TryGetValue(car, out var before)) CheckStopLines(car, before, nose, time);
             _lastNose[car] = nose;
             if (!_track.TryGetValue(car, out var track)) _track[car] = track = new();
@@ -112,8 +112,8 @@ internal sealed class TrafficWatch
     /// <summary>The two car bodies seen from above, as rectangles, shrunk a little so a touch is not a crash.</summary>
     private static bool Overlap(SceneObject a, SceneObject b)
     {
-        var sa = TrafficCarModel.Size(a.Name) - new Vector3(0.2f);
-        var sb = TrafficCarModel.Size(b.Name) - new Vector3(0.2f);
+        var sa = Size(a) - new Vector3(0.2f);
+        var sb = Size(b) - new Vector3(0.2f);
         var pa = new Vector2(a.Position.X, a.Position.Z);
         var pb = new Vector2(b.Position.X, b.Position.Z);
         if (Vector2.Distance(pa, pb) > (sa.Z + sb.Z) / 2 + 1f) return false;
@@ -125,6 +125,10 @@ internal sealed class TrafficWatch
         }
         return true;
     }
+
+    /// <summary>The car's solid box as the physics sees it.</summary>
+    private static Vector3 Size(SceneObject car) =>
+        car.Components.OfType<BoxCollider>().FirstOrDefault(b => !b.isTrigger)?.size ?? TrafficCarModel.Size(car.Name);
 
     private static Vector2 Axis(Vector3 v) => Vector2.Normalize(new Vector2(v.X, v.Z));
 

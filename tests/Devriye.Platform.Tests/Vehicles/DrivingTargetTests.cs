@@ -103,7 +103,11 @@ public class DrivingTargetTests(ITestOutputHelper output)
             if (airborne) maxHeight = MathF.Max(maxHeight, car.Object.Position.Y);
             if (airborne && anyGround) landedAt = car.Object.Position.Z;
         }
-        f.Seconds(1f);
+        for (int i = 0; i < 8; i++)
+        {
+            f.Seconds(0.25f);
+            output.WriteLine($"  after {0.25f * (i + 1):0.00} s: wheels {string.Join("", car.Wheels.Select(w => w.isGrounded ? 1 : 0))} roll {car.Object.EulerAngles.Z:0.0} up {car.Object.Up.Y:0.000} yaw {car.Object.EulerAngles.Y:0.0}");
+        }
         output.WriteLine($"jump: up to {maxHeight:0.0} m, landed at z={landedAt:0}, roll {car.Object.EulerAngles.Z:0.0} pitch {car.Object.EulerAngles.X:0.0}");
         Assert.True(airborne);
         Assert.True(maxHeight > 1.5f);

@@ -14,8 +14,8 @@ public sealed class OyunYedekCulling : Component
     /// <summary>The roots whose renderers are culled; their renderers are gathered when this starts.</summary>
     public List<SceneObject> roots = new();
 
-    /// <summary>Extra reach past the far clip, so nothing pops at the fog's end.</summary>
-    public float margin = 25f;
+    /// <summary>Extra reach past the far clip and the view's sides: covers the frames between two looks at a tile.</summary>
+    public float margin = 8f;
 
     private readonly List<(MeshRenderer r, Vector3 center, float radius)> _fixed = new();
     private readonly List<(MeshRenderer r, Vector3 center, float radius)> _moving = new();
@@ -46,21 +46,37 @@ public sealed class OyunYedekCulling : Component
         var cam = DrawingCamera();
         if (cam == null) return;
         var eye = cam.Object.Position;
-        var forward = cam.Object.Forward;
-        float reach = cam.farClipPlane + margin;
+        var f = cam.Object.Forward with { Y = 0 };
+        _forward = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        _reach = cam.farClipPlane + margin;
+        // Half the horizontal field of view, widened a little for the camera's pitch and roll.
+        float aspect = Engine.Screen.Height > 0 ? Engine.Screen.Width / (float)Engine.Screen.Height : 16f / 9f;
+        _halfWidth = MathF.Atan(MathF.Tan(cam.fieldOfView * MathF.PI / 360f) * aspect) + 0.1f;
         int part = _pass++ & 3;
         for (int i = part; i < _fixed.Count; i += 4)
         {
             var (r, c, radius) = _fixed[i];
-            Set(r, c - eye, radius, reach, forward);
+            Set(r, c - eye, radius);
         }
         foreach (var (r, local, radius) in _moving)
-            Set(r, r.Object.TransformPoint(local) - eye, radius, reach, forward);
+            Set(r, r.Object.TransformPoint(local) - eye, radius);
     }
 
-    private static void Set(MeshRenderer r, Vector3 d, float radius, float reach, Vector3 forward)
+    private Vector3 _forward;
+    private float _reach, _halfWidth;
+
+    /// <summary>Drawn when its bounding sphere reaches into the view: within the far clip and the horizontal field of view.</summary>
+    private void Set(MeshRenderer r, Vector3 d, float radius)
     {
-        bool on = d.LengthSquared() < (reach + radius) * (reach + radius) && Vector3.Dot(d, forward) > -radius - 10f;
+        d.Y = 0;
+        float dist = d.Length();
+        bool on = dist < _reach + radius;
+        if (on && dist > radius + margin)
+        {
+            float cos = Vector3.Dot(d / dist, _forward);
+            float angle = MathF.Acos(Math.Clamp(cos, -1f, 1f));
+            on = angle < _halfWidth + MathF.Asin(Math.Min(1f, (radius + margin) / dist));
+        }
         if (r.enabled != on) r.enabled = on;
     }
 

@@ -101,8 +101,8 @@ public static partial class GarageScene
         for (int i = 0; i < small.Length; i++)
         {
             var (name, caption, method, icon) = small[i];
-            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 330, 0), new Vector2(caption.Length == 0 ? 150 : 300, 130),
-                UiKit.Dark, icon, 46, UiKit.Call(garage, method));
+            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 360, 0), new Vector2(caption.Length == 0 ? 150 : 340, 130),
+                UiKit.Dark, icon, 42, UiKit.Call(garage, method));
         }
     }
 

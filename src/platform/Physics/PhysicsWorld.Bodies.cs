@@ -41,34 +41,6 @@ public sealed partial class PhysicsWorld
 
     private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
 
-    /// <summary>Colliders switched off on active objects, watched so switching them on again brings them back.</summary>
-    private readonly HashSet<Collider> _switchedOff = new();
-
-    private void NoteSwitchedOff(Collider c)
-    {
-        if (!c.IsDestroyed && c.IsAttached && !c.enabled && c.Object.ActiveInHierarchy) _switchedOff.Add(c);
-    }
-
-    /// <summary>A collider's enabled flag is not an engine event, so the world looks at it each step.</summary>
-    private void WatchEnabledFlags()
-    {
-        if (_switchedOff.Count > 0)
-        {
-            foreach (var c in _switchedOff.ToArray())
-            {
-                if (c.IsDestroyed || !c.IsAttached) { _switchedOff.Remove(c); continue; }
-                if (c.enabled) { _switchedOff.Remove(c); _dirty.Add(c.Object); }
-            }
-        }
-        foreach (var e in _static.Values)
-            if (!e.Colliders[0].enabled) _dirty.Add(e.Object);
-        foreach (var e in _rigid.Values)
-            foreach (var c in e.Colliders)
-                if (!c.enabled) { _dirty.Add(c.Object); break; }
-        foreach (var t in _triggerList)
-            if (!t.Collider.enabled) _dirty.Add(t.Collider.Object);
-    }
-
     private void RebuildRigid(RigidBody rb)
     {
         Vector3 v = rb.velocity, w = rb.angularVelocity;
@@ -81,7 +53,7 @@ public sealed partial class PhysicsWorld
         var framePos = entry.TargetPosition;
         foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
         {
-            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) { NoteSwitchedOff(col); continue; }
+            if (!Live(col) || col.Object.GetComponentInParent<RigidBody>() != rb) continue;
             // A static entry left over from before the body existed goes.
             RemoveStatic(col);
             if (col.isTrigger) { AddOrKeepTrigger(col, entry); continue; }
@@ -109,6 +81,7 @@ public sealed partial class PhysicsWorld
             entry.Body = body;
         }
         entry.SyncedPoseVersion = rb.Object.PoseVersion;
+        entry.ResetHistory();
         _rigid[rb] = entry;
         rb.Handle = entry;
         rb.KinematicChanged += OnKinematicChanged;
@@ -130,7 +103,7 @@ public sealed partial class PhysicsWorld
     private void RebuildStatic(Collider c)
     {
         RemoveStatic(c);
-        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); NoteSwitchedOff(c); return; }
+        if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); return; }
         if (c.isTrigger) { AddOrKeepTrigger(c, null); return; }
         RemoveTrigger(c);
         var entry = new PhysicsBody(this, c.Object, null) { Id = ++_nextId };
@@ -193,6 +166,9 @@ public sealed partial class PhysicsWorld
     {
         if (!_rigid.TryGetValue(rb, out var entry) || entry.Body == null) return;
         var body = entry.Body;
+        // The body stays where it is drawn, not where the last step had it.
+        entry.InterpolatedVersion = -1;
+        entry.ResetHistory();
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -213,6 +189,8 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _kinematic.Clear();
+        _staticList.Clear();
+        _staticList.AddRange(_static.Values);
         foreach (var e in _rigid.Values)
         {
             if (e.Body == null) continue;
@@ -225,7 +203,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Follows what the game did to poses since the last step.</summary>
     private void SyncBeforeStep(float dt)
     {
-        foreach (var e in _static.Values)
+        foreach (var e in _staticList)
         {
             if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
             e.Body.Position = e.Object.Position.J();
@@ -267,8 +245,17 @@ public sealed partial class PhysicsWorld
             var body = e.Body!;
             if (e.Object.PoseVersion != e.SyncedPoseVersion)
             {
+                // The game placed the body. A real move starts its drawing history afresh; a small
+                // correction (a walker turning to face its way) keeps it smooth.
+                bool jump = Vector3.DistanceSquared(e.Object.Position, e.CurrPosition) > 1f;
                 body.Position = e.TargetPosition.J();
                 body.Orientation = e.Object.Rotation.J();
+                if (jump) e.ResetHistory();
+                else
+                {
+                    e.CurrPosition = e.Object.Position;
+                    e.CurrRotation = e.Object.Rotation;
+                }
             }
             e.VelocityBeforeStep = body.Velocity.N();
         }
@@ -281,9 +268,48 @@ public sealed partial class PhysicsWorld
         {
             var body = e.Body!;
             var rot = body.Orientation.N();
+            e.PrevPosition = e.CurrPosition;
+            e.PrevRotation = e.CurrRotation;
             e.Object.Rotation = rot;
             e.Object.Position = body.Position.N() - Vector3.Transform(e.ComOffset, rot);
+            e.CurrPosition = e.Object.Position;
+            e.CurrRotation = rot;
             e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+    }
+
+    /// <summary>Before a frame's fixed steps: dynamic objects go back to where the physics has them.</summary>
+    internal void BeginFixedSteps()
+    {
+        foreach (var e in _dynamic)
+        {
+            if (e.InterpolatedVersion < 0) continue;
+            if (e.Object.PoseVersion == e.InterpolatedVersion)
+            {
+                e.Object.Position = e.CurrPosition;
+                e.Object.Rotation = e.CurrRotation;
+                e.SyncedPoseVersion = e.Object.PoseVersion;
+            }
+            e.InterpolatedVersion = -1;
+        }
+    }
+
+    /// <summary>
+    /// After them: dynamic objects are shown part of the way from the last step's pose to this one, by how
+    /// far the clock has run into the next step, so a car drawn 60 times a second moves evenly on 50 steps.
+    /// </summary>
+    internal void EndFixedSteps(float alpha)
+    {
+        if (!Interpolate) return;
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (var e in _dynamic)
+        {
+            if (e.Object.PoseVersion != e.SyncedPoseVersion) continue;
+            if (e.PrevPosition == e.CurrPosition && e.PrevRotation == e.CurrRotation) continue;
+            // Drawn one step behind the physics at most: between the last two poses.
+            e.Object.Position = Vector3.Lerp(e.PrevPosition, e.CurrPosition, alpha);
+            e.Object.Rotation = Quaternion.Slerp(e.PrevRotation, e.CurrRotation, alpha);
+            e.InterpolatedVersion = e.Object.PoseVersion;
         }
     }
 }

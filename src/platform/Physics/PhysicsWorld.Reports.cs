@@ -34,9 +34,12 @@ public sealed partial class PhysicsWorld
         _triggerList.Remove(t);
         // Whoever stays behind hears that the volume is gone; the volume's own components hear nothing more.
         foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, null);
-        foreach (var o in t.InsideTriggers) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
-        foreach (var o in _triggerList)
-            if (o.InsideTriggers.Remove(t)) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
+        foreach (var pair in _triggerPairs.ToArray())
+        {
+            if (pair.Item1 != t && pair.Item2 != t) continue;
+            _triggerPairs.Remove(pair);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1 == t ? pair.Item2.Collider : pair.Item1.Collider, c, null);
+        }
     }
 
     private void RemoveFromTrigger(TriggerVolume t, PhysicsBody entry)
@@ -69,11 +72,7 @@ public sealed partial class PhysicsWorld
             {
                 if (p is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var hit)) continue;
                 if (!Pairs(t, hit.body) || !Live(hit.collider)) continue;
-                var body = shape.RigidBody;
-                var tShape = t.Shape;
-                var bPos = body.Position;
-                var bRot = body.Orientation;
-                if (!NarrowPhase.Overlap(in tShape, in shape, in t.Orientation, in bRot, in t.Position, in bPos)) continue;
+                if (!Touches(t, shape, hit.collider)) continue;
                 _insideNow.Add(hit.collider);
             }
             foreach (var c in _insideNow)
@@ -94,32 +93,78 @@ public sealed partial class PhysicsWorld
         FindTriggerPairs();
     }
 
-    /// <summary>Triggers meeting triggers (a traffic car's volume and a stop zone), each pair once.</summary>
+    /// <summary>
+    /// Triggers meeting triggers (a traffic car's volume and a stop zone), each pair once: the volumes are
+    /// swept along x in order of their boxes' low ends, so only neighbours are compared.
+    /// </summary>
     private void FindTriggerPairs()
     {
-        int n = _triggerList.Count;
+        _sweep.Clear();
+        foreach (var t in _triggerList) if (t.IsLive) _sweep.Add(t);
+        _sweep.Sort(static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X));
+        _pairsNow.Clear();
+        int n = _sweep.Count;
         for (int i = 0; i < n; i++)
         {
-            var a = _triggerList[i];
+            var a = _sweep[i];
+            float maxX = a.Box.Max.X;
             for (int j = i + 1; j < n; j++)
             {
-                var b = _triggerList[j];
-                var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                bool overlap = a.IsLive && b.IsLive && !JBoundingBox.Disjoint(a.Box, b.Box)
-                    && a.Owner != b.Owner && (a.Owner != null || b.Owner != null) && ShapesOverlap(a, b);
-                if (overlap)
-                {
-                    bool isNew = lo.InsideTriggers.Add(hi);
-                    Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, lo.Collider, hi.Collider, null);
-                }
-                else if (lo.InsideTriggers.Count > 0 && lo.InsideTriggers.Remove(hi))
-                    Queue(PendingReport.Kind.TriggerExit, lo.Collider, hi.Collider, null);
+                var b = _sweep[j];
+                if (b.Box.Min.X > maxX) break;
+                if (a.Owner == b.Owner || (a.Owner == null && b.Owner == null)) continue;
+                if (b.Box.Min.Y > a.Box.Max.Y || a.Box.Min.Y > b.Box.Max.Y || b.Box.Min.Z > a.Box.Max.Z || a.Box.Min.Z > b.Box.Max.Z) continue;
+                if (!ShapesOverlap(a, b)) continue;
+                var pair = a.Id < b.Id ? (a, b) : (b, a);
+                _pairsNow.Add(pair);
+                bool isNew = _triggerPairs.Add(pair);
+                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, pair.Item1.Collider, pair.Item2.Collider, null);
             }
         }
+        if (_triggerPairs.Count == _pairsNow.Count) return;
+        foreach (var pair in _triggerPairs.ToArray())
+        {
+            if (_pairsNow.Contains(pair)) continue;
+            _triggerPairs.Remove(pair);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1.Collider, pair.Item2.Collider, null);
+        }
+    }
+
+    private readonly List<TriggerVolume> _sweep = new();
+    private readonly HashSet<(TriggerVolume, TriggerVolume)> _triggerPairs = new();
+    private readonly HashSet<(TriggerVolume, TriggerVolume)> _pairsNow = new();
+
+    /// <summary>The exact test of a trigger against a solid collider: boxes by their separating axes,
+    /// anything else by Jitter's convex test.</summary>
+    private bool Touches(TriggerVolume t, RigidBodyShape shape, Collider other)
+    {
+        if (t.Box3 is { } tb && other is BoxCollider ob)
+        {
+            var b = BoxOf(ob);
+            return OrientedBox.Overlap(tb, b);
+        }
+        var body = shape.RigidBody;
+        var tShape = t.Shape;
+        var bPos = body.Position;
+        var bRot = body.Orientation;
+        return NarrowPhase.Overlap(in tShape, in shape, in t.Orientation, in bRot, in t.Position, in bPos);
+    }
+
+    private readonly Dictionary<BoxCollider, (int version, OrientedBox box)> _boxes = new();
+
+    /// <summary>A box collider's world box, kept until its object moves.</summary>
+    private OrientedBox BoxOf(BoxCollider c)
+    {
+        int v = c.Object.PoseVersion;
+        if (_boxes.TryGetValue(c, out var e) && e.version == v) return e.box;
+        var box = OrientedBox.Of(c);
+        _boxes[c] = (v, box);
+        return box;
     }
 
     private static bool ShapesOverlap(TriggerVolume a, TriggerVolume b)
     {
+        if (a.Box3 is { } ab && b.Box3 is { } bb) return OrientedBox.Overlap(ab, bb);
         var sa = a.Shape;
         var sb = b.Shape;
         return NarrowPhase.Overlap(in sa, in sb, in a.Orientation, in b.Orientation, in a.Position, in b.Position);

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PendingReport> _pending = new();
     private readonly List<PhysicsBody> _dynamic = new();
     private readonly List<PhysicsBody> _kinematic = new();
+    private readonly List<PhysicsBody> _staticList = new();
     private bool _listsDirty = true;
     private int _nextId;
 
@@ -46,6 +47,9 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _world.Gravity.N();
         set => _world.Gravity = value.J();
     }
+
+    /// <summary>Shows dynamic bodies between their last two steps in each frame (on by default).</summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>Steps on Jitter's worker threads; single-threaded is faster at a city's size.</summary>
     public bool MultiThreaded { get; set; }
@@ -76,11 +80,17 @@ public sealed partial class PhysicsWorld : IDisposable
                 _dirty.Add(c.Object);
                 break;
             case Collider col:
+                if (col is BoxCollider box) _boxes.Remove(box);
                 RemoveStatic(col);
                 RemoveTrigger(col);
                 if (FindOwner(col) is { } owner && owner.Rigid != null) _dirty.Add(owner.Rigid.Object);
                 break;
         }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c is Collider or RigidBody) _dirty.Add(c.Object);
     }
 
     internal void OnActivationChanged(SceneObject o, bool active)
@@ -96,7 +106,6 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void Step(float dt)
     {
-        WatchEnabledFlags();
         ApplyStructureChanges();
         if (_listsDirty) RebuildLists();
         SyncBeforeStep(dt);

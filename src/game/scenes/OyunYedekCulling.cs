@@ -31,7 +31,8 @@ public sealed class OyunYedekCulling : Component
         foreach (var root in roots)
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                if (r.mesh == null || r.mesh.VertexCount == 0) continue;
+                // A lamp that blinks switches its own drawing; leave it to its animation.
+                if (r.mesh == null || r.mesh.VertexCount == 0 || r.Object.GetComponent<Animation>() != null) continue;
                 var (min, max) = r.mesh.Bounds();
                 var local = (min + max) / 2;
                 float radius = (max - min).Length() / 2 * MaxScale(r.Object);

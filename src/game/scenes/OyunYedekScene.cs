@@ -62,7 +62,7 @@ public static partial class OyunYedekScene
         BuildLanguage(scene);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
-        culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars]);
+        culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars, car.Parent!]);
         yield return 1f;
     }
 

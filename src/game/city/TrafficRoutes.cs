@@ -24,8 +24,10 @@ public static class TrafficRoutes
     /// <summary>A quick turning factor, so a car's heading (and its sensor) follows the corner arc closely.</summary>
     public const float CarTurn = 8f;
 
-    /// <summary>Two loops per block (lane 0 and lane 1), two cars per loop.</summary>
-    public const int CarsPerLoop = 2;
+    /// <summary>One loop per block, on the inner lane, four cars on it.</summary>
+    public const int CarsPerLoop = 4;
+
+    public const int TrafficLane = 0;
 
     public const float WalkSpeed = 1.4f;
 
@@ -78,7 +80,7 @@ public static class TrafficRoutes
     /// <summary>The blocks nearest a place, enough for <paramref name="cars"/> cars.</summary>
     public static List<(int i, int j)> BlocksNear(Vector3 centre, int cars)
     {
-        int blocks = (cars + 2 * CarsPerLoop - 1) / (2 * CarsPerLoop);
+        int blocks = (cars + CarsPerLoop - 1) / CarsPerLoop;
         return BlocksByDistance(centre).Take(blocks).ToList();
     }
 
@@ -99,27 +101,28 @@ public static class TrafficRoutes
     {
         var loops = new List<Loop>();
         foreach (var (i, j) in blocks)
-            for (int lane = 0; lane < CityLayout.LanesPerDirection; lane++)
-                loops.Add(new Loop(i, j, lane, BlockLoop(i, j, lane)));
+            loops.Add(new Loop(i, j, TrafficLane, BlockLoop(i, j, TrafficLane)));
         return loops;
     }
 
-    /// <summary>How far into the block the centre of every corner arc lies past the kerb line.</summary>
-    public const float CornerInset = 10f;
+    /// <summary>
+    /// Radius of every right turn. A square kerb corner leaves the inner (lane 0) line room for this much
+    /// with the car's flank 1.9 m clear of the corner; the kerb lane would need less than 1.5 m, far too
+    /// tight to drive, so the traffic keeps to the inner lane and leaves the kerb lane to the player.
+    /// </summary>
+    public const float TurnRadius = 12f;
 
     public const int ArcSteps = 6;
 
     /// <summary>
-    /// Clockwise round block (i, j) on a lane, each corner a quarter circle about one centre inside the
-    /// block, so the two lanes turn on concentric arcs 3.5 m apart. (Cutting each corner with one straight
-    /// line from lane to lane would put both lanes on the same diagonal.)
+    /// Clockwise round block (i, j) on a lane, each corner a quarter circle that leaves the lane's line
+    /// and joins the crossing street's line of the same lane.
     /// </summary>
     public static List<Vector3> BlockLoop(int i, int j, int lane)
     {
         var corners = new[] { (i, j + 1), (i + 1, j + 1), (i + 1, j), (i, j) };
         float o = CityLayout.LaneCentre(lane);
-        float reach = CityLayout.RoadHalfWidth + CornerInset;
-        float r = reach - o;
+        float reach = o + TurnRadius;
         var route = new List<Vector3>();
         for (int k = 0; k < 4; k++)
         {
@@ -133,7 +136,7 @@ public static class TrafficRoutes
             for (int n = 0; n <= ArcSteps; n++)
             {
                 float t = n * MathF.PI / 2 / ArcSteps;
-                route.Add(centre + r * (-rin * MathF.Cos(t) + din * MathF.Sin(t)));
+                route.Add(centre + TurnRadius * (-rin * MathF.Cos(t) + din * MathF.Sin(t)));
             }
         }
         return route;

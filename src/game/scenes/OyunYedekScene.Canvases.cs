@@ -36,13 +36,13 @@ public static partial class OyunYedekScene
     private static SceneObject BuildControllerButtons(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ControllerButtons", 6);
-        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, -70), new Vector2(230, 340), Glass, "gas");
-        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, -70), new Vector2(260, 240), Glass, "brake");
-        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, -340), new Vector2(200, 150), Glass, "lock");
+        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, -70), new Vector2(230, 340), Glass, "pedal-gas");
+        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, -70), new Vector2(260, 240), Glass, "pedal-brake");
+        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, -340), new Vector2(200, 150), Glass, "handbrake");
         var arrows = c.AddChild("Arrows");
         UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, -70), new Vector2(550, 260));
-        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "indicator-left");
-        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "indicator-right");
+        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-left");
+        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-right");
         var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, -60), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
         wheel.AddComponent<UiDragArea>();
         wheel.SetActive(false);
@@ -62,8 +62,8 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
         var rows = new (string name, string icon)[]
         {
-            ("Siren1", "siren"), ("Siren2", "siren"), ("Buzzer1", "horn"), ("Buzzer2", "horn"), ("Radio", "radio"),
-            ("Lamp", "lights"), ("Lamp2", "lights"), ("Horn", "horn"),
+            ("Siren1", "siren"), ("Siren2", "siren2"), ("Buzzer1", "buzzer"), ("Buzzer2", "buzzer2"), ("Radio", "radio"),
+            ("Lamp", "beacon"), ("Lamp2", "beacon2"), ("Horn", "horn"),
         };
         var bar = c.AddChild("TopButtons");
         UiKit.Rect(bar, UiAnchor.TopLeft, new Vector2(40, 40), new Vector2(rows.Length * 170, 150));
@@ -77,9 +77,9 @@ public static partial class OyunYedekScene
         var side = c.AddChild("SideButtons");
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
-        UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "car");
+        UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
         UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
-        UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "check", 48).Object.SetActive(false);
+        UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
         return c;
     }
 
@@ -89,7 +89,7 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "KarakterCanvas", 6);
         Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, -90));
         Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, -90));
-        UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, -120), new Vector2(200, 200), Glass, "more");
+        UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, -120), new Vector2(200, 200), Glass, "jump");
         UiKit.Button(c, "ArabaBinButton", "GET IN", UiAnchor.Right, new Vector2(-120, 0), new Vector2(380, 150), UiKit.Green, "car", 52).Object.SetActive(false);
         return c;
     }
@@ -111,8 +111,8 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
-        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.Right, new Vector2(-60, 180), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.Right, new Vector2(-60, 360), new Vector2(380, 150), UiKit.Grey, "exit", 52).Object;
+        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-630, 40), new Vector2(380, 150), UiKit.Grey, "walk", 52).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
@@ -142,7 +142,7 @@ public static partial class OyunYedekScene
         var rows = new (string name, string caption, string icon, Vector4 color, UiAction action)[]
         {
             ("ContinueButton", "Continue", "play", UiKit.Green, UiKit.Call(genel, nameof(Genel.Devam))),
-            ("RetryButton", "Retry", "back", UiKit.Blue, UiKit.Call(genel, nameof(Genel.Retry))),
+            ("RetryButton", "Retry", "retry", UiKit.Blue, UiKit.Call(genel, nameof(Genel.Retry))),
             ("ControlsButton", "Controls", "wheel", UiKit.Blue, UiAction.SetActive(root, false)),
             ("GarageButton", "Garage", "home", UiKit.Grey, UiKit.Call(genel, nameof(Genel.Garage))),
         };
@@ -151,9 +151,9 @@ public static partial class OyunYedekScene
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-200, -60), new Vector2(380, 130), UiKit.Grey, "sound", 46,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-230, -60), new Vector2(440, 130), UiKit.Grey, "sound", 42,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(200, -60), new Vector2(380, 130), UiKit.Grey, "music", 46,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(230, -60), new Vector2(440, 130), UiKit.Grey, "music", 42,
             UiKit.Call(genel, nameof(Genel.Music)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
@@ -171,7 +171,7 @@ public static partial class OyunYedekScene
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
         UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(380, -70), new Vector2(340, 140), UiKit.Green, "play", 52,
             UiKit.Call(genel, continueMethod));
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "back", 52,
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "retry", 52,
             UiKit.Call(genel, nameof(Genel.Retry)));
         UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
             UiKit.Call(genel, nameof(Genel.Garage)));
@@ -184,7 +184,7 @@ public static partial class OyunYedekScene
         var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "CRASH!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Red).bold = true;
         UiKit.Label(w, "Text", "You hit a building.", UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64);
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "back", 56,
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
             UiKit.Call(genel, nameof(Genel.Retry)));
         UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Grey, "wrench", 56,
             UiKit.Call(genel, nameof(Genel.Garage)));

@@ -5,7 +5,7 @@ namespace Devriye.Game.Scenes;
 
 public static partial class OyunYedekScene
 {
-    private const float CityTile = 200f;
+    private const float CityTile = 100f;
 
     private static readonly Vector4 LineWhite = Material.Hex(0xE6E6E0);
     private static readonly Vector4 LineYellow = Material.Hex(0xE3B21C);

@@ -38,6 +38,13 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
 
     public static DesktopWindow? Open(Engine engine, DesktopOptions options)
     {
+        // raylib does not survive opening a window without a display to open it on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            options.Output.WriteLine("devriye: no display to open a window on (run under a desktop or xvfb-run, or use --headless)");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int w = Math.Max(320, engine.Settings.WindowWidth), h = Math.Max(200, engine.Settings.WindowHeight);
@@ -121,9 +128,10 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var sky = SceneRenderer.SkyColor;
         Raylib.ClearBackground(SceneRenderer.ToColor(new(sky, 1f)));
         var scene = _engine.ActiveScene;
-        if (scene != null)
+        // A minimised window has no size to draw into.
+        if (scene != null && w > 0 && h > 0)
         {
-            _scene.Draw(scene);
+            _scene.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
         }
         _overlay.Draw(w, h);

@@ -17,6 +17,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Canvas> _sorted = new();
     private RenderTexture2D _layer;
     private bool _layerReady;
+    private readonly LayerCoverage _cover = new();
     private int _signature;
 
     public UiRenderer(Engine engine, TextPainter text)
@@ -57,6 +58,7 @@ internal sealed class UiRenderer : IDisposable
                 if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
                 _layer = Raylib.LoadRenderTexture(w, h);
             }
+            _cover.Reset(w, h);
             Raylib.BeginTextureMode(_layer);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             // Colour blends as usual, coverage adds up: the layer ends up holding premultiplied colour.
@@ -65,16 +67,21 @@ internal sealed class UiRenderer : IDisposable
             var dummy = new HashCode();
             foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref dummy, draw: true);
             foreach (var l in _engine.Gui.Labels)
+            {
                 _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
+                _cover.Mark(l.Rect, l.FontSize);
+            }
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             _signature = signature;
             _layerReady = true;
             Redraws++;
         }
+        // Only the parts of the layer that hold something are blended over the scene.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored upside down.
-        Raylib.DrawTextureRec(_layer.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Color.White);
+        foreach (var r in _cover.Runs())
+            // Render textures are stored upside down.
+            Raylib.DrawTexturePro(_layer.Texture, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
     }
 
@@ -110,6 +117,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
+        if ((image != null && image.enabled) || slider != null || joystick != null || field != null || label != null)
+            _cover.Mark(rect, 24f * scale);
         if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
         if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);

@@ -44,6 +44,21 @@ public class StaticBatcherTests
         Assert.Equal(10.5f, batches[0].mesh.Positions.Max(p => p.X), 4);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 150f, 150f, 1)]
+    [InlineData(0f, 0f, 250f, 0f, 2)]
+    [InlineData(0f, 0f, 0f, 250f, 2)]
+    [InlineData(-10f, 0f, 10f, 0f, 2)]
+    [InlineData(1990f, 2390f, 1900f, 2210f, 1)]
+    public void Scenery_far_apart_is_merged_per_cell_so_the_camera_can_skip_what_it_cannot_see(float x1, float z1, float x2, float z2, int meshes)
+    {
+        var m = new Material("roads", Vector4.One);
+        var batches = StaticBatcher.Merge(
+            [(Box(), m, Matrix4x4.CreateTranslation(x1, 95, z1)), (Box(), m, Matrix4x4.CreateTranslation(x2, 95, z2))], cellSize: 200f);
+        Assert.Equal(meshes, batches.Count);
+        Assert.Equal(48, batches.Sum(b => b.mesh.VertexCount));
+    }
+
     [Fact]
     public void Materials_with_the_same_name_but_different_objects_stay_apart()
     {
@@ -127,9 +142,11 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void A_limit_too_small_for_a_triangle_is_refused()
+    public void A_limit_too_small_for_a_triangle_or_a_cell_without_size_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => StaticBatcher.Merge([], maxVertices: 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => StaticBatcher.Merge([], cellSize: 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => StaticBatcher.Merge([], cellSize: float.NaN));
     }
 
     [Theory]

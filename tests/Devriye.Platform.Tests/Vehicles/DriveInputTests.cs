@@ -81,6 +81,20 @@ public class DriveInputTests
     }
 
     [Fact]
+    public void Nothing_reaches_a_car_that_nobody_drives()
+    {
+        var r = Build(MobileControlType.TouchArrows);
+        r.Car.canControl = false;
+        r.F.Engine.Input.SetKey("Up", true);
+        r.F.Engine.Input.SetKey("Space", true);
+        r.F.Engine.Ui.Press(r.Input.gasPedal!);
+        r.F.Seconds(2);
+        Assert.Equal(0f, r.Car.gasInput);
+        Assert.False(r.Car.handbrakeInput);
+        Assert.InRange(r.Car.speed, 0f, 1f);
+    }
+
+    [Fact]
     public void Space_and_the_handbrake_button_pull_the_handbrake()
     {
         var r = Build(MobileControlType.TouchArrows);

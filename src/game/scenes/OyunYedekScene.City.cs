@@ -62,11 +62,13 @@ public static partial class OyunYedekScene
                 foreach (var lot in CityLayout.BlockLots(i, j))
                     BuildBuilding(batch, flat, facade, buildings, lot, b++);
             }
+            // A column of blocks at a time, so the loading overlay keeps moving.
+            yield return from + (to - from) * (0.25f + 0.35f * (i + 1) / CityLayout.BlocksX);
         }
-        yield return from + (to - from) * 0.6f;
 
         BuildStreetLamps(map, batch, flat);
         BuildTrafficLights(map, batch, flat);
+        yield return from + (to - from) * 0.8f;
         batch.Finish();
         yield return to;
     }

@@ -294,9 +294,11 @@ public sealed partial class PhysicsWorld
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var engine = Scene.Engine;
-        foreach (var c in obj.Components.ToArray())
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            var c = list[i];
+            if (!Listens(c.GetType(), kind) || !c.IsActiveAndEnabled) continue;
             switch (kind)
             {
                 case PendingReport.Kind.TriggerEnter: engine.SafeCall(c, () => c.OnTriggerEnter(other)); break;
@@ -306,5 +308,24 @@ public sealed partial class PhysicsWorld
                 case PendingReport.Kind.ContactExit: engine.SafeCall(c, () => c.OnContactExit(contact!)); break;
             }
         }
+    }
+
+    // Shared by every engine in the process (tests run several at once).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Listeners = new();
+
+    /// <summary>Whether a component type handles a kind of report at all (most, like renderers, do not).</summary>
+    private static bool Listens(Type type, PendingReport.Kind kind)
+    {
+        if (!Listeners.TryGetValue(type, out int mask))
+        {
+            string[] names = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnContactEnter", "OnContactExit" };
+            for (int i = 0; i < names.Length; i++)
+            {
+                var m = type.GetMethod(names[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << i;
+            }
+            Listeners[type] = mask;
+        }
+        return (mask & (1 << (int)kind)) != 0;
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 if (col is BoxCollider box) _boxes.Remove(box);
                 RemoveStatic(col);
                 RemoveTrigger(col);
-                if (FindOwner(col) is { } owner && owner.Rigid != null) _dirty.Add(owner.Rigid.Object);
+                if (col.IsAttached && col.Object.GetComponentInParent<RigidBody>() is { } owner) _dirty.Add(owner.Object);
                 break;
         }
     }
@@ -148,11 +148,5 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _pending.Clear();
         if (!_world.IsDisposed) _world.Dispose();
-    }
-
-    private PhysicsBody? FindOwner(Collider c)
-    {
-        foreach (var (_, v) in _shapes) if (v.collider == c) return v.body;
-        return null;
     }
 }

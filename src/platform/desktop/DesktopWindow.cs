@@ -128,7 +128,8 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var sky = SceneRenderer.SkyColor;
         Raylib.ClearBackground(SceneRenderer.ToColor(new(sky, 1f)));
         var scene = _engine.ActiveScene;
-        if (scene != null)
+        // A minimised window has no size to draw into.
+        if (scene != null && w > 0 && h > 0)
         {
             _scene.Draw(scene, w, h);
             _ui.Draw(scene, w, h);

@@ -11,7 +11,7 @@ public static partial class OyunYedekScene
     /// renderer would merge them back into one city-wide mesh and pay for all of it every frame. A mesh is
     /// closed before it reaches the 16-bit vertex limit and the next one started.
     /// </summary>
-    private sealed class StaticBatch
+    private sealed class SceneryTiles
     {
         private const int VertexBudget = Mesh.MaxVertices - 2048;
         private readonly SceneObject _root;
@@ -19,7 +19,7 @@ public static partial class OyunYedekScene
         private readonly Dictionary<(Material, int, int), MeshBuilder> _open = new();
         private readonly List<(Material material, MeshBuilder builder)> _all = new();
 
-        public StaticBatch(SceneObject root, float tileSize)
+        public SceneryTiles(SceneObject root, float tileSize)
         {
             _root = root;
             _tile = tileSize;

@@ -29,7 +29,7 @@ public static partial class OyunYedekScene
         var flat = new Material("CityFlat", Vector4.One);
         var road = new Material("CityRoad", Vector4.One) { texture = "asphalt", textureScale = 0.125f };
         var facade = new Material("CityFacade", Vector4.One) { texture = "windows", textureScale = 0.3f };
-        var batch = new StaticBatch(map, CityTile);
+        var batch = new SceneryTiles(map, CityTile);
         float y = CityLayout.GroundY;
 
         // Ground far past the last street, so the city never ends at a cliff: a frame around the grid only,
@@ -62,16 +62,18 @@ public static partial class OyunYedekScene
                 foreach (var lot in CityLayout.BlockLots(i, j))
                     BuildBuilding(batch, flat, facade, buildings, lot, b++);
             }
+            // A column of blocks at a time, so the loading overlay keeps moving.
+            yield return from + (to - from) * (0.25f + 0.35f * (i + 1) / CityLayout.BlocksX);
         }
-        yield return from + (to - from) * 0.6f;
 
         BuildStreetLamps(map, batch, flat);
         BuildTrafficLights(map, batch, flat);
+        yield return from + (to - from) * 0.8f;
         batch.Finish();
         yield return to;
     }
 
-    private static void BuildStreets(StaticBatch batch, Material road, Material flat)
+    private static void BuildStreets(SceneryTiles batch, Material road, Material flat)
     {
         float y = CityLayout.GroundY + 0.01f;
         float half = CityLayout.RoadHalfWidth;
@@ -108,7 +110,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A block: the raised pavement slab with its kerb stones and collider, and the yard or park inside.</summary>
-    private static void BuildBlock(StaticBatch batch, Material flat, SceneObject solids, int i, int j)
+    private static void BuildBlock(SceneryTiles batch, Material flat, SceneObject solids, int i, int j)
     {
         var (min, max) = CityLayout.Block(i, j);
         float p = CityLayout.PavementWidth, k = CityLayout.KerbHeight, y = CityLayout.GroundY;
@@ -172,20 +174,20 @@ public static partial class OyunYedekScene
         }
     }
 
-    private static void Tree(StaticBatch batch, Material flat, Vector3 at, float scale)
+    private static void Tree(SceneryTiles batch, Material flat, Vector3 at, float scale)
     {
         batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f), Trunk);
         batch.Box(flat, at + new Vector3(0, 3.8f * scale, 0), new Vector3(2.6f, 3f, 2.6f) * scale, Leaves);
     }
 
-    private static void ParkedCar(StaticBatch batch, Material flat, Vector3 at, Vector4 paint)
+    private static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)
     {
         batch.Box(flat, at + new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.6f, 4.3f), paint);
         batch.Box(flat, at + new Vector3(0, 1.14f, -0.2f), new Vector3(1.58f, 0.46f, 2.0f), Material.Hex(0x1C2630));
     }
 
     /// <summary>A building: facade block, roof cap, sometimes a rooftop unit; its collider is tagged "Bina".</summary>
-    private static void BuildBuilding(StaticBatch batch, Material flat, Material facade, SceneObject parent,
+    private static void BuildBuilding(SceneryTiles batch, Material flat, Material facade, SceneObject parent,
         (Vector2 center, Vector2 size, bool dense, int seed) lot, int index)
     {
         uint s = (uint)lot.seed;
@@ -207,7 +209,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>Street lamps stand alone (a car can knock one over), one shared mesh each.</summary>
-    private static void BuildStreetLamps(SceneObject map, StaticBatch batch, Material flat)
+    private static void BuildStreetLamps(SceneObject map, SceneryTiles batch, Material flat)
     {
         var holder = map.AddChild("StreetLamps");
         var mb = new MeshBuilder("StreetLamp");
@@ -232,7 +234,7 @@ public static partial class OyunYedekScene
     /// A signal per junction approach: post and head in the batch, the lit lamps as their own objects
     /// ("red", "yellow", "green" with their second faces), and the stop zone tagged "TrafikDur" on its rail.
     /// </summary>
-    private static void BuildTrafficLights(SceneObject map, StaticBatch batch, Material flat)
+    private static void BuildTrafficLights(SceneObject map, SceneryTiles batch, Material flat)
     {
         var holder = map.AddChild("TrafficLights");
         var red = new Material("SignalRed", Material.Hex(0xFF2418)) { emission = Material.Hex(0xFF2418) };

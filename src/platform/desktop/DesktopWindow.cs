@@ -21,6 +21,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
     private double _firstFrameMs = -1;
+    private bool _captureOk;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -158,8 +159,6 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         if (!_captureOk) error = $"could not write {path}";
         return _captureOk;
     }
-
-    private bool _captureOk;
 
     private void Capture(string path)
     {

@@ -46,11 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_shader.IsLit) log.Error("the lit shader did not compile; drawing unlit");
     }
 
-    public TextureBank Textures => _textures;
     public int DrawCalls { get; private set; }
 
-    /// <summary>The camera of the last frame, for labels and flares placed in the world.</summary>
-    public Camera3D? View { get; private set; }
 
     public static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -59,13 +56,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (!ReferenceEquals(scene, _scene)) Reset(scene);
         var cam = PickCamera(scene);
-        View = null;
         if (cam == null) return;
 
         var o = cam.Object;
         var pos = o.Position;
         var view = new Camera3D(ToGl(pos), ToGl(pos + o.Forward), ToGl(o.Up), Math.Clamp(cam.fieldOfView, 5f, 150f), CameraProjection.Perspective);
-        View = view;
         float far = Math.Max(cam.farClipPlane, 1f);
         float near = Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f);
         _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, view.FovY, screenW / (float)Math.Max(1, screenH), near, far);

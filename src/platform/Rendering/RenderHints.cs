@@ -23,7 +23,7 @@ public sealed class RenderHints : Component
     public static (int Width, int Height) TargetSize(int w, int h, float scale)
     {
         scale = Clamp(scale);
-        return (Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
+        return (Math.Max(1, (int)MathF.Round(w * scale, MidpointRounding.AwayFromZero)), Math.Max(1, (int)MathF.Round(h * scale, MidpointRounding.AwayFromZero)));
     }
 
     private static float Clamp(float s) => float.IsFinite(s) ? Math.Clamp(s, MinScale, 1f) : 1f;

@@ -155,6 +155,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
+            _sections.Add(FrameSections.UiCover, _ui.Covered);
         }
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);

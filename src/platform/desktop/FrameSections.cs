@@ -9,16 +9,16 @@ namespace Devriye.Desktop;
 /// </summary>
 internal sealed class FrameSections
 {
-    public const int Scene = 0, Ui = 1, Present = 2, UiWalk = 3;
-    private static readonly string[] Names = ["scene", "ui", "present", "ui_walk"];
-    private readonly List<double>[] _ms = [new(), new(), new(), new()];
+    public const int Scene = 0, Ui = 1, Present = 2, UiWalk = 3, UiCover = 4;
+    private static readonly string[] Names = ["scene_ms", "ui_ms", "present_ms", "ui_walk_ms", "ui_cover"];
+    private readonly List<double>[] _ms = [new(), new(), new(), new(), new()];
 
     public void Add(int section, double ms) => _ms[section].Add(ms);
 
     public string Summary()
     {
         var parts = Names.Select((n, i) => string.Create(CultureInfo.InvariantCulture,
-            $"{n}_ms_p50={StatsRecorder.Percentile(_ms[i], 0.5):0.###} {n}_ms_p99={StatsRecorder.Percentile(_ms[i], 0.99):0.###}"));
+            $"{n}_p50={StatsRecorder.Percentile(_ms[i], 0.5):0.###} {n}_p99={StatsRecorder.Percentile(_ms[i], 0.99):0.###}"));
         return "sections " + string.Join(" ", parts);
     }
 }

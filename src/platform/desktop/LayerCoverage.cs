@@ -34,6 +34,17 @@ internal sealed class LayerCoverage
         _dirty = true;
     }
 
+    /// <summary>The share of the window the interface is blended over, for the frame statistics.</summary>
+    public float Covered
+    {
+        get
+        {
+            float area = 0;
+            foreach (var r in Runs()) area += r.Width * r.Height;
+            return _w * _h > 0 ? area / (_w * _h) : 0f;
+        }
+    }
+
     public List<Rectangle> Runs()
     {
         if (!_dirty) return _runs;

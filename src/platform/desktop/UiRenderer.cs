@@ -90,6 +90,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>How long the last frame's look over the interface for changes took, for the frame statistics.</summary>
     public double WalkMs { get; private set; }
 
+    /// <summary>The share of the window the interface layer is blended over.</summary>
+    public float Covered => _cover.Covered;
+
     /// <summary>How often the layer was redrawn, for the frame statistics.</summary>
     public int Redraws { get; private set; }
 
@@ -122,7 +125,9 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        if ((image != null && image.enabled) || slider != null || joystick != null || field != null || label != null)
+        // Only what shows is blended over the scene each frame: an invisible panel or an empty label costs nothing.
+        if ((image != null && image.enabled && Shows(image, alpha)) || slider != null || joystick != null || field != null
+            || (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f))
             _cover.Mark(rect, 24f * scale);
         if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
@@ -204,6 +209,8 @@ internal sealed class UiRenderer : IDisposable
                 break;
         }
     }
+
+    private static bool Shows(UiImage img, float alpha) => img.color.W * alpha > 0.003f && img.fill > 0f;
 
     private static float Lift(float v) => Math.Min(1f, v * 1.15f + 0.06f);
 

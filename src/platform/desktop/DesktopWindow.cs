@@ -106,7 +106,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         {
             _options.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup first_frame_ms={_firstFrameMs:0}"));
             _options.Output.WriteLine(_stats.Summary());
-            _options.Output.WriteLine(_sections.Summary());
+            _options.Output.WriteLine(_sections.Summary() + string.Create(CultureInfo.InvariantCulture, $" ui_layer_redraws={_ui.Redraws} scenery_merges={_scene.Merges}"));
         }
         return runner?.ExitCode ?? 0;
     }

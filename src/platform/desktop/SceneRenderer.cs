@@ -55,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>How often static scenery was merged, for the frame statistics: each merge is a costly frame.</summary>
+    public int Merges { get; private set; }
+
 
     public static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -180,6 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (++_stableFrames < 10) return false;
         }
         ClearBatches();
+        Merges++;
         foreach (var (material, mesh) in StaticBatcher.Merge(_statics.Select(r => (r.mesh!, r.material!, r.Object.WorldMatrix))))
             _batches.Add((material, new GpuMesh(mesh)));
         foreach (var r in _statics) _batched.Add(r);

@@ -163,6 +163,9 @@ public static partial class OyunYedekScene
         walker.joystick = genel.KarakterCanvas!.FindChild("LeftJoystick")!.GetComponent<UiJoystick>();
         walker.jumpButton = genel.KarakterCanvas.FindChild("JumpButton")!.GetComponent<UiButton>();
         walker.cameraObject = genel.CharacterCamera;
+        var follow = genel.CharacterCamera!.GetComponent<OyunYedekChaseCamera>()!;
+        follow.keepHeading = true;
+        follow.turnStick = genel.KarakterCanvas.FindChild("RightJoyStick")!.GetComponent<UiJoystick>();
 
         var panel = genel.Dashboard!.FindChild("Gauges")!;
         var gauges = genel.Dashboard.AddComponent<DashboardGauges>();

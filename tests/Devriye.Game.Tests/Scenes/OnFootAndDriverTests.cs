@@ -28,16 +28,25 @@ public class OnFootAndDriverTests
         h.Run(2);
     }
 
+    // The officer is turned to look along the pavement (it starts facing the car), and the camera put behind it.
     [Theory]
-    [InlineData(1, "W")]
-    [InlineData(1, "Up")]
-    [InlineData(1, "joystick")]
-    [InlineData(0, "W")]
-    public void OnFootTheForwardInputWalksTheOfficerAndLeavesTheCarWhereItStands(int mode, string input)
+    [InlineData(1, "W", 1f)]
+    [InlineData(1, "Up", 1f)]
+    [InlineData(1, "joystick", 1f)]
+    [InlineData(0, "W", 1f)]
+    [InlineData(1, "S", -1f)]
+    [InlineData(1, "Down", -1f)]
+    public void OnFootTheMoveInputsWalkTheOfficerAndLeaveTheCarWhereItStands(int mode, string input, float way)
     {
         using var h = FreeDrive(mode);
         var car = Car(h);
         var officer = Officer(h);
+        officer.GetComponent<RigidBody>()!.Teleport(officer.Position, Quaternion.Identity);
+        var camera = h.Scene.Find("CharacterCamera")!;
+        camera.SetActive(false);
+        h.Run(1);
+        camera.SetActive(true);
+        h.Run(2);
         Assert.False(car.GetComponent<VehicleController>()!.canControl);
         var carAt = car.Position;
         var from = officer.Position;
@@ -48,8 +57,8 @@ public class OnFootAndDriverTests
         else h.Engine.Input.SetKey(input, true);
         h.RunSeconds(2f);
 
-        float walked = Vector3.Dot(officer.Position - from, camFwd);
-        Assert.True(walked > 3f, $"the officer went {walked:0.00} m forward");
+        float walked = way * Vector3.Dot(officer.Position - from, camFwd);
+        Assert.True(walked > 4f, $"the officer went {walked:0.00} m forward");
         Assert.True(Vector3.Distance(car.Position, carAt) < 0.1f, $"the empty car moved {Vector3.Distance(car.Position, carAt):0.00} m");
         Assert.True(car.GetComponent<VehicleController>()!.speed < 0.5f);
     }

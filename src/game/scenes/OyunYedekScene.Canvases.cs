@@ -154,10 +154,13 @@ public static partial class OyunYedekScene
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-230, -60), new Vector2(440, 130), UiKit.Grey, "sound", 42,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -60), new Vector2(500, 130), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(230, -60), new Vector2(440, 130), UiKit.Grey, "music", 42,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(265, -60), new Vector2(500, 130), UiKit.Grey, "music", 40,
             UiKit.Call(genel, nameof(Genel.Music)));
+        // The captions change to "OFF": they get the whole width right of the icon, with a gap, on one line.
+        foreach (var b in new[] { sound, music })
+            UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 130));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
         root.SetActive(false);

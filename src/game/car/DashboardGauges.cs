@@ -1,9 +1,14 @@
+using System.Collections;
 using System.Numerics;
 using Devriye.Platform;
 
 namespace Devriye.Game.Car;
 
-/// <summary>The dashboard follows the car: speed in figures, the gear, and the two needles (speed and engine speed).</summary>
+/// <summary>
+/// The dashboard follows the car: speed in figures, the gear, and the two needles (speed and engine speed).
+/// It reads the car a few times a second and moves the needles in whole steps, as an instrument cluster
+/// does; every change redraws the whole interface layer, which the software renderer pays for.
+/// </summary>
 public sealed class DashboardGauges : Component
 {
     public VehicleController? car;
@@ -17,10 +22,25 @@ public sealed class DashboardGauges : Component
     public float dialRpm = 8000f;
     public float sweep = 240f;
 
+    /// <summary>Seconds between two readings, and the needles' step in degrees.</summary>
+    public float refreshInterval = 1f / 12f;
+    public float needleStep = 2f;
+
     public static string GearName(VehicleController car) =>
         car.currentGear < 0 ? "R" : car.neutralGear ? "N" : (car.currentGear + 1).ToString();
 
-    protected override void LateUpdate()
+    protected override void OnEnabled() => StartRoutine(Follow());
+
+    private IEnumerator Follow()
+    {
+        while (true)
+        {
+            Refresh();
+            yield return Wait.ForSeconds(refreshInterval);
+        }
+    }
+
+    public void Refresh()
     {
         if (car == null) return;
         if (speedText != null) speedText.text = MathF.Round(car.speed).ToString("0");
@@ -33,7 +53,7 @@ public sealed class DashboardGauges : Component
     private void Point(SceneObject? needle, float fraction)
     {
         if (needle == null) return;
-        float deg = Math.Clamp(fraction, 0f, 1f) * sweep;
+        float deg = MathF.Round(Math.Clamp(fraction, 0f, 1f) * sweep / needleStep) * needleStep;
         needle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -deg * MathUtil.Deg2Rad);
     }
 }

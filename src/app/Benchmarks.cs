@@ -9,6 +9,7 @@ public static class Benchmarks
     public static readonly Dictionary<string, Func<TextWriter, int>> All = new(StringComparer.Ordinal)
     {
         ["frame"] = BenchFrame.Run,
+        ["physics"] = BenchPhysics.Run,
         ["traffic"] = BenchTraffic.Run,
     };
 

@@ -101,8 +101,8 @@ public static partial class GarageScene
         for (int i = 0; i < small.Length; i++)
         {
             var (name, caption, method, icon) = small[i];
-            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 330, 0), new Vector2(caption.Length == 0 ? 150 : 300, 130),
-                UiKit.Dark, icon, 46, UiKit.Call(garage, method));
+            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 360, 0), new Vector2(caption.Length == 0 ? 150 : 340, 130),
+                UiKit.Dark, icon, 42, UiKit.Call(garage, method));
         }
     }
 
@@ -112,7 +112,9 @@ public static partial class GarageScene
             UiKit.Call(garage, nameof(Garage.MenuBack)));
         var balance = UiKit.Panel(garageUi, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
         UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");
-        UiKit.Label(balance, "coinTextGarage", "", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        var mirror = UiKit.Label(balance, "coinTextGarage", "", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        mirror.bold = true;
+        mirror.Object.AddComponent<LabelMirror>().source = garage.coinText;
         // The shop sections are added to "Sections" by the garage's own builders.
         var sections = garageUi.AddChild("Sections");
         UiKit.Rect(sections, UiAnchor.Left, new Vector2(60, 60), new Vector2(520, 1100));

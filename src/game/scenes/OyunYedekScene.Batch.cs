@@ -6,11 +6,12 @@ namespace Devriye.Game.Scenes;
 public static partial class OyunYedekScene
 {
     /// <summary>
-    /// Gathers static scenery into one mesh per material and tile, so a whole map draws in a few calls
-    /// and a tile out of sight can be skipped whole. A mesh is closed before it reaches the 16-bit
-    /// vertex limit and the next one started.
+    /// Gathers scenery into one mesh per material and tile, so a map draws in a few calls and a tile out
+    /// of sight is skipped whole (<see cref="OyunYedekCulling"/>). The tiles are not flagged static: the
+    /// renderer would merge them back into one city-wide mesh and pay for all of it every frame. A mesh is
+    /// closed before it reaches the 16-bit vertex limit and the next one started.
     /// </summary>
-    private sealed class StaticBatch
+    private sealed class SceneryTiles
     {
         private const int VertexBudget = Mesh.MaxVertices - 2048;
         private readonly SceneObject _root;
@@ -18,7 +19,7 @@ public static partial class OyunYedekScene
         private readonly Dictionary<(Material, int, int), MeshBuilder> _open = new();
         private readonly List<(Material material, MeshBuilder builder)> _all = new();
 
-        public StaticBatch(SceneObject root, float tileSize)
+        public SceneryTiles(SceneObject root, float tileSize)
         {
             _root = root;
             _tile = tileSize;
@@ -58,10 +59,11 @@ public static partial class OyunYedekScene
         public int Finish()
         {
             var holder = _root.AddChild("StaticMeshes");
-            foreach (var (material, mb) in _all)
+            // Drawn in this order: tall things first, so the ground behind them is never shaded.
+            foreach (var (material, mb) in _all.OrderBy(m => m.material.texture == "windows" ? 0 : m.material.texture.Length == 0 ? 1 : 2))
             {
                 if (mb.Mesh.VertexCount == 0) continue;
-                SceneKit.MeshObject(holder, mb.Mesh.Name, mb.Build(), material, Vector3.Zero, isStatic: true);
+                SceneKit.MeshObject(holder, mb.Mesh.Name, mb.Build(), material, Vector3.Zero);
             }
             return _all.Count;
         }

@@ -111,8 +111,8 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
-        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.Right, new Vector2(-60, 180), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.Right, new Vector2(-60, 360), new Vector2(380, 150), UiKit.Grey, "walk", 52).Object;
+        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-630, 40), new Vector2(380, 150), UiKit.Grey, "walk", 52).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
@@ -144,16 +144,16 @@ public static partial class OyunYedekScene
             ("ContinueButton", "Continue", "play", UiKit.Green, UiKit.Call(genel, nameof(Genel.Devam))),
             ("RetryButton", "Retry", "retry", UiKit.Blue, UiKit.Call(genel, nameof(Genel.Retry))),
             ("ControlsButton", "Controls", "wheel", UiKit.Blue, UiAction.SetActive(root, false)),
-            ("GarageButton", "Garage", "wrench", UiKit.Grey, UiKit.Call(genel, nameof(Genel.Garage))),
+            ("GarageButton", "Garage", "home", UiKit.Grey, UiKit.Call(genel, nameof(Genel.Garage))),
         };
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-200, -60), new Vector2(380, 130), UiKit.Grey, "sound", 46,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-230, -60), new Vector2(440, 130), UiKit.Grey, "sound", 42,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(200, -60), new Vector2(380, 130), UiKit.Grey, "music", 46,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(230, -60), new Vector2(440, 130), UiKit.Grey, "music", 42,
             UiKit.Call(genel, nameof(Genel.Music)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
@@ -169,10 +169,12 @@ public static partial class OyunYedekScene
         var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 800), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "GREAT!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold).bold = true;
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
-        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
+        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(380, -70), new Vector2(340, 140), UiKit.Green, "play", 52,
             UiKit.Call(genel, continueMethod));
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "retry", 52,
             UiKit.Call(genel, nameof(Genel.Retry)));
+        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
+            UiKit.Call(genel, nameof(Genel.Garage)));
         root.SetActive(false);
     }
 

@@ -28,8 +28,10 @@ public static partial class OyunYedekScene
             body.mass = 1500f;
             body.centerOfMass = new Vector3(0, 0.5f, 0);
             var box = car.AddComponent<BoxCollider>();
-            box.center = new Vector3(0, 0.85f, 0);
-            box.size = new Vector3(PoliceCarModel.Width, 1.1f, PoliceCarModel.Length);
+            // Above the wheels' reach, so only the tyres meet the road and a kerb.
+            box.center = new Vector3(0, 0.95f, 0);
+            box.size = new Vector3(PoliceCarModel.Width, 0.9f, PoliceCarModel.Length);
+            box.friction = 0.3f;
 
             // The pull-over volume reaches a lane to each side and a little ahead and behind.
             var pull = car.AddChild("Tutuklanma");

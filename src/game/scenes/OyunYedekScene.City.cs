@@ -5,9 +5,8 @@ namespace Devriye.Game.Scenes;
 
 public static partial class OyunYedekScene
 {
-    private const float CityTile = 550f;
+    private const float CityTile = 100f;
 
-    private static readonly Vector4 Asphalt = Material.Hex(0x3B3E44);
     private static readonly Vector4 LineWhite = Material.Hex(0xE6E6E0);
     private static readonly Vector4 LineYellow = Material.Hex(0xE3B21C);
     private static readonly Vector4 Pavement = Material.Hex(0xA7A49C);
@@ -30,18 +29,24 @@ public static partial class OyunYedekScene
         var flat = new Material("CityFlat", Vector4.One);
         var road = new Material("CityRoad", Vector4.One) { texture = "asphalt", textureScale = 0.125f };
         var facade = new Material("CityFacade", Vector4.One) { texture = "windows", textureScale = 0.3f };
-        var batch = new StaticBatch(map, CityTile);
+        var batch = new SceneryTiles(map, CityTile);
         float y = CityLayout.GroundY;
 
-        // Ground far past the last street, so the city never ends at a cliff.
-        var groundMin = new Vector2(CityLayout.MinX - 400, CityLayout.MinZ - 400);
-        var groundMax = new Vector2(CityLayout.MaxX + 400, CityLayout.MaxZ + 400);
-        var gmid = (groundMin + groundMax) / 2;
-        var gsize = groundMax - groundMin;
+        // Ground far past the last street, so the city never ends at a cliff: a frame around the grid only,
+        // since streets and blocks cover the inside (every layer drawn twice costs the software renderer a screenful).
+        var gmin = new Vector2(CityLayout.MinX, CityLayout.MinZ);
+        var gmax = new Vector2(CityLayout.MaxX, CityLayout.MaxZ);
+        const float skirt = 400f;
         var ground = new MeshBuilder("CityGround");
-        ground.AddQuad(new Vector3(groundMin.X, y, groundMax.Y), new Vector3(groundMax.X, y, groundMax.Y),
-            new Vector3(groundMax.X, y, groundMin.Y), new Vector3(groundMin.X, y, groundMin.Y), Grass);
-        SceneKit.MeshObject(map, "Ground", ground.Build(), flat, Vector3.Zero, isStatic: true);
+        void G(float x0, float z0, float x1, float z1) =>
+            ground.AddQuad(new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), new Vector3(x0, y, z0), Grass);
+        G(gmin.X - skirt, gmax.Y, gmax.X + skirt, gmax.Y + skirt);
+        G(gmin.X - skirt, gmin.Y - skirt, gmax.X + skirt, gmin.Y);
+        G(gmin.X - skirt, gmin.Y, gmin.X, gmax.Y);
+        G(gmax.X, gmin.Y, gmax.X + skirt, gmax.Y);
+        SceneKit.MeshObject(map, "Ground", ground.Build(), flat, Vector3.Zero);
+        var gmid = (gmin + gmax) / 2;
+        var gsize = gmax - gmin + new Vector2(2 * skirt);
         Solid(map, "GroundCollider", new Vector3(gmid.X, y - 1f, gmid.Y), new Vector3(gsize.X, 2f, gsize.Y));
         BuildStreets(batch, road, flat);
         yield return from + (to - from) * 0.25f;
@@ -57,16 +62,18 @@ public static partial class OyunYedekScene
                 foreach (var lot in CityLayout.BlockLots(i, j))
                     BuildBuilding(batch, flat, facade, buildings, lot, b++);
             }
+            // A column of blocks at a time, so the loading overlay keeps moving.
+            yield return from + (to - from) * (0.25f + 0.35f * (i + 1) / CityLayout.BlocksX);
         }
-        yield return from + (to - from) * 0.6f;
 
         BuildStreetLamps(map, batch, flat);
         BuildTrafficLights(map, batch, flat);
+        yield return from + (to - from) * 0.8f;
         batch.Finish();
         yield return to;
     }
 
-    private static void BuildStreets(StaticBatch batch, Material road, Material flat)
+    private static void BuildStreets(SceneryTiles batch, Material road, Material flat)
     {
         float y = CityLayout.GroundY + 0.01f;
         float half = CityLayout.RoadHalfWidth;
@@ -76,14 +83,16 @@ public static partial class OyunYedekScene
             var a = a0 + d * half;
             var b = b0 - d * half;
             a.Y = b.Y = y;
-            batch.Strip(road, a, b, half * 2, Asphalt);
+            batch.Strip(road, a, b, half * 2, Vector4.One);
             var r = CityLayout.Right(d);
             var lift = new Vector3(0, 0.015f, 0);
             // Double yellow centre line, dashed white lane lines each side.
             batch.Strip(flat, a + r * 0.15f + lift, b + r * 0.15f + lift, 0.12f, LineYellow);
             batch.Strip(flat, a - r * 0.15f + lift, b - r * 0.15f + lift, 0.12f, LineYellow);
             float len = Vector3.Distance(a, b);
-            for (float s = 2f; s + 3f < len - 2f; s += 9f)
+            // Lane dashes where the player drives most; the rest of the grid keeps its centre line.
+            if (!CityLayout.NearStart((a + b) / 2, CityLayout.DenseRadius)) continue;
+            for (float s = 2f; s + 3f < len - 2f; s += 12f)
             {
                 foreach (float side in new[] { -1f, 1f })
                 {
@@ -96,12 +105,12 @@ public static partial class OyunYedekScene
         {
             var c = CityLayout.Junction(i, j);
             c.Y = y;
-            batch.Strip(road, c - Vector3.UnitZ * half, c + Vector3.UnitZ * half, half * 2, Asphalt);
+            batch.Strip(road, c - Vector3.UnitZ * half, c + Vector3.UnitZ * half, half * 2, Vector4.One);
         }
     }
 
     /// <summary>A block: the raised pavement slab with its kerb stones and collider, and the yard or park inside.</summary>
-    private static void BuildBlock(StaticBatch batch, Material flat, SceneObject solids, int i, int j)
+    private static void BuildBlock(SceneryTiles batch, Material flat, SceneObject solids, int i, int j)
     {
         var (min, max) = CityLayout.Block(i, j);
         float p = CityLayout.PavementWidth, k = CityLayout.KerbHeight, y = CityLayout.GroundY;
@@ -109,28 +118,39 @@ public static partial class OyunYedekScene
         var smax = max + new Vector2(p);
         var c = (smin + smax) / 2;
         var size = smax - smin;
-        batch.Box(flat, new Vector3(c.X, y + k / 2, c.Y), new Vector3(size.X, k, size.Y), Pavement);
         Solid(solids, $"Block_{i}_{j}", new Vector3(c.X, y + k / 2, c.Y), new Vector3(size.X, k, size.Y));
-        // Kerb stones along the four edges.
-        batch.Box(flat, new Vector3(c.X, y + k / 2 + 0.01f, smin.Y + 0.15f), new Vector3(size.X, k + 0.02f, 0.3f), Kerb);
-        batch.Box(flat, new Vector3(c.X, y + k / 2 + 0.01f, smax.Y - 0.15f), new Vector3(size.X, k + 0.02f, 0.3f), Kerb);
-        batch.Box(flat, new Vector3(smin.X + 0.15f, y + k / 2 + 0.01f, c.Y), new Vector3(0.3f, k + 0.02f, size.Y), Kerb);
-        batch.Box(flat, new Vector3(smax.X - 0.15f, y + k / 2 + 0.01f, c.Y), new Vector3(0.3f, k + 0.02f, size.Y), Kerb);
-
+        // The slab's top as a ring of pavement with a kerb stone edge around the yard, and its kerb faces:
+        // no two layers over each other.
+        float top = y + k;
+        var mb = batch.At(flat, new Vector3(c.X, y, c.Y));
+        void Top(float x0, float z0, float x1, float z1, Vector4 col) =>
+            mb.AddQuad(new Vector3(x0, top, z1), new Vector3(x1, top, z1), new Vector3(x1, top, z0), new Vector3(x0, top, z0), col);
+        const float kerb = 0.3f;
+        Top(smin.X, smin.Y, smax.X, smin.Y + kerb, Kerb);
+        Top(smin.X, smax.Y - kerb, smax.X, smax.Y, Kerb);
+        Top(smin.X, smin.Y + kerb, smin.X + kerb, smax.Y - kerb, Kerb);
+        Top(smax.X - kerb, smin.Y + kerb, smax.X, smax.Y - kerb, Kerb);
+        Top(smin.X + kerb, smin.Y + kerb, smax.X - kerb, min.Y, Pavement);
+        Top(smin.X + kerb, max.Y, smax.X - kerb, smax.Y - kerb, Pavement);
+        Top(smin.X + kerb, min.Y, min.X, max.Y, Pavement);
+        Top(max.X, min.Y, smax.X - kerb, max.Y, Pavement);
         bool dense = CityLayout.IsDense(i, j);
-        var yard = new Vector3((min.X + max.X) / 2, y + k + 0.005f, (min.Y + max.Y) / 2);
-        var ymin = new Vector3(min.X, yard.Y, yard.Z);
-        var ymax = new Vector3(max.X, yard.Y, yard.Z);
-        batch.Strip(flat, ymin, ymax, max.Y - min.Y, dense ? Yard : Grass);
+        Top(min.X, min.Y, max.X, max.Y, dense ? Yard : Grass);
+        // Kerb faces, outward.
+        var kf = Kerb * 0.85f;
+        mb.AddQuad(new Vector3(smax.X, y, smin.Y), new Vector3(smin.X, y, smin.Y), new Vector3(smin.X, top, smin.Y), new Vector3(smax.X, top, smin.Y), kf);
+        mb.AddQuad(new Vector3(smin.X, y, smax.Y), new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, top, smax.Y), new Vector3(smin.X, top, smax.Y), kf);
+        mb.AddQuad(new Vector3(smin.X, y, smin.Y), new Vector3(smin.X, y, smax.Y), new Vector3(smin.X, top, smax.Y), new Vector3(smin.X, top, smin.Y), kf);
+        mb.AddQuad(new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, y, smin.Y), new Vector3(smax.X, top, smin.Y), new Vector3(smax.X, top, smax.Y), kf);
 
         // Trees: along the pavement of dense blocks, scattered over the parks of sparse ones.
         uint h = (uint)(i * 7919 + j * 104729);
         if (dense)
         {
-            for (float x = min.X + 8; x < max.X - 4; x += 24)
+            for (float x = min.X + 8; x < max.X - 4; x += 36)
             {
                 Tree(batch, flat, new Vector3(x, y + k, smin.Y + 1.2f), 0.9f);
-                Tree(batch, flat, new Vector3(x + 12, y + k, smax.Y - 1.2f), 0.9f);
+                Tree(batch, flat, new Vector3(x + 18, y + k, smax.Y - 1.2f), 0.9f);
             }
             // Cars parked in the yard.
             var center = new Vector2((min.X + max.X) / 2, (min.Y + max.Y) / 2);
@@ -143,7 +163,7 @@ public static partial class OyunYedekScene
         }
         else
         {
-            for (int n = 0; n < 14; n++)
+            for (int n = 0; n < 5; n++)
             {
                 h = h * 1664525 + 1013904223;
                 float tx = min.X + 5 + (h >> 8) % 1000 / 1000f * (max.X - min.X - 10);
@@ -154,21 +174,20 @@ public static partial class OyunYedekScene
         }
     }
 
-    private static void Tree(StaticBatch batch, Material flat, Vector3 at, float scale)
+    private static void Tree(SceneryTiles batch, Material flat, Vector3 at, float scale)
     {
-        batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f) , Trunk);
-        batch.Box(flat, at + new Vector3(0, 3.4f * scale, 0), new Vector3(2.6f, 2.2f, 2.6f) * scale, Leaves);
-        batch.Box(flat, at + new Vector3(0, 4.8f * scale, 0), new Vector3(1.6f, 1.0f, 1.6f) * scale, Leaves * 1.1f);
+        batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f), Trunk);
+        batch.Box(flat, at + new Vector3(0, 3.8f * scale, 0), new Vector3(2.6f, 3f, 2.6f) * scale, Leaves);
     }
 
-    private static void ParkedCar(StaticBatch batch, Material flat, Vector3 at, Vector4 paint)
+    private static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)
     {
         batch.Box(flat, at + new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.6f, 4.3f), paint);
         batch.Box(flat, at + new Vector3(0, 1.14f, -0.2f), new Vector3(1.58f, 0.46f, 2.0f), Material.Hex(0x1C2630));
     }
 
     /// <summary>A building: facade block, roof cap, sometimes a rooftop unit; its collider is tagged "Bina".</summary>
-    private static void BuildBuilding(StaticBatch batch, Material flat, Material facade, SceneObject parent,
+    private static void BuildBuilding(SceneryTiles batch, Material flat, Material facade, SceneObject parent,
         (Vector2 center, Vector2 size, bool dense, int seed) lot, int index)
     {
         uint s = (uint)lot.seed;
@@ -190,7 +209,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>Street lamps stand alone (a car can knock one over), one shared mesh each.</summary>
-    private static void BuildStreetLamps(SceneObject map, StaticBatch batch, Material flat)
+    private static void BuildStreetLamps(SceneObject map, SceneryTiles batch, Material flat)
     {
         var holder = map.AddChild("StreetLamps");
         var mb = new MeshBuilder("StreetLamp");
@@ -215,7 +234,7 @@ public static partial class OyunYedekScene
     /// A signal per junction approach: post and head in the batch, the lit lamps as their own objects
     /// ("red", "yellow", "green" with their second faces), and the stop zone tagged "TrafikDur" on its rail.
     /// </summary>
-    private static void BuildTrafficLights(SceneObject map, StaticBatch batch, Material flat)
+    private static void BuildTrafficLights(SceneObject map, SceneryTiles batch, Material flat)
     {
         var holder = map.AddChild("TrafficLights");
         var red = new Material("SignalRed", Material.Hex(0xFF2418)) { emission = Material.Hex(0xFF2418) };

@@ -47,7 +47,7 @@ public static partial class OyunYedekScene
         var map = scene.CreateObject("RaceTrackMap");
         var flat = new Material("TrackFlat", Vector4.One);
         var road = new Material("TrackRoad", Vector4.One) { texture = "asphalt", textureScale = 0.125f };
-        var batch = new StaticBatch(map, 2000f);
+        var batch = new SceneryTiles(map, 2000f);
         var c = RaceTrackCenter;
         GroundPlane(map, batch, flat, c, new Vector2(1100, 800), Grass);
 
@@ -63,7 +63,7 @@ public static partial class OyunYedekScene
             // Overlap the pieces a little so the curve shows no gaps.
             var a2 = a - d * 0.6f;
             var b2 = b + d * 0.6f;
-            batch.Strip(road, a2 + new Vector3(0, 0.02f, 0), b2 + new Vector3(0, 0.02f, 0), TrackHalfWidth * 2, Asphalt);
+            batch.Strip(road, a2 + new Vector3(0, 0.02f, 0), b2 + new Vector3(0, 0.02f, 0), TrackHalfWidth * 2, Vector4.One);
             var r = CityLayout.Right(d);
             var kerb = k % 2 == 0 ? KerbRed : LineWhite;
             foreach (float side in new[] { -1f, 1f })
@@ -102,7 +102,7 @@ public static partial class OyunYedekScene
     {
         var map = scene.CreateObject("StuntMap");
         var flat = new Material("StuntFlat", Vector4.One);
-        var batch = new StaticBatch(map, 2000f);
+        var batch = new SceneryTiles(map, 2000f);
         var c = StuntCenter;
         GroundPlane(map, batch, flat, c, new Vector2(700, 700), Material.Hex(0x9A968C));
         var parts = map.AddChild("Ramps");
@@ -155,10 +155,10 @@ public static partial class OyunYedekScene
         var map = scene.CreateObject("ParkingMap");
         var flat = new Material("ParkingFlat", Vector4.One);
         var road = new Material("ParkingRoad", Vector4.One) { texture = "asphalt", textureScale = 0.125f };
-        var batch = new StaticBatch(map, 2000f);
+        var batch = new SceneryTiles(map, 2000f);
         var c = ParkingCenter;
         GroundPlane(map, batch, flat, c, new Vector2(500, 500), Grass);
-        batch.Box(road, c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f), Asphalt);
+        batch.Box(road, c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f), Vector4.One);
         Solid(map, "LotSurface", c + new Vector3(0, 0.05f, 0), new Vector3(200f, 0.1f, 160f));
         var parts = map.AddChild("Props");
         // Rows of bays with painted lines, some taken by parked cars.
@@ -201,14 +201,14 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A grass (or concrete) plane with its ground collider under a map.</summary>
-    private static void GroundPlane(SceneObject map, StaticBatch batch, Material flat, Vector3 c, Vector2 size, Vector4 color)
+    private static void GroundPlane(SceneObject map, SceneryTiles batch, Material flat, Vector3 c, Vector2 size, Vector4 color)
     {
         batch.Strip(flat, c - Vector3.UnitX * size.X / 2, c + Vector3.UnitX * size.X / 2, size.Y, color);
         Solid(map, "Ground", c - new Vector3(0, 1f, 0), new Vector3(size.X, 2f, size.Y));
     }
 
     /// <summary>A ramp rising along a direction from its foot; the collider is a slab under the slope.</summary>
-    private static void Ramp(SceneObject parent, StaticBatch batch, Material flat, Vector3 foot, Vector3 dir, float width, float length, float height, Vector4 color)
+    private static void Ramp(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 dir, float width, float length, float height, Vector4 color)
     {
         var yaw = MathUtil.FromEuler(0, CityLayout.Yaw(dir), 0);
         batch.At(flat, foot).AddWedge(foot + dir * (length / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, length), yaw, color);
@@ -221,7 +221,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A flat-topped block standing on the ground.</summary>
-    private static void Deck(SceneObject parent, StaticBatch batch, Material flat, Vector3 foot, Vector3 size, Vector4 color)
+    private static void Deck(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 size, Vector4 color)
     {
         var c = foot + new Vector3(0, size.Y / 2, 0);
         batch.Box(flat, c, size, color);
@@ -229,7 +229,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A quarter pipe curving up towards a direction: slabs tangent to a circle of the given radius.</summary>
-    private static void QuarterPipe(SceneObject parent, StaticBatch batch, Material flat, Vector3 foot, Vector3 dir, float width, float radius, Vector4 color)
+    private static void QuarterPipe(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 dir, float width, float radius, Vector4 color)
     {
         var yaw = MathUtil.FromEuler(0, CityLayout.Yaw(dir), 0);
         const int steps = 9;

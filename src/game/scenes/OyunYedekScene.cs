@@ -60,6 +60,9 @@ public static partial class OyunYedekScene
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         BuildLanguage(scene);
+        // Culling goes last: it gathers every renderer the builders above put under its roots.
+        var culling = manager.AddComponent<OyunYedekCulling>();
+        culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars, car.Parent!]);
         yield return 1f;
     }
 
@@ -70,8 +73,6 @@ public static partial class OyunYedekScene
     private static void BuildCameras(Scene scene, Genel genel, SceneObject car, SceneObject character)
     {
         var rig = scene.CreateObject("CarCamera");
-        var follow = rig.AddComponent<OyunYedekChaseCamera>();
-        follow.target = car;
         rig.Position = car.Position + new Vector3(0, 2.6f, -6.5f);
         var chase = rig.AddComponent<ChaseCamera>();
         chase.target = car;

@@ -71,7 +71,16 @@ public static class PoliceCarModel
     {
         var mb = new MeshBuilder("PoliceBody");
         var w = Vector4.One;
-        mb.AddBox(new Vector3(0, 0.66f, 0), new Vector3(Width, 0.56f, Length - 0.3f), w);            // lower body
+        // Lower body in five pieces, so the wheels show under the arches.
+        float arch = 0.46f, archTop = 0.74f, top = 0.94f;
+        float midFront = AxleFront - arch, midRear = AxleRear + arch;
+        void Piece(float z0, float z1, float y0) =>
+            mb.AddBox(new Vector3(0, (y0 + top) / 2, (z0 + z1) / 2), new Vector3(Width, top - y0, z1 - z0), w);
+        Piece(midRear, midFront, 0.3f);                        // doors and sills
+        Piece(midFront, AxleFront + arch, archTop);            // over the front wheels
+        Piece(AxleFront + arch, Length / 2 - 0.15f, 0.38f);    // nose
+        Piece(AxleRear - arch, midRear, archTop);              // over the rear wheels
+        Piece(-Length / 2 + 0.15f, AxleRear - arch, 0.38f);    // tail
         mb.AddBox(new Vector3(0, 0.98f, 1.55f), new Vector3(Width - 0.06f, 0.1f, 1.5f), w);         // bonnet
         mb.AddBox(new Vector3(0, 0.98f, -1.85f), new Vector3(Width - 0.06f, 0.1f, 0.95f), w);       // boot lid
         mb.AddBox(new Vector3(0, 1.47f, -0.3f), new Vector3(1.5f, 0.07f, 1.75f), w);                // roof
@@ -93,8 +102,7 @@ public static class PoliceCarModel
             mb.AddBox(new Vector3(s * (Width / 2 + 0.005f), 0.72f, 0), new Vector3(0.02f, 0.2f, Length - 0.5f), LiveryBlue);
             mb.AddBox(new Vector3(s * (Width / 2 + 0.006f), 0.56f, 0.1f), new Vector3(0.02f, 0.06f, 2.6f), Black);
             mb.AddBox(new Vector3(s * (Width / 2 + 0.12f), 1.05f, 0.78f), new Vector3(0.2f, 0.12f, 0.08f), Black);                // mirror
-            mb.AddBox(new Vector3(s * (Width / 2 - 0.1f), 0.62f, AxleFront), new Vector3(0.22f, 0.66f, 0.86f), Black);             // arches
-            mb.AddBox(new Vector3(s * (Width / 2 - 0.1f), 0.62f, AxleRear), new Vector3(0.22f, 0.66f, 0.86f), Black);
+
             // Lenses of the lamps that light up under "Lights": dark until lit.
             mb.AddBox(new Vector3(s * 0.62f, 0.8f, Length / 2 - 0.14f), new Vector3(0.42f, 0.14f, 0.04f), Material.Hex(0xDDE3EA)); // headlight
             mb.AddBox(new Vector3(s * 0.86f, 0.8f, Length / 2 - 0.18f), new Vector3(0.1f, 0.12f, 0.05f), Material.Hex(0x6B4A10));  // front indicator
@@ -107,6 +115,8 @@ public static class PoliceCarModel
         mb.AddBox(new Vector3(0, 0.7f, -Length / 2 + 0.13f), new Vector3(0.52f, 0.12f, 0.03f), Material.Hex(0xE8E8E0)); // plate
         mb.AddBox(new Vector3(0, 0.96f, 0.9f), new Vector3(Width - 0.1f, 0.04f, 0.12f), LiveryBlue);       // bonnet stripe
         mb.AddBox(new Vector3(0, 0.25f, 0), new Vector3(Width - 0.3f, 0.14f, Length - 0.8f), Black);        // underbody
+        foreach (float z in new[] { AxleFront, AxleRear })
+            mb.AddBox(new Vector3(0, 0.72f, z), new Vector3(Width - 0.5f, 0.04f, 0.9f), Black);             // inside the arches
 
         // Push bar: two uprights, two cross tubes and the guard plate in front of the grille.
         foreach (float x in new[] { -0.34f, 0.34f })

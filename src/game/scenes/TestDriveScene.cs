@@ -64,7 +64,7 @@ public static class TestDriveScene
         var wheel = UiKit.Panel(wheelRoot, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(80, -80), new Vector2(480, 480), UiKit.Grey, "button");
         input.steeringWheel = wheel.AddComponent<UiDragArea>();
         input.steeringWheelImage = wheel;
-        UiKit.Label(canvas, "Speed", "", UiAnchor.TopLeft, new Vector2(60, 40), new Vector2(700, 120), 72)
+        UiKit.Label(canvas, "Speed", "", UiAnchor.TopLeft, new Vector2(60, 40), new Vector2(1200, 120), 72)
             .Object.AddComponent<SpeedReadout>().car = car;
         yield return 1f;
     }

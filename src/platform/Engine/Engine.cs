@@ -123,6 +123,7 @@ public sealed class Engine
     private void RunFixedSteps(Scene scene)
     {
         Time.Accumulator += Time.deltaTime;
+        scene.Physics.BeginFixedSteps();
         int steps = 0;
         // A stalled frame is clamped above, so this never runs more than five steps.
         while (Time.Accumulator >= GameTime.FixedStep - 1e-6f && steps < 8)
@@ -140,6 +141,7 @@ public sealed class Engine
             Time.deltaTime = saved;
             Time.InFixedStep = false;
         }
+        scene.Physics.EndFixedSteps(Time.Accumulator / GameTime.FixedStep);
     }
 
     private void ForEachComponent(Scene scene, Action<Component> call)

@@ -189,10 +189,13 @@ public sealed class PreferenceStore
             return "not valid JSON: " + e.Message;
         }
         if (root is not JsonObject obj) return "the top level is not an object";
-        foreach (var (section, _) in obj)
-            if (section is not ("ints" or "floats" or "strings")) return $"unknown section \"{section}\"";
         try
         {
+            foreach (var (section, value) in obj)
+            {
+                if (section is not ("ints" or "floats" or "strings")) return $"unknown section \"{section}\"";
+                if (value is not JsonObject) return $"\"{section}\" is not an object";
+            }
             if (obj["ints"] is JsonObject ints)
                 foreach (var (k, v) in ints) _ints[k] = ReadValue(v, k, "int").GetValue<int>();
             else if (obj["ints"] != null) return "\"ints\" is not an object";
@@ -202,6 +205,11 @@ public sealed class PreferenceStore
             if (obj["strings"] is JsonObject strings)
                 foreach (var (k, v) in strings) _strings[k] = ReadValue(v, k, "string").GetValue<string>();
             else if (obj["strings"] != null) return "\"strings\" is not an object";
+        }
+        catch (ArgumentException e)
+        {
+            // A key written twice: which value the player meant cannot be told.
+            return "a key appears twice: " + e.Message;
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
         {

@@ -112,6 +112,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        Physics.OnComponentEnabledChanged(c);
         if (!_started || !c.Object.ActiveInHierarchy) return;
         if (c.enabled) Activate(c);
         else if (c.EnabledCalled)

@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IScriptHost
     }
 
     /// <summary>Runs a script to its end; returns the exit code.</summary>
-    public int RunScript(ScriptRunner runner, int maxFrames = 60 * 60 * 30)
+    public int RunScript(ScriptRunner runner, int maxFrames = DefaultMaxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -37,8 +37,16 @@ public sealed class HeadlessHost : IScriptHost
             Step();
         }
         _engine.Prefs.Flush();
+        if (!runner.Finished && !_engine.QuitRequested)
+        {
+            // A run that was cut short proves nothing about the lines it never reached.
+            runner.Abort($"the script did not finish within {maxFrames / 3600} minutes of frames");
+        }
         return runner.ExitCode;
     }
+
+    /// <summary>Four hours of frames at 60 per second: far beyond any scripted scenario.</summary>
+    public const int DefaultMaxFrames = 60 * 60 * 60 * 4;
 
     public bool Screenshot(string path, out string error)
     {

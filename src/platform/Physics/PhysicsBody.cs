@@ -28,6 +28,25 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>The pose version of the object when the body last matched it.</summary>
     public int SyncedPoseVersion { get; set; } = -1;
 
+    /// <summary>Dynamic bodies' poses at the end of the last two steps, for drawing between them.</summary>
+    public Vector3 PrevPosition, CurrPosition;
+    public Quaternion PrevRotation = Quaternion.Identity, CurrRotation = Quaternion.Identity;
+
+    /// <summary>The pose version after the world last wrote a drawing pose in between two steps, or -1.</summary>
+    public int InterpolatedVersion { get; set; } = -1;
+
+    public void ResetHistory()
+    {
+        PrevPosition = CurrPosition = Object.Position;
+        PrevRotation = CurrRotation = Object.Rotation;
+    }
+
+    /// <summary>A kinematic body that reached its pose and was given no velocity.</summary>
+    public bool AtRest { get; set; }
+
+    /// <summary>At rest and taken out of what Jitter updates every step, until the game moves it again.</summary>
+    public bool Settled { get; set; }
+
     /// <summary>Velocity before the last step, for the impact speed of a new contact.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 
@@ -93,5 +112,6 @@ internal sealed class PhysicsBody : IBodyHandle
         Body.Position = (position + Vector3.Transform(ComOffset, rotation)).J();
         Body.Orientation = rotation.J();
         SyncedPoseVersion = Object.PoseVersion;
+        ResetHistory();
     }
 }

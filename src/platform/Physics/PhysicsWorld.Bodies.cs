@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld
             entry.Body = body;
         }
         entry.SyncedPoseVersion = rb.Object.PoseVersion;
+        entry.ResetHistory();
         _rigid[rb] = entry;
         rb.Handle = entry;
         rb.KinematicChanged += OnKinematicChanged;
@@ -109,17 +110,33 @@ public sealed partial class PhysicsWorld
         entry.Colliders.Add(c);
         var body = _world.CreateRigidBody();
         body.Tag = entry;
+        body.MotionType = MotionType.Static;
+        body.Position = c.Object.Position.J();
+        body.Orientation = c.Object.Rotation.J();
         var shape = ShapeFactory.Build(c, c.Object.Position, c.Object.Rotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _shapes[shape] = (entry, c);
-        body.Position = c.Object.Position.J();
-        body.Orientation = c.Object.Rotation.J();
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
-        body.MotionType = MotionType.Static;
+        Settle(body);
         entry.Body = body;
         entry.SyncedPoseVersion = c.Object.PoseVersion;
         _static[c] = entry;
+    }
+
+    /// <summary>Scenery never moves by itself: keep it out of what Jitter updates every step.</summary>
+    private void Settle(JBody body)
+    {
+        body.SetActivationState(false);
+        foreach (var shape in body.Shapes)
+            if (_world.DynamicTree.IsActive(shape)) _world.DynamicTree.DeactivateProxy(shape);
+    }
+
+    private void Wake(JBody body)
+    {
+        body.SetActivationState(true);
+        foreach (var shape in body.Shapes)
+            if (!_world.DynamicTree.IsActive(shape)) _world.DynamicTree.ActivateProxy(shape);
     }
 
     private void RemoveRigid(RigidBody rb, bool keepTriggers = false)
@@ -156,6 +173,11 @@ public sealed partial class PhysicsWorld
     {
         if (!_rigid.TryGetValue(rb, out var entry) || entry.Body == null) return;
         var body = entry.Body;
+        // The body stays where it is drawn, not where the last step had it.
+        entry.InterpolatedVersion = -1;
+        if (entry.Settled) { Wake(body); entry.Settled = false; }
+        entry.AtRest = false;
+        entry.ResetHistory();
         if (rb.isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
@@ -176,6 +198,8 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _kinematic.Clear();
+        _staticList.Clear();
+        _staticList.AddRange(_static.Values);
         foreach (var e in _rigid.Values)
         {
             if (e.Body == null) continue;
@@ -188,16 +212,25 @@ public sealed partial class PhysicsWorld
     /// <summary>Follows what the game did to poses since the last step.</summary>
     private void SyncBeforeStep(float dt)
     {
-        foreach (var e in _static.Values)
+        foreach (var e in _staticList)
         {
             if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
             e.Body.Position = e.Object.Position.J();
             e.Body.Orientation = e.Object.Rotation.J();
+            Settle(e.Body);
             e.SyncedPoseVersion = e.Object.PoseVersion;
         }
         foreach (var e in _kinematic)
         {
             var body = e.Body!;
+            // A body the game has not moved since it came to rest needs nothing, and Jitter leaves it alone.
+            if (e.Object.PoseVersion == e.SyncedPoseVersion && e.AtRest)
+            {
+                if (!e.Settled) { Settle(body); e.Settled = true; }
+                continue;
+            }
+            if (e.Settled) { Wake(body); e.Settled = false; }
+            e.SyncedPoseVersion = e.Object.PoseVersion;
             var target = e.TargetPosition;
             var rot = e.Object.Rotation;
             var delta = target - body.Position.N();
@@ -208,6 +241,7 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rot.J();
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
+                e.AtRest = true;
                 continue;
             }
             // Moving by velocity keeps the contacts that a direct move would drop.
@@ -216,17 +250,26 @@ public sealed partial class PhysicsWorld
             if (dq.W < 0) dq = -dq;
             float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
             float s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
-            body.AngularVelocity = angle < 1e-5f || s < 1e-6f
-                ? JVector.Zero
-                : (new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt)).J();
+            bool still = angle < 1e-5f || s < 1e-6f;
+            body.AngularVelocity = still ? JVector.Zero : (new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt)).J();
+            e.AtRest = still && delta.LengthSquared() < 1e-12f;
         }
         foreach (var e in _dynamic)
         {
             var body = e.Body!;
             if (e.Object.PoseVersion != e.SyncedPoseVersion)
             {
+                // The game placed the body. A real move starts its drawing history afresh; a small
+                // correction (a walker turning to face its way) keeps it smooth.
+                bool jump = Vector3.DistanceSquared(e.Object.Position, e.CurrPosition) > 1f;
                 body.Position = e.TargetPosition.J();
                 body.Orientation = e.Object.Rotation.J();
+                if (jump) e.ResetHistory();
+                else
+                {
+                    e.CurrPosition = e.Object.Position;
+                    e.CurrRotation = e.Object.Rotation;
+                }
             }
             e.VelocityBeforeStep = body.Velocity.N();
         }
@@ -239,9 +282,48 @@ public sealed partial class PhysicsWorld
         {
             var body = e.Body!;
             var rot = body.Orientation.N();
+            e.PrevPosition = e.CurrPosition;
+            e.PrevRotation = e.CurrRotation;
             e.Object.Rotation = rot;
             e.Object.Position = body.Position.N() - Vector3.Transform(e.ComOffset, rot);
+            e.CurrPosition = e.Object.Position;
+            e.CurrRotation = rot;
             e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+    }
+
+    /// <summary>Before a frame's fixed steps: dynamic objects go back to where the physics has them.</summary>
+    internal void BeginFixedSteps()
+    {
+        foreach (var e in _dynamic)
+        {
+            if (e.InterpolatedVersion < 0) continue;
+            if (e.Object.PoseVersion == e.InterpolatedVersion)
+            {
+                e.Object.Position = e.CurrPosition;
+                e.Object.Rotation = e.CurrRotation;
+                e.SyncedPoseVersion = e.Object.PoseVersion;
+            }
+            e.InterpolatedVersion = -1;
+        }
+    }
+
+    /// <summary>
+    /// After them: dynamic objects are shown part of the way from the last step's pose to this one, by how
+    /// far the clock has run into the next step, so a car drawn 60 times a second moves evenly on 50 steps.
+    /// </summary>
+    internal void EndFixedSteps(float alpha)
+    {
+        if (!Interpolate) return;
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (var e in _dynamic)
+        {
+            if (e.Object.PoseVersion != e.SyncedPoseVersion) continue;
+            if (e.PrevPosition == e.CurrPosition && e.PrevRotation == e.CurrRotation) continue;
+            // Drawn one step behind the physics at most: between the last two poses.
+            e.Object.Position = Vector3.Lerp(e.PrevPosition, e.CurrPosition, alpha);
+            e.Object.Rotation = Quaternion.Slerp(e.PrevRotation, e.CurrRotation, alpha);
+            e.InterpolatedVersion = e.Object.PoseVersion;
         }
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<Collider, TriggerVolume> _triggers = new();
     private readonly List<TriggerVolume> _triggerList = new();
-    private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touching = new();
+    private readonly Dictionary<(PhysicsBody a, PhysicsBody b), long> _touching = new();
+    private long _step;
     private readonly HashSet<(PhysicsBody a, PhysicsBody b)> _touchingNow = new();
     private readonly List<IDynamicTreeProxy> _query = new();
     private readonly HashSet<Collider> _insideNow = new();
@@ -33,9 +34,12 @@ public sealed partial class PhysicsWorld
         _triggerList.Remove(t);
         // Whoever stays behind hears that the volume is gone; the volume's own components hear nothing more.
         foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, null);
-        foreach (var o in t.InsideTriggers) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
-        foreach (var o in _triggerList)
-            if (o.InsideTriggers.Remove(t)) Queue(PendingReport.Kind.TriggerExit, o.Collider, c, null);
+        foreach (var pair in _triggerPairs.ToArray())
+        {
+            if (pair.Item1 != t && pair.Item2 != t) continue;
+            _triggerPairs.Remove(pair);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1 == t ? pair.Item2.Collider : pair.Item1.Collider, c, null);
+        }
     }
 
     private void RemoveFromTrigger(TriggerVolume t, PhysicsBody entry)
@@ -55,12 +59,12 @@ public sealed partial class PhysicsWorld
     {
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
-            t.UpdatePose();
+            t.IsLive = Live(t.Collider);
+            if (t.IsLive) t.UpdatePose();
         }
         foreach (var t in _triggerList)
         {
-            if (!Live(t.Collider)) continue;
+            if (!t.IsLive) continue;
             _query.Clear();
             _world.DynamicTree.Query(_query, t.Box);
             _insideNow.Clear();
@@ -68,11 +72,7 @@ public sealed partial class PhysicsWorld
             {
                 if (p is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var hit)) continue;
                 if (!Pairs(t, hit.body) || !Live(hit.collider)) continue;
-                var body = shape.RigidBody;
-                var tShape = t.Shape;
-                var bPos = body.Position;
-                var bRot = body.Orientation;
-                if (!NarrowPhase.Overlap(in tShape, in shape, in t.Orientation, in bRot, in t.Position, in bPos)) continue;
+                if (!Touches(t, shape, hit.collider)) continue;
                 _insideNow.Add(hit.collider);
             }
             foreach (var c in _insideNow)
@@ -93,34 +93,78 @@ public sealed partial class PhysicsWorld
         FindTriggerPairs();
     }
 
-    /// <summary>Triggers meeting triggers (a traffic car's volume and a stop zone), each pair once.</summary>
+    /// <summary>
+    /// Triggers meeting triggers (a traffic car's volume and a stop zone), each pair once: the volumes are
+    /// swept along x in order of their boxes' low ends, so only neighbours are compared.
+    /// </summary>
     private void FindTriggerPairs()
     {
-        int n = _triggerList.Count;
+        _sweep.Clear();
+        foreach (var t in _triggerList) if (t.IsLive) _sweep.Add(t);
+        _sweep.Sort(static (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X));
+        _pairsNow.Clear();
+        int n = _sweep.Count;
         for (int i = 0; i < n; i++)
         {
-            var a = _triggerList[i];
-            bool aLive = Live(a.Collider);
+            var a = _sweep[i];
+            float maxX = a.Box.Max.X;
             for (int j = i + 1; j < n; j++)
             {
-                var b = _triggerList[j];
-                var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-                bool overlap = aLive && Live(b.Collider) && a.Owner != b.Owner
-                    && (a.Owner != null || b.Owner != null)
-                    && !JBoundingBox.Disjoint(a.Box, b.Box) && ShapesOverlap(a, b);
-                if (overlap)
-                {
-                    bool isNew = lo.InsideTriggers.Add(hi);
-                    Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, lo.Collider, hi.Collider, null);
-                }
-                else if (lo.InsideTriggers.Remove(hi))
-                    Queue(PendingReport.Kind.TriggerExit, lo.Collider, hi.Collider, null);
+                var b = _sweep[j];
+                if (b.Box.Min.X > maxX) break;
+                if (a.Owner == b.Owner || (a.Owner == null && b.Owner == null)) continue;
+                if (b.Box.Min.Y > a.Box.Max.Y || a.Box.Min.Y > b.Box.Max.Y || b.Box.Min.Z > a.Box.Max.Z || a.Box.Min.Z > b.Box.Max.Z) continue;
+                if (!ShapesOverlap(a, b)) continue;
+                var pair = a.Id < b.Id ? (a, b) : (b, a);
+                _pairsNow.Add(pair);
+                bool isNew = _triggerPairs.Add(pair);
+                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, pair.Item1.Collider, pair.Item2.Collider, null);
             }
         }
+        if (_triggerPairs.Count == _pairsNow.Count) return;
+        foreach (var pair in _triggerPairs.ToArray())
+        {
+            if (_pairsNow.Contains(pair)) continue;
+            _triggerPairs.Remove(pair);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1.Collider, pair.Item2.Collider, null);
+        }
+    }
+
+    private readonly List<TriggerVolume> _sweep = new();
+    private readonly HashSet<(TriggerVolume, TriggerVolume)> _triggerPairs = new();
+    private readonly HashSet<(TriggerVolume, TriggerVolume)> _pairsNow = new();
+
+    /// <summary>The exact test of a trigger against a solid collider: boxes by their separating axes,
+    /// anything else by Jitter's convex test.</summary>
+    private bool Touches(TriggerVolume t, RigidBodyShape shape, Collider other)
+    {
+        if (t.Box3 is { } tb && other is BoxCollider ob)
+        {
+            var b = BoxOf(ob);
+            return OrientedBox.Overlap(tb, b);
+        }
+        var body = shape.RigidBody;
+        var tShape = t.Shape;
+        var bPos = body.Position;
+        var bRot = body.Orientation;
+        return NarrowPhase.Overlap(in tShape, in shape, in t.Orientation, in bRot, in t.Position, in bPos);
+    }
+
+    private readonly Dictionary<BoxCollider, (int version, OrientedBox box)> _boxes = new();
+
+    /// <summary>A box collider's world box, kept until its object moves.</summary>
+    private OrientedBox BoxOf(BoxCollider c)
+    {
+        int v = c.Object.PoseVersion;
+        if (_boxes.TryGetValue(c, out var e) && e.version == v) return e.box;
+        var box = OrientedBox.Of(c);
+        _boxes[c] = (v, box);
+        return box;
     }
 
     private static bool ShapesOverlap(TriggerVolume a, TriggerVolume b)
     {
+        if (a.Box3 is { } ab && b.Box3 is { } bb) return OrientedBox.Overlap(ab, bb);
         var sa = a.Shape;
         var sb = b.Shape;
         return NarrowPhase.Overlap(in sa, in sb, in a.Orientation, in b.Orientation, in a.Position, in b.Position);
@@ -128,8 +172,13 @@ public sealed partial class PhysicsWorld
 
     // ---- contacts ----
 
+    /// <summary>A pair apart for fewer steps than this is still one touch: a car pushed by a body that the
+    /// game moves frame by frame (60 a second against 50 steps) bumps on and off its contact.</summary>
+    private const int ContactGraceSteps = 4;
+
     private void FindContacts()
     {
+        _step++;
         _touchingNow.Clear();
         foreach (var e in _dynamic)
         {
@@ -142,21 +191,21 @@ public sealed partial class PhysicsWorld
         }
         foreach (var pair in _touchingNow)
         {
-            if (_touching.Contains(pair)) continue;
-            ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            if (!_touching.ContainsKey(pair)) ReportContact(PendingReport.Kind.ContactEnter, pair.a, pair.b);
+            _touching[pair] = _step;
         }
-        foreach (var pair in _touching)
+        if (_touching.Count == _touchingNow.Count) return;
+        foreach (var (pair, seen) in _touching.ToArray())
         {
-            if (_touchingNow.Contains(pair)) continue;
+            if (_touchingNow.Contains(pair) || _step - seen < ContactGraceSteps) continue;
+            _touching.Remove(pair);
             ReportContact(PendingReport.Kind.ContactExit, pair.a, pair.b);
         }
-        _touching.Clear();
-        _touching.UnionWith(_touchingNow);
     }
 
     private void EndContactsOf(PhysicsBody entry)
     {
-        foreach (var pair in _touching.ToArray())
+        foreach (var pair in _touching.Keys.ToArray())
         {
             if (pair.a != entry && pair.b != entry) continue;
             _touching.Remove(pair);
@@ -245,9 +294,11 @@ public sealed partial class PhysicsWorld
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var engine = Scene.Engine;
-        foreach (var c in obj.Components.ToArray())
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            var c = list[i];
+            if (!Listens(c.GetType(), kind) || !c.IsActiveAndEnabled) continue;
             switch (kind)
             {
                 case PendingReport.Kind.TriggerEnter: engine.SafeCall(c, () => c.OnTriggerEnter(other)); break;
@@ -257,5 +308,24 @@ public sealed partial class PhysicsWorld
                 case PendingReport.Kind.ContactExit: engine.SafeCall(c, () => c.OnContactExit(contact!)); break;
             }
         }
+    }
+
+    // Shared by every engine in the process (tests run several at once).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Listeners = new();
+
+    /// <summary>Whether a component type handles a kind of report at all (most, like renderers, do not).</summary>
+    private static bool Listens(Type type, PendingReport.Kind kind)
+    {
+        if (!Listeners.TryGetValue(type, out int mask))
+        {
+            string[] names = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnContactEnter", "OnContactExit" };
+            for (int i = 0; i < names.Length; i++)
+            {
+                var m = type.GetMethod(names[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << i;
+            }
+            Listeners[type] = mask;
+        }
+        return (mask & (1 << (int)kind)) != 0;
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PendingReport> _pending = new();
     private readonly List<PhysicsBody> _dynamic = new();
     private readonly List<PhysicsBody> _kinematic = new();
+    private readonly List<PhysicsBody> _staticList = new();
     private bool _listsDirty = true;
     private int _nextId;
 
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new JVector(0, -9.81f, 0),
         };
         _world.SolverIterations = (8, 4);
+        _world.BroadPhaseFilter = new DynamicPairFilter();
     }
 
     public Scene Scene { get; }
@@ -46,12 +48,21 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.Gravity = value.J();
     }
 
+    /// <summary>Shows dynamic bodies between their last two steps in each frame (on by default).</summary>
+    public bool Interpolate { get; set; } = true;
+
     /// <summary>Steps on Jitter's worker threads; single-threaded is faster at a city's size.</summary>
     public bool MultiThreaded { get; set; }
 
     /// <summary>How many bodies Jitter holds (for tests and the benchmark).</summary>
     public int BodyCount => _world.RigidBodies.Count - 1;
     public int TriggerCount => _triggerList.Count;
+
+    /// <summary>What Jitter's own step took last time, without this world's syncing and trigger work.</summary>
+    public double LastSolverMicroseconds { get; private set; }
+
+    /// <summary>How many collision shapes Jitter updates every step (scenery stays out of it).</summary>
+    public int ActiveShapeCount => _world.DynamicTree.Proxies.ActiveCount;
 
     // ---- hooks the engine calls ----
 
@@ -69,11 +80,17 @@ public sealed partial class PhysicsWorld : IDisposable
                 _dirty.Add(c.Object);
                 break;
             case Collider col:
+                if (col is BoxCollider box) _boxes.Remove(box);
                 RemoveStatic(col);
                 RemoveTrigger(col);
-                if (FindOwner(col) is { } owner && owner.Rigid != null) _dirty.Add(owner.Rigid.Object);
+                if (col.IsAttached && col.Object.GetComponentInParent<RigidBody>() is { } owner) _dirty.Add(owner.Object);
                 break;
         }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c is Collider or RigidBody) _dirty.Add(c.Object);
     }
 
     internal void OnActivationChanged(SceneObject o, bool active)
@@ -92,7 +109,9 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyStructureChanges();
         if (_listsDirty) RebuildLists();
         SyncBeforeStep(dt);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt, MultiThreaded);
+        LastSolverMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds;
         SyncAfterStep();
         FindContacts();
         FindTriggerOverlaps();
@@ -129,11 +148,5 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _pending.Clear();
         if (!_world.IsDisposed) _world.Dispose();
-    }
-
-    private PhysicsBody? FindOwner(Collider c)
-    {
-        foreach (var (_, v) in _shapes) if (v.collider == c) return v.body;
-        return null;
     }
 }

@@ -27,16 +27,26 @@ internal sealed class TriggerVolume
     /// <summary>Solid colliders inside as of the last step.</summary>
     public HashSet<Collider> Inside { get; } = new();
 
-    /// <summary>Other triggers overlapping it as of the last step (kept on the volume with the smaller id).</summary>
-    public HashSet<TriggerVolume> InsideTriggers { get; } = new();
-
     public int Id { get; set; }
 
+    /// <summary>Active and enabled as of this step.</summary>
+    public bool IsLive;
+
+    /// <summary>The world box of a box trigger, for the fast exact test.</summary>
+    public OrientedBox? Box3;
+
+    private int _poseVersion = -1;
+
+    /// <summary>Follows the object's pose; a volume that has not moved keeps what it had.</summary>
     public void UpdatePose()
     {
         var o = Collider.Object;
-        Position = o.Position.J();
+        if (o.PoseVersion == _poseVersion) return;
+        _poseVersion = o.PoseVersion;
+        var m = o.WorldMatrix;
+        Position = m.Translation.J();
         Orientation = o.Rotation.J();
         Shape.CalculateBoundingBox(Orientation, Position, out Box);
+        Box3 = Collider is BoxCollider b ? OrientedBox.Of(b, m) : null;
     }
 }

@@ -121,11 +121,11 @@ public sealed class MeshBuilder
     {
         var h = size / 2f;
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), rotation);
-        AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, 1), P(-1, 1, 1), color);   // slope
+        AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, -1, -1), P(-1, -1, -1), color);   // slope
         AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);     // back wall (+z)
         AddQuad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color); // bottom
-        AddTriangle(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), color);
-        AddTriangle(P(-1, -1, 1), P(-1, -1, -1), P(-1, 1, 1), color);
+        AddTriangle(P(1, -1, -1), P(1, 1, 1), P(1, -1, 1), color);
+        AddTriangle(P(-1, -1, 1), P(-1, 1, 1), P(-1, -1, -1), color);
     }
 
     /// <summary>Appends another mesh, moved by a matrix.</summary>

@@ -9,17 +9,18 @@ namespace Devriye.Platform;
 public static class StaticBatcher
 {
     /// <summary>
-    /// One merged mesh per material (more when a material's scenery passes the vertex limit), in the order
-    /// the materials first appear. Positions are moved by each item's world matrix, normals by its
-    /// inverse transpose; a mirrored item keeps its faces pointing outwards.
+    /// One merged mesh per material and per square cell of the ground (more when they pass the vertex
+    /// limit), in the order the materials first appear. An item belongs to the cell under its origin, so
+    /// the renderer can skip the cells out of view. Positions are moved by each item's world matrix,
+    /// normals by its inverse transpose; a mirrored item keeps its faces pointing outwards.
     /// </summary>
     public static List<(Material material, Mesh mesh)> Merge(IEnumerable<(Mesh mesh, Material material, Matrix4x4 world)> items,
-        int maxVertices = Mesh.MaxVertices)
+        int maxVertices = Mesh.MaxVertices, float cellSize = 200f)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "a mesh needs room for one triangle");
+        if (!(cellSize > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize), "cells need a size");
         var order = new List<Material>();
-        var open = new Dictionary<Material, Mesh>(ReferenceEqualityComparer.Instance);
-        var result = new List<(Material, Mesh)>();
+        var open = new Dictionary<(Material, long), Mesh>(new GroupComparer());
         var byMaterial = new Dictionary<Material, List<Mesh>>(ReferenceEqualityComparer.Instance);
         foreach (var (mesh, material, world) in items)
         {
@@ -30,21 +31,29 @@ public static class StaticBatcher
                 byMaterial[material] = done;
                 order.Add(material);
             }
+            long cell = ((long)MathF.Floor(world.M41 / cellSize) << 32) ^ (uint)(int)MathF.Floor(world.M43 / cellSize);
             foreach (var piece in SplitForGpu(mesh, maxVertices))
             {
-                if (!open.TryGetValue(material, out var target) || target.VertexCount + piece.VertexCount > maxVertices)
+                if (!open.TryGetValue((material, cell), out var target) || target.VertexCount + piece.VertexCount > maxVertices)
                 {
                     target = new Mesh($"static:{material.Name}:{done.Count}");
-                    open[material] = target;
+                    open[(material, cell)] = target;
                     done.Add(target);
                 }
                 AppendTransformed(target, piece, world);
             }
         }
+        var result = new List<(Material, Mesh)>();
         foreach (var m in order)
             foreach (var mesh in byMaterial[m])
                 result.Add((m, mesh));
         return result;
+    }
+
+    private sealed class GroupComparer : IEqualityComparer<(Material, long)>
+    {
+        public bool Equals((Material, long) a, (Material, long) b) => ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
+        public int GetHashCode((Material, long) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1), k.Item2);
     }
 
     /// <summary>The mesh itself when it fits, else pieces of whole triangles that each fit.</summary>

@@ -58,6 +58,7 @@ public static class ScriptParser
                 break;
             case "key":
                 if (a[1] is not ("down" or "up")) throw new ScriptError(line, "key takes down or up");
+                if (!KeyNames.IsKnown(a[0])) throw new ScriptError(line, $"no key is named \"{a[0]}\"");
                 break;
             case "pref":
                 if (a[0] != "set" || a[1] is not ("int" or "float" or "string"))

@@ -31,6 +31,17 @@ public sealed class ScriptRunner
     /// <summary>0 while running or after success, 1 after a failed expectation, 2 after a command that could not run.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Ends a run that its host had to stop, as a failure at the line it was on.</summary>
+    public void Abort(string why)
+    {
+        if (Finished) return;
+        int line = _pc > 0 && _pc <= _commands.Count ? _commands[_pc - 1].Line : 0;
+        _out.WriteLine($"ERROR line {line}: {why}");
+        _out.Flush();
+        ExitCode = 2;
+        Finished = true;
+    }
+
     /// <summary>Runs commands until the script must wait for frames. Call before each frame.</summary>
     public void Advance()
     {

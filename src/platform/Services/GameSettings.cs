@@ -51,7 +51,12 @@ public sealed class GameSettings
             log.Error($"settings file {path} is not valid ({e.Message}); using the defaults for it");
             return false;
         }
-        if (read == null) return false;
+        var fault = read == null ? "the file holds null" : Fault(read);
+        if (read == null || fault != null)
+        {
+            log.Error($"settings file {path} is not valid ({fault}); using the defaults for it");
+            return false;
+        }
         using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         foreach (var p in doc.RootElement.EnumerateObject())
         {
@@ -70,5 +75,21 @@ public sealed class GameSettings
             }
         }
         return true;
+    }
+
+    /// <summary>What is wrong with values the JSON reader let through (nulls, sizes no window can have), or null.</summary>
+    private static string? Fault(GameSettings s)
+    {
+        foreach (var (name, map) in new[] { ("urls", s.Urls), ("adUnits", s.AdUnits), ("keys", s.Keys) })
+        {
+            if (map == null) return $"\"{name}\" is null";
+            foreach (var kv in map)
+                if (kv.Value == null) return $"\"{name}.{kv.Key}\" is null";
+        }
+        if (s.PushAppId == null) return "\"pushAppId\" is null";
+        if (s.FontPath == null) return "\"fontPath\" is null";
+        if (s.WindowWidth is < 320 or > 16384 || s.WindowHeight is < 200 or > 16384) return $"window size {s.WindowWidth} x {s.WindowHeight} is out of range";
+        if (!float.IsFinite(s.MasterVolume) || !float.IsFinite(s.MusicVolume)) return "a volume is not a number";
+        return null;
     }
 }

@@ -50,7 +50,7 @@ public sealed class ChaseCamera : Component
         var fwd = target.Forward;
         float wantedYaw = MathF.Atan2(fwd.X, fwd.Z) * MathUtil.Rad2Deg;
         float wantedHeight = target.Position.Y + height;
-        if (!_placed || dt <= 0f && !_placed)
+        if (!_placed)
         {
             _yaw = wantedYaw;
             _height = wantedHeight;

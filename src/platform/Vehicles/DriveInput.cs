@@ -48,12 +48,14 @@ public sealed class DriveInput : Component
     public float WheelAngle { get; private set; }
 
     private float _keySteer;
+    private KeyBindings _keys = new();
     private float _wheelTarget;
     private UiDragArea? _hooked;
 
     protected internal override void Start()
     {
         car ??= Object.GetComponentInParent<VehicleController>() ?? VehicleController.FindPlayer(Scene);
+        _keys = new KeyBindings(Engine.Settings.Keys);
         HookWheel();
     }
 
@@ -68,13 +70,22 @@ public sealed class DriveInput : Component
     {
         if (car == null) return;
         HookWheel();
+        if (!car.canControl)
+        {
+            // Nobody at the wheel (the driver is on foot, or the car is held): the keys drive nothing.
+            gas = brake = steer = 0f;
+            handbrake = false;
+            car.gasInput = car.brakeInput = car.steerInput = 0f;
+            car.handbrakeInput = false;
+            return;
+        }
         float dt = Time.unscaledDeltaTime;
         var type = Engine.VehicleSettings.ControlType;
         arrowControls?.SetActive(type == MobileControlType.TouchArrows);
         wheelControls?.SetActive(type == MobileControlType.SteeringWheel);
 
         float digital = 0f;
-        if (useKeyboard) digital += Input.Axis("Left", "Right") + Input.Axis("A", "D");
+        if (useKeyboard) digital += (_keys.IsDown(Input, "steerRight") ? 1f : 0f) - (_keys.IsDown(Input, "steerLeft") ? 1f : 0f);
         if (type == MobileControlType.TouchArrows)
             digital += (rightButton?.IsHeld == true ? 1f : 0f) - (leftButton?.IsHeld == true ? 1f : 0f);
         digital = Math.Clamp(digital, -1f, 1f);
@@ -103,8 +114,8 @@ public sealed class DriveInput : Component
         float g = 0f, b = 0f;
         if (useKeyboard)
         {
-            if (Input.GetKey("Up") || Input.GetKey("W")) g = 1f;
-            if (Input.GetKey("Down") || Input.GetKey("S")) b = 1f;
+            if (_keys.IsDown(Input, "throttle")) g = 1f;
+            if (_keys.IsDown(Input, "brake")) b = 1f;
         }
         if (useGamepad)
         {
@@ -116,7 +127,7 @@ public sealed class DriveInput : Component
         if (brakePedal?.IsHeld == true) b = 1f;
         gas = g;
         brake = b;
-        handbrake = (useKeyboard && Input.GetKey("Space")) || handbrakeButton?.IsHeld == true;
+        handbrake = (useKeyboard && _keys.IsDown(Input, "handbrake")) || handbrakeButton?.IsHeld == true;
 
         car.gasInput = gas;
         car.brakeInput = brake;

@@ -47,15 +47,16 @@ public sealed partial class VehicleController
         }
         float dt = Time.fixedDeltaTime;
         float gas = canControl ? Math.Clamp(gasInput, 0f, 1f) : 0f;
-        float brake = canControl ? Math.Clamp(brakeInput, 0f, 1f) : 0f;
+        // Without control the car coasts to a halt on a light brake (after a crash, in a finish).
+        float brake = canControl ? Math.Clamp(brakeInput, 0f, 1f) : 0.3f;
         float steer = canControl ? Math.Clamp(steerInput, -1f, 1f) : 0f;
         bool handbrake = canControl && handbrakeInput;
 
         UpdateReadouts();
-        AutoShift(gas, brake);
+        if (canControl) AutoShift(gas, brake);
 
         // Fully automatic reverse: the brake pedal drives backwards and the throttle brakes.
-        if (!semiAutomaticGear && currentGear < 0) (gas, brake) = (brake, gas);
+        if (canControl && !semiAutomaticGear && currentGear < 0) (gas, brake) = (brake, gas);
 
         float kmh = speed;
         float lockAngle = MathUtil.Lerp(steerAngle, highSpeedSteerAngle, kmh / MathF.Max(1f, highSpeedSteerAtSpeed));
@@ -82,6 +83,23 @@ public sealed partial class VehicleController
         _wheelOmegaDriven = driven > 0 ? omegaSum / driven : 0f;
         ApplyAntiRoll(wheels, up);
         ApplyAero(up);
+        if (wheels.All(w => w == null || !w.isGrounded)) LevelInAir();
+    }
+
+    /// <summary>
+    /// In the air the car slowly levels out (roll, and pitch towards flat), so a jump that took off
+    /// crooked, or with the rear still pushing off the lip, lands on four wheels.
+    /// </summary>
+    private void LevelInAir()
+    {
+        var fwd = Object.Forward;
+        var right = Object.Right;
+        var w = Body!.angularVelocity;
+        float strength = airLeveling * Body.mass;
+        float roll = MathF.Asin(Math.Clamp(right.Y, -1f, 1f));
+        Body.AddTorque(fwd * ((-roll * 4f - Vector3.Dot(w, fwd) * 1.5f) * strength));
+        float pitch = MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f));
+        Body.AddTorque(right * ((pitch * 3f - Vector3.Dot(w, right) * 2f) * strength));
     }
 
     private void UpdateReadouts()
@@ -147,7 +165,10 @@ public sealed partial class VehicleController
         var side = Vector3.Normalize(Vector3.Cross(normal, fwd));
 
         var contact = hit.Point;
-        var v = Body!.GetPointVelocity(contact);
+        // Slip is read at the height of the centre of mass: body roll and pitch then do not feed back
+        // into the tyre forces, which keeps a car at rest from rocking.
+        var com = Object.TransformPoint(Body!.centerOfMass);
+        var v = Body.GetPointVelocity(contact + up * Vector3.Dot(com - contact, up));
         float vLong = Vector3.Dot(v, fwd);
         float vLat = Vector3.Dot(v, side);
         var g = Scene.Physics.Gravity;
@@ -159,8 +180,9 @@ public sealed partial class VehicleController
         float maxLat = muSide * load;
 
         // What it would take to stop the tyre sliding this step (gravity along the slope included).
-        float holdLong = -massShare * (vLong / dt + Vector3.Dot(g, fwd));
-        float holdLat = -massShare * (vLat / dt + Vector3.Dot(g, side));
+        // Half the sliding speed goes each step, so the four tyres together never overshoot (which rocks).
+        float holdLong = -massShare * (0.5f * vLong / dt + Vector3.Dot(g, fwd));
+        float holdLat = -massShare * (0.5f * vLat / dt + Vector3.Dot(g, side));
 
         float fLong;
         bool idle = _carIdle && !locked;
@@ -171,7 +193,7 @@ public sealed partial class VehicleController
         }
         else if (brake > 0f)
         {
-            float brakeForce = brake * w.brakeTorque / w.radius;
+            float brakeForce = w.brakeTorque / w.radius;
             // An anti-lock limit keeps the tyre just under its peak grip.
             float limit = MathF.Min(brakeForce, maxLong * 0.97f);
             fLong = Math.Clamp(holdLong, -limit, limit) + drive;

@@ -25,7 +25,7 @@ public sealed partial class VehicleController : Component
 
     // ---- flags the game sets ----
 
-    /// <summary>Off: the car takes no driving input (it rolls to a stop with the engine idle).</summary>
+    /// <summary>Off: the car takes no driving input and coasts to a stop on a light brake.</summary>
     public bool canControl = true;
 
     /// <summary>On: hard contacts dent the body meshes in <see cref="deformableMeshes"/>.</summary>
@@ -73,7 +73,8 @@ public sealed partial class VehicleController : Component
     public float dragArea = 0.7f;              // Cd·A in m²
     public float rollingResistance = 0.012f;
     public float downforce = 0.6f;             // N per (m/s)²
-    public float antiRoll = 9000f;             // N/m per axle
+    public float antiRoll = 20000f;            // N/m per axle
+    public float airLeveling = 1f;             // how firmly the roll levels out in the air (0 off)
 
     // ---- damage ----
     public List<MeshRenderer> deformableMeshes = new();

@@ -22,7 +22,8 @@ public sealed class VehicleSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(_path));
-            if (doc.RootElement.TryGetProperty("controlType", out var v) && v.TryGetInt32(out var i)
+            if (doc.RootElement.ValueKind == JsonValueKind.Object
+                && doc.RootElement.TryGetProperty("controlType", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
                 && Enum.IsDefined(typeof(MobileControlType), i))
                 _controlType = (MobileControlType)i;
             else log?.Error($"{_path}: no valid controlType; using arrow buttons");
@@ -47,6 +48,7 @@ public sealed class VehicleSettings
     private void Save()
     {
         if (_path == null) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         var tmp = _path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
         {

@@ -16,10 +16,12 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly FontSet _fonts;
     private readonly KeyOverlay _overlay;
+    private readonly KeyBindings _bindings;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
     private double _firstFrameMs = -1;
+    private bool _captureOk;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -29,13 +31,21 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log);
         _ui = new UiRenderer(engine, text);
-        _overlay = new KeyOverlay(new KeyBindings(engine.Settings.Keys), text);
+        _bindings = new KeyBindings(engine.Settings.Keys);
+        _overlay = new KeyOverlay(_bindings, text);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
     }
 
     public static DesktopWindow? Open(Engine engine, DesktopOptions options)
     {
+        // raylib does not survive opening a window without a display to open it on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            options.Output.WriteLine("devriye: no display to open a window on (run under a desktop or xvfb-run, or use --headless)");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int w = Math.Max(320, engine.Settings.WindowWidth), h = Math.Max(200, engine.Settings.WindowHeight);
@@ -72,11 +82,11 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             long start = Stopwatch.GetTimestamp();
             float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            HostKeys();
             _engine.Screen.Width = Raylib.GetScreenWidth();
             _engine.Screen.Height = Raylib.GetScreenHeight();
             // A script drives the keys itself; the real keyboard would undo what it pressed.
             if (runner == null) _input.Poll(_engine);
+            HostKeys();
 
             _engine.BeginFrame(dt);
             long drawStart = Stopwatch.GetTimestamp();
@@ -108,8 +118,8 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _overlay.Visible = !_overlay.Visible;
+        if (_bindings.WasPressed(_engine.Input, "fullScreen")) Raylib.ToggleBorderlessWindowed();
+        if (_bindings.WasPressed(_engine.Input, "keyOverlay")) _overlay.Visible = !_overlay.Visible;
     }
 
     private void DrawFrame(string? screenshot)
@@ -119,9 +129,10 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         var sky = SceneRenderer.SkyColor;
         Raylib.ClearBackground(SceneRenderer.ToColor(new(sky, 1f)));
         var scene = _engine.ActiveScene;
-        if (scene != null)
+        // A minimised window has no size to draw into.
+        if (scene != null && w > 0 && h > 0)
         {
-            _scene.Draw(scene);
+            _scene.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
         }
         _overlay.Draw(w, h);
@@ -149,8 +160,6 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         return _captureOk;
     }
 
-    private bool _captureOk;
-
     private void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
@@ -164,6 +173,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }

@@ -14,10 +14,17 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(PMesh source)
     {
         Version = source.Version;
+        var (min, max) = source.Bounds();
+        Center = (min + max) / 2f;
+        foreach (var p in source.Positions) Radius = MathF.Max(Radius, Vector3.Distance(p, Center));
         foreach (var piece in StaticBatcher.SplitForGpu(source)) _parts.Add(Upload(piece));
     }
 
     public int Version { get; }
+
+    /// <summary>A sphere round the mesh in its own space, for skipping what the camera cannot see.</summary>
+    public Vector3 Center { get; }
+    public float Radius { get; }
     public IReadOnlyList<RlMesh> Parts => _parts;
 
     private static RlMesh Upload(PMesh m)

@@ -224,4 +224,83 @@ internal sealed partial class IconPainter
         Box(0.45f, 0.05f, 0.6f, 0.12f, Shade(0.3f));
         Box(0.45f, 0.35f, 0.6f, 0.12f, Shade(0.3f));
     }
+
+    private void Gauge()
+    {
+        Raylib.DrawCircleV(_c, _u * 0.98f, new Color(12, 14, 18, (int)(_col.A * 0.85f)));
+        Ring(_c, 0.9f, 0.98f, 0, 360);
+        // Ticks round three quarters of the dial, the last quarter red.
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = (135f + i * 22.5f) * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var tick = i >= 10 ? Mul(new Color(230, 60, 50, 255)) : _col;
+            Line(_c + dir * _u * (i % 2 == 0 ? 0.66f : 0.74f), _c + dir * _u * 0.84f, i % 2 == 0 ? 0.07f : 0.04f, tick);
+        }
+    }
+
+    private void Needle(float turnDegrees)
+    {
+        // At no turn the needle points to the dial's start, down and to the left, as a car's gauge rests.
+        float a = (135f - turnDegrees) * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        Line(_c - dir * _u * 0.12f, _c + dir * _u * 0.8f, 0.07f);
+        Raylib.DrawCircleV(_c, _u * 0.12f, _col);
+    }
+
+    private void Handbrake()
+    {
+        Line(P(-0.55f, 0.7f), P(0.45f, -0.55f), 0.22f);
+        Line(P(0.3f, -0.35f), P(0.65f, -0.8f), 0.32f);
+        Box(-0.45f, 0.75f, 0.9f, 0.2f);
+    }
+
+    private void Joystick()
+    {
+        Raylib.DrawEllipse((int)_c.X, (int)(_c.Y + _u * 0.65f), _u * 0.9f, _u * 0.25f, _col);
+        Box(0, 0.1f, 0.2f, 1.0f);
+        Raylib.DrawCircleV(P(0, -0.5f), _u * 0.38f, _col);
+    }
+
+    private void Beacon(bool twin)
+    {
+        var red = Mul(new Color(230, 50, 50, 255));
+        var blue = Mul(new Color(60, 110, 240, 255));
+        Box(0, 0.7f, 1.6f, 0.22f);
+        if (twin)
+        {
+            Raylib.DrawCircleSector(P(-0.45f, 0.6f), _u * 0.4f, 180, 360, 16, red);
+            Raylib.DrawCircleSector(P(0.45f, 0.6f), _u * 0.4f, 180, 360, 16, blue);
+        }
+        else Raylib.DrawCircleSector(P(0, 0.6f), _u * 0.6f, 180, 360, 20, red);
+        Line(P(0, -0.35f), P(0, -0.9f), 0.1f);
+        Line(P(-0.7f, -0.1f), P(-0.95f, -0.45f), 0.1f);
+        Line(P(0.7f, -0.1f), P(0.95f, -0.45f), 0.1f);
+    }
+
+    private void Seat()
+    {
+        RoundBox(-0.15f, -0.3f, 0.55f, 1.2f, 0.5f, _col);
+        RoundBox(0.2f, 0.5f, 1.1f, 0.4f, 0.5f, _col);
+        RoundBox(-0.2f, -0.95f, 0.4f, 0.25f, 0.5f, _col);
+    }
+
+    private void Walk()
+    {
+        Raylib.DrawCircleV(P(0.05f, -0.75f), _u * 0.2f, _col);
+        Line(P(0, -0.45f), P(-0.1f, 0.2f), 0.22f);
+        Line(P(-0.1f, 0.2f), P(-0.45f, 0.9f), 0.18f);
+        Line(P(-0.1f, 0.2f), P(0.3f, 0.5f), 0.18f);
+        Line(P(0.3f, 0.5f), P(0.3f, 0.9f), 0.18f);
+        Line(P(0, -0.35f), P(-0.45f, 0.05f), 0.14f);
+        Line(P(0, -0.35f), P(0.4f, -0.05f), 0.14f);
+    }
+
+    private void Whistle()
+    {
+        Raylib.DrawCircleV(P(0.2f, 0.2f), _u * 0.55f, _col);
+        Box(-0.45f, -0.2f, 0.9f, 0.4f);
+        Raylib.DrawCircleV(P(0.2f, 0.2f), _u * 0.2f, Shade(0.3f));
+        Ring(P(-0.7f, -0.6f), 0.15f, 0.25f, 0, 360);
+    }
 }

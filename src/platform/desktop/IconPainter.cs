@@ -12,7 +12,14 @@ internal sealed partial class IconPainter
     private float _u;
     private Color _col;
 
-    public IconPainter(TextPainter text) => _text = text;
+    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly IDevLog _log;
+
+    public IconPainter(TextPainter text, IDevLog log)
+    {
+        _text = text;
+        _log = log;
+    }
 
     /// <summary>Names this painter knows; any other name draws a neutral round glyph.</summary>
     public static readonly string[] Known =
@@ -20,9 +27,12 @@ internal sealed partial class IconPainter
         "coin", "city", "flag", "parking", "ramp", "checkpoint", "play", "wrench", "exit", "star", "more", "camera", "back",
         "wheel", "arrows", "tilt", "siren", "lights", "horn", "indicator-left", "indicator-right", "hazard", "pause", "door",
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
+        "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
+        "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
     };
 
-    public void Draw(string name, UiRect rect, Color color)
+    /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
+    public void Draw(string name, UiRect rect, Color color, float turnDegrees = 0f)
     {
         float s = MathF.Min(rect.Width, rect.Height);
         if (s < 2f || color.A == 0) return;
@@ -67,7 +77,28 @@ internal sealed partial class IconPainter
             case "home": Tri(P(0, -0.9f), P(-0.95f, -0.05f), P(0.95f, -0.05f)); Box(0, 0.42f, 1.3f, 0.95f); break;
             case "car": Car(); break;
             case "radio": Radio(); break;
-            default: Unknown(); break;
+            case "gauge": Gauge(); break;
+            case "needle": Needle(turnDegrees); break;
+            case "pedal-gas": Pedal(0.75f, 1.5f, 5); break;
+            case "pedal-brake": Pedal(1.5f, 0.9f, 3); break;
+            case "handbrake": Handbrake(); break;
+            case "arrow-left": Arrow(-1); break;
+            case "arrow-right": Arrow(1); break;
+            case "joystick": Joystick(); break;
+            case "jump": Tri(P(0, -0.95f), P(-0.7f, -0.1f), P(0.7f, -0.1f)); Box(0, 0.25f, 0.4f, 0.7f); Box(0, 0.8f, 1.5f, 0.16f); break;
+            case "siren2": Siren(); Ring(P(0, 0.3f), 0.85f, 0.95f, 200, 340); break;
+            case "buzzer": Horn(); break;
+            case "buzzer2": Horn(); Ring(P(0.2f, 0), 0.9f, 1f, -40, 40); break;
+            case "beacon": Beacon(false); break;
+            case "beacon2": Beacon(true); break;
+            case "seat": Seat(); break;
+            case "walk": Walk(); break;
+            case "whistle": Whistle(); break;
+            case "retry": Ring(_c, 0.55f, 0.75f, -60, 230); Tri(P(0.35f, -0.95f), P(0.95f, -0.55f), P(0.3f, -0.25f)); break;
+            default:
+                if (_unknown.Add(name)) _log.Info($"no icon \"{name}\"; drawn as a plain ring");
+                Unknown();
+                break;
         }
     }
 

@@ -10,6 +10,7 @@ internal sealed unsafe class LitShader
 
     // Lighting is worked out per vertex: the meshes are flat-shaded boxes, so sun and ambient come out the
     // same as per pixel, and the software renderer on CI machines pays for every instruction per pixel.
+    // Point lamps per vertex only light small things well (the car); a large floor is lit by the sun.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -22,8 +23,6 @@ internal sealed unsafe class LitShader
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
         uniform float texScale;
         uniform int lightCount;
         uniform vec3 lightPos[4];
@@ -32,7 +31,7 @@ internal sealed unsafe class LitShader
         out vec2 fragUv;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragPos;
         void main() {
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -45,8 +44,7 @@ internal sealed unsafe class LitShader
                 light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.001)), 0.0);
             }
             fragLight = light;
-            float f = clamp((length(viewPos - pos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = f * f;
+            fragPos = pos;
             fragUv = vertexTexCoord * texScale;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -58,7 +56,9 @@ internal sealed unsafe class LitShader
         in vec2 fragUv;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragPos;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 colEmission;
@@ -66,7 +66,9 @@ internal sealed unsafe class LitShader
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, fragFog), base.a);
+            // Fog per pixel: a road's corners can lie far beyond the fog while its middle is near.
+            float f = clamp((distance(viewPos, fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, f * f), base.a);
         }
         """;
 
@@ -75,14 +77,18 @@ internal sealed unsafe class LitShader
         in vec2 fragUv;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragPos;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
         uniform vec4 colDiffuse;
         uniform vec4 colEmission;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main() {
             vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, fragFog), base.a);
+            // Fog per pixel: a road's corners can lie far beyond the fog while its middle is near.
+            float f = clamp((distance(viewPos, fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, f * f), base.a);
         }
         """;
 
@@ -123,7 +129,7 @@ internal sealed unsafe class LitShader
         Set(_sunColor, sunColor);
         Set(_ambient, ambient);
         Set(_fogColor, fogColor);
-        var fog = new Vector2(fogStart, fogEnd);
+        var fog = new Vector2(fogStart, Math.Max(fogEnd, fogStart + 0.01f));
         Raylib.SetShaderValue(Shader, _fogRange, &fog, ShaderUniformDataType.Vec2);
         Set(_viewPos, viewPos);
         int n = Math.Min(lights.Length, MaxPointLights);

@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly (Vector3, Vector3, float)[] _lights = new (Vector3, Vector3, float)[LitShader.MaxPointLights];
     private readonly float[] _lightDist = new float[LitShader.MaxPointLights];
     private Scene? _scene;
+    private ViewVolume _volume;
     private bool _hasBatches;
     private long _batchSignature, _pendingSignature;
     private int _stableFrames;
@@ -45,34 +46,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_shader.IsLit) log.Error("the lit shader did not compile; drawing unlit");
     }
 
-    public TextureBank Textures => _textures;
     public int DrawCalls { get; private set; }
 
-    /// <summary>The camera of the last frame, for labels and flares placed in the world.</summary>
-    public Camera3D? View { get; private set; }
 
     public static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, int screenW, int screenH)
     {
         DrawCalls = 0;
         if (!ReferenceEquals(scene, _scene)) Reset(scene);
         var cam = PickCamera(scene);
-        View = null;
         if (cam == null) return;
 
         var o = cam.Object;
         var pos = o.Position;
         var view = new Camera3D(ToGl(pos), ToGl(pos + o.Forward), ToGl(o.Up), Math.Clamp(cam.fieldOfView, 5f, 150f), CameraProjection.Perspective);
-        View = view;
         float far = Math.Max(cam.farClipPlane, 1f);
+        float near = Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f);
+        _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, view.FovY, screenW / (float)Math.Max(1, screenH), near, far);
         SetLights(scene, pos, far);
 
         _renderers.Clear();
         _renderers.AddRange(scene.FindComponents<MeshRenderer>());
         bool batchesValid = UpdateBatches();
 
-        Rlgl.SetClipPlanes(Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f), far);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
         // Moving things (the car in front of the camera) first, so the depth test spares the scenery they hide.
@@ -183,6 +181,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawGpu(GpuMesh mesh, PMaterial material, Matrix4x4 model)
     {
+        // The mirror does not move the sphere's centre out of place: test in the game's own space.
+        var world = model * Mirror;
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        if (!_volume.Sees(Vector3.Transform(mesh.Center, world), mesh.Radius * scale)) return;
         var slot = SlotFor(material);
         if (slot.Textured) _shader.SetTextureScale(material.textureScale);
         var m = Matrix4x4.Transpose(model);

@@ -8,40 +8,93 @@ namespace Devriye.Desktop;
 /// Draws the canvases in their sort order, each object before its children, with the same layout the
 /// hit testing uses, so a click lands on what the player sees.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly Engine _engine;
     private readonly TextPainter _text;
     private readonly IconPainter _icons;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private RenderTexture2D _layer;
+    private bool _layerReady;
+    private readonly LayerCoverage _cover = new();
+    private int _signature;
 
     public UiRenderer(Engine engine, TextPainter text)
     {
         _engine = engine;
         _text = text;
-        _icons = new IconPainter(text);
+        _icons = new IconPainter(text, engine.Log);
     }
 
     public IconPainter Icons => _icons;
 
+    /// <summary>
+    /// Draws the interface. It is drawn into a layer kept between frames and redrawn only when something
+    /// on it changed; a menu at rest then costs one full-window blit instead of every panel and letter.
+    /// </summary>
     public void Draw(Scene scene, int w, int h)
     {
         _canvases.Clear();
-        _canvases.AddRange(scene.FindComponents<Canvas>());
-        // A stable sort keeps canvases of the same order in the order the scene made them.
-        var sorted = _canvases.OrderBy(c => c.sortOrder).ToList();
-        var screen = new UiRect(0, 0, w, h);
-        foreach (var canvas in sorted)
-        {
+        foreach (var c in scene.FindComponents<Canvas>())
             // A canvas inside another is drawn by its parent's walk.
-            if (canvas.Object.Parent?.GetComponentInParent<Canvas>() != null) continue;
-            DrawObject(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f);
+            if (c.Object.Parent?.GetComponentInParent<Canvas>() == null) _canvases.Add(c);
+        // A stable sort keeps canvases of the same order in the order the scene made them.
+        _sorted.Clear();
+        _sorted.AddRange(_canvases.OrderBy(c => c.sortOrder));
+
+        var hash = new HashCode();
+        hash.Add(w);
+        hash.Add(h);
+        var screen = new UiRect(0, 0, w, h);
+        foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref hash, draw: false);
+        foreach (var l in _engine.Gui.Labels) hash.Add(l);
+        int signature = hash.ToHashCode();
+
+        if (!_layerReady || _layer.Texture.Width != w || _layer.Texture.Height != h || signature != _signature)
+        {
+            if (_layer.Texture.Width != w || _layer.Texture.Height != h)
+            {
+                if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+                _layer = Raylib.LoadRenderTexture(w, h);
+            }
+            _cover.Reset(w, h);
+            Raylib.BeginTextureMode(_layer);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            // Colour blends as usual, coverage adds up: the layer ends up holding premultiplied colour.
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            var dummy = new HashCode();
+            foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref dummy, draw: true);
+            foreach (var l in _engine.Gui.Labels)
+            {
+                _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
+                _cover.Mark(l.Rect, l.FontSize);
+            }
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            _signature = signature;
+            _layerReady = true;
+            Redraws++;
         }
-        foreach (var l in _engine.Gui.Labels)
-            _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
+        // Only the parts of the layer that hold something are blended over the scene.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var r in _cover.Runs())
+            // Render textures are stored upside down.
+            Raylib.DrawTexturePro(_layer.Texture, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
     }
 
-    private void DrawObject(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha)
+    /// <summary>How often the layer was redrawn, for the frame statistics.</summary>
+    public int Redraws { get; private set; }
+
+    public void Dispose()
+    {
+        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        _layer = default;
+    }
+
+    private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, ref HashCode hash, bool draw)
     {
         if (!o.ActiveSelf) return;
         var canvas = o.GetComponent<Canvas>();
@@ -51,16 +104,25 @@ internal sealed class UiRenderer
 
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
-
         var image = o.GetComponent<UiImage>();
-        if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         var slider = o.GetComponent<UiSlider>();
-        if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
         var joystick = o.GetComponent<UiJoystick>();
-        if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
         var field = o.GetComponent<UiInputField>();
-        if (field != null && field.enabled) DrawField(field, rect, scale, alpha, image == null);
         var label = o.GetComponent<TextLabel>();
+        if (!draw)
+        {
+            Hash(ref hash, o, rect, alpha, button, image, slider, joystick, field, label);
+            var childRect = el != null && canvas == null ? rect : screen;
+            foreach (var child in o.Children) Walk(child, childRect, screen, scale, alpha, ref hash, draw);
+            return;
+        }
+
+        if ((image != null && image.enabled) || slider != null || joystick != null || field != null || label != null)
+            _cover.Mark(rect, 24f * scale);
+        if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
+        if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
+        if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
+        if (field != null && field.enabled) DrawField(field, rect, scale, alpha, image == null);
         if (label != null && label.enabled && !label.inWorld)
         {
             var c = label.color;
@@ -71,7 +133,23 @@ internal sealed class UiRenderer
         // Children hang in this element's rectangle; without an element of its own they hang in the window.
         var childParent = el != null && canvas == null ? rect : screen;
         var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) DrawObject(kids[i], childParent, screen, scale, alpha);
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, ref hash, draw);
+    }
+
+    /// <summary>Everything about an object that shows on screen, so a change of any of it redraws the layer.</summary>
+    private static void Hash(ref HashCode h, SceneObject o, UiRect rect, float alpha, UiButton? button, UiImage? image, UiSlider? slider,
+        UiJoystick? joystick, UiInputField? field, TextLabel? label)
+    {
+        h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o));
+        h.Add(rect);
+        h.Add(alpha);
+        if (button != null) h.Add((button.enabled, button.interactable, button.IsHeld, button.IsHovered));
+        if (image != null) h.Add((image.enabled, image.color, image.sprite, image.fill, image.cornerRadius, o.LocalRotation));
+        if (slider != null) h.Add((slider.enabled, slider.value, slider.interactable));
+        if (joystick != null) h.Add((joystick.enabled, joystick.Value, joystick.IsHeld));
+        if (field != null)
+            h.Add((field.enabled, field.text, field.Caret, field.IsFocused, field.placeholder, field.IsFocused && ((int)(Raylib.GetTime() * 2) & 1) == 0));
+        if (label != null) h.Add((label.enabled, label.text, label.color, label.fontSize, label.alignment, label.bold));
     }
 
     /// <summary>The rectangle <see cref="UiElement.ScreenRect"/> gives, computed top-down from the parent's.</summary>
@@ -97,7 +175,7 @@ internal sealed class UiRenderer
         var sprite = img.sprite;
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
-            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c));
+            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);
             return;
         }
         if (button != null && button.interactable)

@@ -171,6 +171,7 @@ public class GarageMenuTests
         g.RunSeconds(1);
         Assert.False(g.Active("MenuCanvas"));
         Assert.True(g.Active("GarageCanvas"));
+        Assert.Equal("50,000", g.Text("GarageCanvas/Balance/coinTextGarage"));
         g.Click("GarageCanvas/BackButton");
         g.RunSeconds(1);
         Assert.True(g.Active("MenuCanvas"));

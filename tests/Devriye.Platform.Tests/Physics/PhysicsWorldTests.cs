@@ -197,4 +197,133 @@ public class PhysicsWorldTests
         Assert.InRange(root.FindChild("Left")!.Position.Y, 0.45f, 0.55f);
         Assert.InRange(root.FindChild("Right")!.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_pose_pushes_a_dynamic_one_and_keeps_in_contact()
+    {
+        SceneObject? pusher = null, crate = null;
+        ReportLog? log = null;
+        var f = new Fixture(s =>
+        {
+            Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            pusher = Fixture.Box(s, "Pusher", new Vector3(-3, 0.75f, 0), new Vector3(1, 1.5f, 3));
+            Fixture.Body(pusher, kinematic: true);
+            log = pusher.AddComponent<ReportLog>();
+            crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            Fixture.Body(crate, 20f);
+        });
+        f.Seconds(0.5f);
+        // One pose a step, as a body the game moves in its fixed update.
+        for (int i = 0; i < 150; i++)
+        {
+            pusher!.Position += new Vector3(3f * GameTime.FixedStep, 0, 0);
+            f.Engine.Frame(GameTime.FixedStep);
+        }
+        // The pusher went 9 m; the crate ahead of it was carried along, not passed through.
+        Assert.True(crate!.Position.X > 5f, $"crate at {crate.Position}");
+        Assert.True(crate.Position.X > pusher!.Position.X);
+        Assert.Equal(1, log!.Count("contact Crate"));
+        Assert.Equal(0, log.Count("uncontact Crate"));
+    }
+
+    [Fact]
+    public void A_zone_moved_by_its_pose_meets_a_traffic_cars_volume_and_both_hear_of_it()
+    {
+        SceneObject? zone = null;
+        ReportLog? zoneLog = null, sensorLog = null;
+        var f = new Fixture(s =>
+        {
+            zone = Fixture.Box(s, "TrafikDur", new Vector3(0, 1, 30), new Vector3(4, 2, 2), trigger: true);
+            zone.Tag = "TrafikDur";
+            zoneLog = zone.AddComponent<ReportLog>();
+            var car = Fixture.Box(s, "BotCar", new Vector3(0, 0.75f, 0), new Vector3(2, 1.5f, 4));
+            Fixture.Body(car, 1000f, kinematic: true);
+            var sensor = Fixture.Box(s, "Sensor", new Vector3(0, 0.3f, 4), new Vector3(1.6f, 1f, 4), trigger: true, parent: car);
+            sensorLog = sensor.AddComponent<ReportLog>();
+        });
+        f.Frames(5);
+        Assert.Empty(zoneLog!.Lines);
+        zone!.Position = new Vector3(0, 1, 5);
+        f.Frames(30);
+        Assert.Equal(1, sensorLog!.Count("enter TrafikDur"));
+        Assert.Equal(1, zoneLog.Count("enter Sensor"));
+        Assert.True(sensorLog.Count("stay TrafikDur") >= 20);
+        zone.Position = new Vector3(0, 1, 30);
+        f.Frames(5);
+        Assert.Equal(1, sensorLog.Count("exit TrafikDur"));
+        Assert.Equal(1, zoneLog.Count("exit Sensor"));
+    }
+
+    [Fact]
+    public void Two_pieces_of_scenery_never_report_to_each_other()
+    {
+        ReportLog? log = null;
+        new Fixture(s =>
+        {
+            log = Fixture.Box(s, "Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).AddComponent<ReportLog>();
+            Fixture.Box(s, "Wall", Vector3.Zero, Vector3.One);
+            Fixture.Box(s, "OtherZone", Vector3.One, Vector3.One, trigger: true);
+        }).Frames(10);
+        Assert.Empty(log!.Lines);
+    }
+
+    [Fact]
+    public void A_switched_off_collider_leaves_the_world_and_comes_back_when_switched_on()
+    {
+        BoxCollider? roof = null;
+        var f = new Fixture(s =>
+        {
+            roof = Fixture.Box(s, "Roof", new Vector3(0, 2, 0), new Vector3(4, 1, 4)).GetComponent<BoxCollider>();
+        });
+        f.Frames(2);
+        Assert.True(f.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out _));
+        roof!.enabled = false;
+        f.Frames(2);
+        Assert.False(f.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out _));
+        roof.enabled = true;
+        f.Frames(2);
+        Assert.True(f.Scene.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, out _));
+    }
+
+    [Fact]
+    public void Moving_scenery_by_its_pose_moves_its_collider()
+    {
+        SceneObject? gate = null;
+        var f = new Fixture(s => gate = Fixture.Box(s, "Gate", new Vector3(0, 1, 0), new Vector3(4, 2, 0.5f)));
+        f.Frames(2);
+        gate!.Position = new Vector3(10, 1, 0);
+        f.Frames(2);
+        Assert.False(f.Scene.Physics.Raycast(new Vector3(0, 1, -5), Vector3.UnitZ, 10, out _));
+        Assert.True(f.Scene.Physics.Raycast(new Vector3(10, 1, -5), Vector3.UnitZ, 10, out var hit));
+        Assert.Equal(4.75f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void A_parked_kinematic_body_still_stops_a_dynamic_one_and_moves_again_when_the_game_moves_it()
+    {
+        SceneObject? parked = null, crate = null;
+        var f = new Fixture(s =>
+        {
+            Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            parked = Fixture.Box(s, "Parked", new Vector3(5, 1, 0), new Vector3(1, 2, 4));
+            Fixture.Body(parked, kinematic: true);
+            crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            Fixture.Body(crate, 5f);
+        });
+        // Long enough for the parked body to be left out of the solver's moving set.
+        f.Seconds(2);
+        crate!.GetComponent<RigidBody>()!.velocity = new Vector3(10, 0, 0);
+        f.Seconds(1.5f);
+        Assert.InRange(crate.Position.X, 3.4f, 4.1f);
+        Assert.Equal(new Vector3(5, 1, 0), parked!.Position);
+
+        // Moved by the game again, it pushes.
+        for (int i = 0; i < 100; i++)
+        {
+            parked.Position -= new Vector3(2f * GameTime.FixedStep, 0, 0);
+            f.Engine.Frame(GameTime.FixedStep);
+        }
+        Assert.True(crate.Position.X < 2f, $"crate at {crate.Position}");
+        Assert.True(crate.Position.X < parked.Position.X);
+    }
 }

@@ -8,6 +8,7 @@ public class ScriptParserTests
     [InlineData("load Garage\nflyto Moon", 2, "unknown command")]
     [InlineData("wait soon", 1, "not a number")]
     [InlineData("key Up sideways", 1, "down or up")]
+    [InlineData("load Garage\nkey NoSuchKey down", 2, "no key is named")]
     [InlineData("pref set int coin lots", 1, "not an int")]
     [InlineData("expect colour X red", 1, "unknown expectation")]
     [InlineData("click-text \"RACE TRACK", 1, "unclosed quote")]

@@ -56,6 +56,18 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void AScriptCutShortByTheFrameCapFails()
+    {
+        var e = TestEngine.Create();
+        e.Scenes.Register("S", _ => { });
+        var host = new HeadlessHost(e);
+        var w = new StringWriter();
+        var runner = new ScriptRunner(e, host, ScriptParser.Parse("load S\nwait 100\nexpect scene Nowhere"), w);
+        Assert.Equal(2, host.RunScript(runner, maxFrames: 600));
+        Assert.StartsWith("ERROR line 2:", w.ToString());
+    }
+
+    [Fact]
     public void DumpObjectPrintsPoseAndFields()
     {
         var (code, output) = Run("load S\ncall Switch.Flip\ndump object Thing\ndump tree\n");

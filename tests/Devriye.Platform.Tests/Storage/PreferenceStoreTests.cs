@@ -38,6 +38,9 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("string holds a number", "{\"strings\": {\"tutorialTextKeyName\": 5}}")]
     [InlineData("top level is a list", "[1, 2]")]
     [InlineData("section is not an object", "{\"ints\": 3}")]
+    [InlineData("a section written twice", "{\"ints\": {\"coin\": 5}, \"ints\": {\"coin\": 7}}")]
+    [InlineData("a key written twice", "{\"ints\": {\"coin\": 5, \"coin\": 7}}")]
+    [InlineData("a null section", "{\"ints\": null}")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string why, string content)
     {
         File.WriteAllText(FilePath, content);

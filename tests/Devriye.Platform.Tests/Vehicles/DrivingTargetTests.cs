@@ -103,11 +103,51 @@ public class DrivingTargetTests(ITestOutputHelper output)
             if (airborne) maxHeight = MathF.Max(maxHeight, car.Object.Position.Y);
             if (airborne && anyGround) landedAt = car.Object.Position.Z;
         }
-        f.Seconds(1f);
+        for (int i = 0; i < 8; i++)
+        {
+            f.Seconds(0.25f);
+            output.WriteLine($"  after {0.25f * (i + 1):0.00} s: wheels {string.Join("", car.Wheels.Select(w => w.isGrounded ? 1 : 0))} roll {car.Object.EulerAngles.Z:0.0} up {car.Object.Up.Y:0.000} yaw {car.Object.EulerAngles.Y:0.0}");
+        }
         output.WriteLine($"jump: up to {maxHeight:0.0} m, landed at z={landedAt:0}, roll {car.Object.EulerAngles.Z:0.0} pitch {car.Object.EulerAngles.X:0.0}");
         Assert.True(airborne);
         Assert.True(maxHeight > 1.5f);
         Assert.All(car.Wheels, w => Assert.True(w.isGrounded));
         Assert.True(car.Object.Up.Y > 0.97f, "upright after landing");
+    }
+
+    [Fact]
+    public void Drawn_at_60_frames_a_second_the_car_moves_evenly_on_50_steps()
+    {
+        var (f, car) = DriveGround.Build();
+        DriveGround.Controls(car, gas: 1);
+        f.Until(() => car.speed > 90f, 20f);
+        var moves = new List<float>();
+        var last = car.Object.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Frames(1);
+            moves.Add(Vector3.Distance(last, car.Object.Position));
+            last = car.Object.Position;
+        }
+        output.WriteLine($"per-frame move {moves.Min():0.000}..{moves.Max():0.000} m");
+        // Without the in-between poses every sixth frame would stand still and the next jump double.
+        Assert.True(moves.Min() > moves.Max() * 0.7f);
+    }
+
+    [Fact]
+    public void A_car_placed_by_the_game_is_drawn_exactly_there()
+    {
+        var (f, car) = DriveGround.Build();
+        DriveGround.Controls(car, gas: 1);
+        f.Seconds(2);
+        var spot = new Vector3(30, 0.05f, -20);
+        car.Object.Position = spot;
+        car.Object.Rotation = MathUtil.FromEuler(0, 90, 0);
+        car.Body!.velocity = Vector3.Zero;
+        DriveGround.Controls(car);
+        f.Frames(1);
+        Assert.True(Vector3.Distance(spot, car.Object.Position) < 0.05f, $"at {car.Object.Position}");
+        f.Seconds(2);
+        Assert.True(Vector3.Distance(spot with { Y = 0 }, car.Object.Position with { Y = 0 }) < 0.3f);
     }
 }

@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# The windowed smoke run: the real window under Xvfb loads each scene, saves screenshots and clicks the
+# race-track button by its label. Fails when the run fails or a screenshot is missing or one flat colour.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+# What a fresh Debian machine lacks: a virtual display, Mesa's software GL, a font with Turkish letters.
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v python3 >/dev/null 2>&1 || need+=(python3)
+ls /usr/lib/*/dri/swrast_dri.so /usr/lib/*/dri/*_dri.so >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
+ls /usr/lib/*/libGL.so.1 >/dev/null 2>&1 || need+=(libgl1)
+command -v fc-match >/dev/null 2>&1 || need+=(fontconfig)
+[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+if [ ${#need[@]} -gt 0 ]; then
+  sudo=""
+  if [ "$(id -u)" -ne 0 ] && command -v sudo >/dev/null 2>&1; then sudo="sudo"; fi
+  echo "installing: ${need[*]}"
+  $sudo apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+fi
+
+dotnet build src/app -c Release -nologo -v q
+out="out/windowed"
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+rm -rf "$out"
+mkdir -p "$out"
+
+rc=0
+timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet run --project src/app -c Release --no-build -- --script scripts/windowed-smoke.txt --data-dir "$data" --stats || rc=$?
+if [ "$rc" -ne 0 ]; then echo "windowed smoke script failed ($rc)"; exit 1; fi
+
+python3 - "$out" garage.png oyunyedek.png race-track.png <<'PY'
+import struct, sys, zlib, os
+
+def pixels(path):
+    """Decodes an 8-bit RGB or RGBA PNG into rows of bytes (no third-party modules on a fresh machine)."""
+    data = open(path, 'rb').read()
+    if data[:8] != b'\x89PNG\r\n\x1a\n':
+        raise ValueError('not a PNG')
+    pos, idat, width = 8, b'', 0
+    while pos < len(data):
+        n, kind = struct.unpack('>I4s', data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + n]
+        if kind == b'IHDR':
+            width, height, depth, ctype = struct.unpack('>IIBB', body[:10])
+            if depth != 8 or ctype not in (2, 6):
+                raise ValueError(f'unexpected PNG format depth={depth} type={ctype}')
+            bpp = 3 if ctype == 2 else 4
+        elif kind == b'IDAT':
+            idat += body
+        pos += 12 + n
+    raw = zlib.decompress(idat)
+    stride = width * bpp
+    rows, prev = [], bytearray(stride)
+    for y in range(height):
+        f, line = raw[y * (stride + 1)], bytearray(raw[y * (stride + 1) + 1:(y + 1) * (stride + 1)])
+        for i in range(stride):
+            a = line[i - bpp] if i >= bpp else 0
+            b = prev[i]
+            c = prev[i - bpp] if i >= bpp else 0
+            if f == 1: line[i] = (line[i] + a) & 255
+            elif f == 2: line[i] = (line[i] + b) & 255
+            elif f == 3: line[i] = (line[i] + (a + b) // 2) & 255
+            elif f == 4:
+                p = a + b - c
+                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        rows.append(bytes(line))
+        prev = line
+    return width, height, bpp, rows
+
+folder, names, bad = sys.argv[1], sys.argv[2:], 0
+for name in names:
+    path = os.path.join(folder, name)
+    if not os.path.isfile(path):
+        print(f'screenshot missing: {path}'); bad += 1; continue
+    w, h, bpp, rows = pixels(path)
+    colours = set()
+    for y in range(0, h, 7):
+        r = rows[y]
+        for x in range(0, w, 5):
+            colours.add(r[x * bpp:x * bpp + 3])
+    print(f'{path}: {w}x{h}, {len(colours)} colours sampled')
+    if len(colours) < 2:
+        print(f'screenshot is one flat colour: {path}'); bad += 1
+sys.exit(1 if bad else 0)
+PY

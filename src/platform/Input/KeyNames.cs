@@ -1,0 +1,23 @@
+namespace Devriye.Platform;
+
+/// <summary>The key names the game and its scripts use, as written on the keys.</summary>
+public static class KeyNames
+{
+    private static readonly HashSet<string> Known = Build();
+
+    private static HashSet<string> Build()
+    {
+        var set = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+        {
+            "Up", "Down", "Left", "Right", "Space", "Enter", "Escape", "Backspace", "Delete", "Home", "End",
+            "Tab", "PageUp", "PageDown", "Insert", "LeftShift", "RightShift", "LeftControl", "RightControl",
+            "LeftAlt", "RightAlt", "Minus", "Equals", "Comma", "Period",
+        };
+        for (int i = 1; i <= 12; i++) set.Add("F" + i);
+        for (char c = 'A'; c <= 'Z'; c++) set.Add(c.ToString());
+        for (char c = '0'; c <= '9'; c++) set.Add(c.ToString());
+        return set;
+    }
+
+    public static bool IsKnown(string name) => Known.Contains(name);
+}

@@ -1,0 +1,66 @@
+using Devriye.Platform;
+
+namespace Devriye.Platform.Tests.Rendering;
+
+public class KeyBindingsTests
+{
+    [Theory]
+    [InlineData("throttle", "Up,W")]
+    [InlineData("handbrake", "Space")]
+    [InlineData("siren", "Q")]
+    [InlineData("lights", "L")]
+    [InlineData("indicatorLeft", "Z")]
+    [InlineData("indicatorRight", "X")]
+    [InlineData("hazard", "H")]
+    [InlineData("horn", "E")]
+    [InlineData("camera", "C")]
+    [InlineData("pause", "Escape,P")]
+    [InlineData("getInOut", "F")]
+    [InlineData("keyOverlay", "F1")]
+    public void Defaults(string action, string keys) =>
+        Assert.Equal(keys.Split(','), new KeyBindings().KeysFor(action));
+
+    [Theory]
+    [InlineData("siren", "Y", "Y")]
+    [InlineData("horn", "E, H", "E,H")]
+    [InlineData("HORN", "J", "J")]
+    [InlineData("pause", "P / Backspace", "P,Backspace")]
+    [InlineData("siren", "  ", "Q")]
+    public void The_settings_replace_an_actions_keys(string action, string setting, string expected)
+    {
+        var b = new KeyBindings(new Dictionary<string, string> { [action] = setting });
+        Assert.Equal(expected.Split(','), b.KeysFor(action));
+    }
+
+    [Fact]
+    public void An_unknown_action_in_the_settings_adds_nothing_and_breaks_nothing()
+    {
+        var b = new KeyBindings(new Dictionary<string, string> { ["teleport"] = "T", ["siren"] = "Y" });
+        Assert.Empty(b.KeysFor("teleport"));
+        Assert.DoesNotContain(b.Entries, e => e.action == "teleport");
+        Assert.Equal(["Y"], b.KeysFor("siren"));
+    }
+
+    [Fact]
+    public void Any_bound_key_holds_the_action_and_a_press_shows_for_one_frame()
+    {
+        var b = new KeyBindings();
+        var e = TestEngine.Create();
+        e.Input.SetKey("W", true);
+        Assert.True(b.IsDown(e.Input, "throttle"));
+        Assert.True(b.WasPressed(e.Input, "throttle"));
+        Assert.False(b.IsDown(e.Input, "brake"));
+        e.Frame(1f / 60);
+        Assert.True(b.IsDown(e.Input, "throttle"));
+        Assert.False(b.WasPressed(e.Input, "throttle"));
+    }
+
+    [Fact]
+    public void The_overlay_lists_every_action_once_with_a_description()
+    {
+        var entries = new KeyBindings().Entries.ToList();
+        Assert.Equal(entries.Count, entries.Select(x => x.action).Distinct().Count());
+        Assert.All(entries, x => Assert.False(string.IsNullOrWhiteSpace(x.description)));
+        Assert.All(entries, x => Assert.NotEmpty(x.keys));
+    }
+}

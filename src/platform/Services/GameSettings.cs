@@ -23,6 +23,9 @@ public sealed class GameSettings
     public float MusicVolume { get; set; } = 1f;
     public string FontPath { get; set; } = "";
 
+    /// <summary>The fraction of the window's size the 3D view is drawn at and scaled up from (0.25 to 1); the interface is always drawn at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>Action name to key name, overriding the default bindings.</summary>
     public Dictionary<string, string> Keys { get; set; } = new();
 
@@ -72,6 +75,7 @@ public sealed class GameSettings
                 case "masterVolume": MasterVolume = read.MasterVolume; break;
                 case "musicVolume": MusicVolume = read.MusicVolume; break;
                 case "fontPath": FontPath = read.FontPath; break;
+                case "renderScale": RenderScale = read.RenderScale; break;
             }
         }
         return true;
@@ -90,6 +94,7 @@ public sealed class GameSettings
         if (s.FontPath == null) return "\"fontPath\" is null";
         if (s.WindowWidth is < 320 or > 16384 || s.WindowHeight is < 200 or > 16384) return $"window size {s.WindowWidth} x {s.WindowHeight} is out of range";
         if (!float.IsFinite(s.MasterVolume) || !float.IsFinite(s.MusicVolume)) return "a volume is not a number";
+        if (!(s.RenderScale >= 0.25f && s.RenderScale <= 1f)) return $"render scale {s.RenderScale} is not between 0.25 and 1";
         return null;
     }
 }

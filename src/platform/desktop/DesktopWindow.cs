@@ -20,6 +20,8 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
+    private readonly SceneTarget _target = new();
+    private readonly FrameSections _sections = new();
     private double _firstFrameMs = -1;
     private bool _captureOk;
 
@@ -104,6 +106,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         {
             _options.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup first_frame_ms={_firstFrameMs:0}"));
             _options.Output.WriteLine(_stats.Summary());
+            _options.Output.WriteLine(_sections.Summary());
         }
         return runner?.ExitCode ?? 0;
     }
@@ -126,18 +129,39 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        var sky = SceneRenderer.SkyColor;
-        Raylib.ClearBackground(SceneRenderer.ToColor(new(sky, 1f)));
+        var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
         var scene = _engine.ActiveScene;
+        long t0 = Stopwatch.GetTimestamp();
         // A minimised window has no size to draw into.
         if (scene != null && w > 0 && h > 0)
         {
-            _scene.Draw(scene, w, h);
+            float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
+            var (sw, sh) = RenderHints.TargetSize(w, h, scale);
+            if (sw < w || sh < h)
+            {
+                _target.Begin(sw, sh, sky);
+                _scene.Draw(scene, sw, sh);
+                _target.End(w, h);
+            }
+            else
+            {
+                Raylib.ClearBackground(sky);
+                _scene.Draw(scene, w, h);
+            }
+            if (_options.Stats) Rlgl.DrawRenderBatchActive();
+            long t1 = Stopwatch.GetTimestamp();
             _ui.Draw(scene, w, h);
+            if (_options.Stats) Rlgl.DrawRenderBatchActive();
+            _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+            _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
         }
+        else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);
         if (screenshot != null) Capture(screenshot);
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(t2).TotalMilliseconds);
     }
 
     /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>
@@ -173,6 +197,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();
+        _target.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

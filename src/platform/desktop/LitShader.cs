@@ -11,6 +11,8 @@ internal sealed unsafe class LitShader
     // Lighting is worked out per vertex: the meshes are flat-shaded boxes, so sun and ambient come out the
     // same as per pixel, and the software renderer on CI machines pays for every instruction per pixel.
     // Point lamps per vertex only light small things well (the car); a large floor is lit by the sun.
+    // The material's colour, the vertex colour and the light are multiplied here too, so a pixel reads one
+    // colour (and for flat materials adds nothing to it) and fewer values are carried across each triangle.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -28,10 +30,12 @@ internal sealed unsafe class LitShader
         uniform vec3 lightPos[4];
         uniform vec3 lightColor[4];
         uniform float lightRange[4];
+        uniform vec4 colDiffuse;
+        uniform vec4 colEmission;
+        uniform vec3 viewPos;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragPos;
+        out vec3 fragView;
         void main() {
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -43,62 +47,55 @@ internal sealed unsafe class LitShader
                 float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
                 light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.001)), 0.0);
             }
-            fragLight = light;
-            fragPos = pos;
+            vec4 base = colDiffuse * vertexColor;
+        #ifdef TEXTURED
+            fragColor = vec4(base.rgb * light, base.a);
             fragUv = vertexTexCoord * texScale;
-            fragColor = vertexColor;
+        #else
+            fragColor = vec4(base.rgb * light + colEmission.rgb, base.a);
+        #endif
+            fragView = pos - viewPos;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentTextured = """
+    private const string Fragment = """
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragPos;
+        in vec3 fragView;
         uniform vec2 fogRange;
-        uniform vec3 viewPos;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 colEmission;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec4 t = texture(texture0, fragUv);
+            vec4 c = vec4(t.rgb * fragColor.rgb + colEmission.rgb, t.a * fragColor.a);
+        #else
+            vec4 c = fragColor;
+        #endif
+        #ifdef FOG
             // Fog per pixel: a road's corners can lie far beyond the fog while its middle is near.
-            float f = clamp((distance(viewPos, fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, f * f), base.a);
-        }
-        """;
-
-    private const string FragmentFlat = """
-        #version 330
-        in vec2 fragUv;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragPos;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
-        uniform vec4 colDiffuse;
-        uniform vec4 colEmission;
-        uniform vec3 fogColor;
-        out vec4 finalColor;
-        void main() {
-            vec4 base = colDiffuse * fragColor;
-            // Fog per pixel: a road's corners can lie far beyond the fog while its middle is near.
-            float f = clamp((distance(viewPos, fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(base.rgb * fragLight + colEmission.rgb, fogColor, f * f), base.a);
+            float f = clamp((length(fragView) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            c.rgb = mix(c.rgb, fogColor, f * f);
+        #endif
+            finalColor = c;
         }
         """;
 
     private readonly int _texScale, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _viewPos, _lightCount, _lightPos, _lightColor, _lightRange;
     private float _lastTexScale = float.NaN;
 
-    /// <summary>Compiles the variant for textured materials or the cheaper one for flat colour.</summary>
-    public LitShader(bool textured)
+    /// <summary>
+    /// Compiles the variant for textured materials or the cheaper one for flat colour, with fog or without
+    /// it for things wholly nearer than where the fog begins.
+    /// </summary>
+    public LitShader(bool textured, bool fog)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, textured ? FragmentTextured : FragmentFlat);
+        var defines = (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(WithDefines(Vertex, defines), WithDefines(Fragment, defines));
         IsLit = Shader.Id != Rlgl.GetShaderIdDefault();
         // DrawMesh uploads the specular slot's colour per material; the lit shader reads it as emission.
         Shader.Locs[(int)ShaderLocationIndex.ColorSpecular] = Raylib.GetShaderLocation(Shader, "colEmission");
@@ -116,6 +113,12 @@ internal sealed unsafe class LitShader
     }
 
     public Shader Shader { get; }
+
+    private static string WithDefines(string source, string defines)
+    {
+        int line = source.IndexOf('\n') + 1;
+        return source[..line] + defines + source[line..];
+    }
 
     /// <summary>False when the driver refused the shader and raylib's plain one stands in.</summary>
     public bool IsLit { get; }

@@ -22,28 +22,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly LitShader _flat;
+    private readonly LitShader _shaderNear;
+    private readonly LitShader _flatNear;
     private readonly TextureBank _textures;
     private readonly Dictionary<PMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PMaterial, MaterialSlot> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _statics = new();
     private readonly List<(MeshRenderer r, float dist)> _glass = new();
+    private readonly List<(GpuMesh mesh, PMaterial material, Matrix4x4 model, float dist)> _opaque = new();
     private readonly List<(PMaterial material, GpuMesh mesh)> _batches = new();
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private readonly (Vector3, Vector3, float)[] _lights = new (Vector3, Vector3, float)[LitShader.MaxPointLights];
     private readonly float[] _lightDist = new float[LitShader.MaxPointLights];
     private Scene? _scene;
     private ViewVolume _volume;
+    private Vector3 _camPos;
+    private float _fogStart;
     private bool _hasBatches;
     private long _batchSignature, _pendingSignature;
     private int _stableFrames;
 
     public SceneRenderer(IDevLog log)
     {
-        _shader = new LitShader(textured: true);
-        _flat = new LitShader(textured: false);
+        _shader = new LitShader(textured: true, fog: true);
+        _flat = new LitShader(textured: false, fog: true);
+        _shaderNear = new LitShader(textured: true, fog: false);
+        _flatNear = new LitShader(textured: false, fog: false);
         _textures = new TextureBank(log);
-        if (!_shader.IsLit) log.Error("the lit shader did not compile; drawing unlit");
+        if (!_shader.IsLit || !_flat.IsLit || !_shaderNear.IsLit || !_flatNear.IsLit) log.Error("the lit shader did not compile; drawing unlit");
     }
 
     public int DrawCalls { get; private set; }
@@ -73,16 +80,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
-        // Moving things (the car in front of the camera) first, so the depth test spares the scenery they hide.
+        _opaque.Clear();
+        // Opaque things nearest first, so the depth test spares the pixels of whatever they hide: moving
+        // things (the car in front of the camera) before the scenery, then the merged scenery by the
+        // nearest point of its bounding sphere, as a batch is spread wide.
         foreach (var r in _renderers)
         {
             if (r.mesh == null || r.material == null || (batchesValid && _batched.Contains(r))) continue;
             if (r.material.Transparent) _glass.Add((r, Vector3.DistanceSquared(r.Object.Position, pos)));
-            else DrawGpu(MeshFor(r.mesh), r.material, r.Object.WorldMatrix * Mirror);
+            else
+            {
+                var g = MeshFor(r.mesh);
+                var world = r.Object.WorldMatrix;
+                _opaque.Add((g, r.material, world * Mirror, Vector3.Distance(Vector3.Transform(g.Center, world), pos)));
+            }
         }
+        int moving = _opaque.Count;
+        _opaque.Sort(0, moving, NearestFirst.Instance);
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
-                if (!material.Transparent) DrawGpu(mesh, material, Mirror);
+                if (!material.Transparent) _opaque.Add((mesh, material, Mirror, MathF.Max(0f, Vector3.Distance(mesh.Center, pos) - mesh.Radius)));
+        _opaque.Sort(moving, _opaque.Count - moving, NearestFirst.Instance);
+        foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
         Rlgl.DisableDepthMask();
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
@@ -136,8 +155,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dist[slot] = d;
         }
         var ambient = new Vector3(0.42f, 0.45f, 0.52f);
-        _shader.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
-        _flat.SetFrame(sunDir, sunColor, ambient, SkyColor, far * 0.45f, far, ToGl(camPos), _lights.AsSpan(0, n));
+        _camPos = camPos;
+        _fogStart = far * 0.45f;
+        foreach (var s in (ReadOnlySpan<LitShader>)[_shader, _flat, _shaderNear, _flatNear])
+            s.SetFrame(sunDir, sunColor, ambient, SkyColor, _fogStart, far, ToGl(camPos), _lights.AsSpan(0, n));
     }
 
     /// <summary>Merges the static scenery when a scene starts, and again once its set of shown objects has settled after a change.</summary>
@@ -185,9 +206,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = model * Mirror;
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        if (!_volume.Sees(Vector3.Transform(mesh.Center, world), mesh.Radius * scale)) return;
+        var centre = Vector3.Transform(mesh.Center, world);
+        float radius = mesh.Radius * scale;
+        if (!_volume.Sees(centre, radius)) return;
         var slot = SlotFor(material);
-        if (slot.Textured) _shader.SetTextureScale(material.textureScale);
+        // Most of a room or a street lies nearer than the fog: those pixels skip its sums.
+        bool fogged = Vector3.Distance(centre, _camPos) + radius > _fogStart;
+        var shader = slot.Textured ? (fogged ? _shader : _shaderNear) : (fogged ? _flat : _flatNear);
+        slot.Material.Shader = shader.Shader;
+        if (slot.Textured) shader.SetTextureScale(material.textureScale);
         var m = Matrix4x4.Transpose(model);
         foreach (var part in mesh.Parts)
         {
@@ -214,7 +241,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var tex = _textures.Get(material.texture);
             slot.Material.Maps[0].Texture = tex ?? slot.WhiteTexture;
             slot.Textured = tex != null;
-            slot.Material.Shader = slot.Textured ? _shader.Shader : _flat.Shader;
         }
         return slot;
     }
@@ -280,6 +306,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear();
         ClearBatches();
         _textures.Dispose();
+    }
+
+    private sealed class NearestFirst : IComparer<(GpuMesh, PMaterial, Matrix4x4, float dist)>
+    {
+        public static readonly NearestFirst Instance = new();
+        public int Compare((GpuMesh, PMaterial, Matrix4x4, float dist) a, (GpuMesh, PMaterial, Matrix4x4, float dist) b) => a.dist.CompareTo(b.dist);
     }
 
     private sealed class MaterialSlot

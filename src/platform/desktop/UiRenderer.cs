@@ -35,6 +35,7 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public void Draw(Scene scene, int w, int h)
     {
+        long walkStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _canvases.Clear();
         foreach (var c in scene.FindComponents<Canvas>())
             // A canvas inside another is drawn by its parent's walk.
@@ -50,6 +51,7 @@ internal sealed class UiRenderer : IDisposable
         foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref hash, draw: false);
         foreach (var l in _engine.Gui.Labels) hash.Add(l);
         int signature = hash.ToHashCode();
+        WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(walkStart).TotalMilliseconds;
 
         if (!_layerReady || _layer.Texture.Width != w || _layer.Texture.Height != h || signature != _signature)
         {
@@ -84,6 +86,9 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawTexturePro(_layer.Texture, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
     }
+
+    /// <summary>How long the last frame's look over the interface for changes took, for the frame statistics.</summary>
+    public double WalkMs { get; private set; }
 
     /// <summary>How often the layer was redrawn, for the frame statistics.</summary>
     public int Redraws { get; private set; }

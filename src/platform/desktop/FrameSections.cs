@@ -1,0 +1,24 @@
+using System.Globalization;
+using Devriye.Platform;
+
+namespace Devriye.Desktop;
+
+/// <summary>
+/// Where a drawn frame's time goes, for --stats. The software renderer works when a batch is flushed, so
+/// with --stats each section flushes before it is timed; "present" is the rest, handed over at the swap.
+/// </summary>
+internal sealed class FrameSections
+{
+    public const int Scene = 0, Ui = 1, Present = 2, UiWalk = 3;
+    private static readonly string[] Names = ["scene", "ui", "present", "ui_walk"];
+    private readonly List<double>[] _ms = [new(), new(), new(), new()];
+
+    public void Add(int section, double ms) => _ms[section].Add(ms);
+
+    public string Summary()
+    {
+        var parts = Names.Select((n, i) => string.Create(CultureInfo.InvariantCulture,
+            $"{n}_ms_p50={StatsRecorder.Percentile(_ms[i], 0.5):0.###} {n}_ms_p99={StatsRecorder.Percentile(_ms[i], 0.99):0.###}"));
+        return "sections " + string.Join(" ", parts);
+    }
+}

@@ -32,7 +32,15 @@ timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
   dotnet run --project src/app -c Release --no-build -- --script scripts/windowed-smoke.txt --data-dir "$data" --stats || rc=$?
 if [ "$rc" -ne 0 ]; then echo "windowed smoke script failed ($rc)"; exit 1; fi
 
-python3 - "$out" garage.png oyunyedek.png race-track.png <<'PY'
+# The play scene's modes as the player first sees them; a small window keeps the software renderer quick.
+rm -rf out/play
+timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet run --project src/app -c Release --no-build -- --script scripts/play-screens.txt --data-dir "$data/play" \
+  --width 960 --height 540 || rc=$?
+if [ "$rc" -ne 0 ]; then echo "play screens script failed ($rc)"; exit 1; fi
+
+check_screens() {
+python3 - "$@" <<'PY'
 import struct, sys, zlib, os
 
 def pixels(path):
@@ -88,3 +96,7 @@ for name in names:
         print(f'screenshot is one flat colour: {path}'); bad += 1
 sys.exit(1 if bad else 0)
 PY
+}
+check_screens "$out" garage.png oyunyedek.png race-track.png
+check_screens out/play mode1-free-drive.png mode1-in-car.png mode2-race-track.png mode3-parking.png mode4-stunt.png \
+  mode5-checkpoint.png pause.png pause-off.png

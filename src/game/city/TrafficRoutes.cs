@@ -24,8 +24,11 @@ public static class TrafficRoutes
     /// <summary>A quick turning factor, so a car's heading (and its sensor) follows the corner arc closely.</summary>
     public const float CarTurn = 8f;
 
-    /// <summary>One loop per block, on the inner lane, four cars on it.</summary>
-    public const int CarsPerLoop = 4;
+    /// <summary>
+    /// One loop per block, on the inner lane, six cars on it: about 100 m apart, close enough that a red
+    /// light gathers a queue, and the 32 cars fill the six blocks round the two starts.
+    /// </summary>
+    public const int CarsPerLoop = 6;
 
     public const int TrafficLane = 0;
 

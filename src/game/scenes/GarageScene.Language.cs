@@ -31,22 +31,22 @@ public static partial class GarageScene
         "LevelCanvas/ParkingLevels/Window/CloseButton/Text",
         "LevelCanvas/CheckpointLevels/Window/CloseButton/Text",
         "GarageCanvas/PlayButton/Text",
-        "MenuCanvas/DailyRewards/Panel/Window/text32",
-        "MenuCanvas/DailyRewards/Panel/Window/Day1Button/text33",
-        "MenuCanvas/DailyRewards/Panel/Window/Day2Button/text34",
-        "MenuCanvas/DailyRewards/Panel/Window/Day3Button/text35",
-        "MenuCanvas/DailyRewards/Panel/Window/Day4Button/text36",
-        "MenuCanvas/DailyRewards/Panel/Window/text37",
-        "MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/text38",
+        "PopupCanvas/DailyRewards/Panel/Window/text32",
+        "PopupCanvas/DailyRewards/Panel/Window/Day1Button/text33",
+        "PopupCanvas/DailyRewards/Panel/Window/Day2Button/text34",
+        "PopupCanvas/DailyRewards/Panel/Window/Day3Button/text35",
+        "PopupCanvas/DailyRewards/Panel/Window/Day4Button/text36",
+        "PopupCanvas/DailyRewards/Panel/Window/text37",
+        "PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/text38",
         null,                                       // text39: not enough coins
         "MenuCanvas/FreeCoinsButton/Text",
         null, null, null,                           // text41..text43: a fifth purchase question
         null,                                       // text44: stickers
         "MenuCanvas/ModeButtons/CheckpointButton/Text",
         null, null, null, null, null, null,         // text46..text51: shop captions
-        "MenuCanvas/InstagramWindow/Window/Message",
-        "MenuCanvas/InstagramWindow/Window/YesButton/Text",
-        "MenuCanvas/InstagramWindow/Window/NoButton/Text",
+        "PopupCanvas/InstagramWindow/Window/Message",
+        "PopupCanvas/InstagramWindow/Window/YesButton/Text",
+        "PopupCanvas/InstagramWindow/Window/NoButton/Text",
         // The level lists' titles are the two labels the language leaves alone.
         "LevelCanvas/ParkingLevels/Window/Title",
         "LevelCanvas/CheckpointLevels/Window/Title",
@@ -75,6 +75,12 @@ public static partial class GarageScene
         UiKit.Rect(holder, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
         holder.SetActive(false);
 
+        // The menu's windows open over everything on it, the language button and an open level list included,
+        // so they move to the canvas drawn above both.
+        var popups = scene.FindIncludingInactive("PopupCanvas")!;
+        foreach (var window in new[] { "DailyRewards", "RateWindow", "InstagramWindow" })
+            menu.FindChild(window)?.SetParent(popups);
+
         var labels = new TextLabel?[56];
         for (int i = 0; i < labels.Length; i++)
         {
@@ -84,10 +90,6 @@ public static partial class GarageScene
                 : UiKit.Label(holder, $"text{i + 1}", MenuTexts.English[i], UiAnchor.Center, Vector2.Zero, new Vector2(600, 90), 52);
         }
         SetLabels(language, labels);
-
-        // The menu's windows open over everything on it, the language button included, so they are drawn last.
-        foreach (var window in new[] { "DailyRewards", "RateWindow", "InstagramWindow" })
-            menu.FindChild(window)?.SetParent(menu);
     }
 
     /// <summary>The two flags, drawn from plain coloured shapes so they need no artwork.</summary>

@@ -38,6 +38,8 @@ public static partial class GarageScene
         var garageUi = UiKit.Canvas(scene, "GarageCanvas", 0);
         garageUi.SetActive(false);
         var levels = UiKit.Canvas(scene, "LevelCanvas", 10);
+        // The menu's request windows (daily reward, rating, follow) open over the level lists too.
+        UiKit.Canvas(scene, "PopupCanvas", 20);
         var overlay = UiKit.Canvas(scene, "OverlayCanvas", 100);
 
         BuildMenu(menu, garage);

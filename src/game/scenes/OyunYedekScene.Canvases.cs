@@ -65,15 +65,17 @@ public static partial class OyunYedekScene
             ("Siren1", "siren"), ("Siren2", "siren2"), ("Buzzer1", "buzzer"), ("Buzzer2", "buzzer2"), ("Radio", "radio"),
             ("Lamp", "beacon"), ("Lamp2", "beacon2"), ("Horn", "horn"),
         };
+        // A thin bar in the top-left corner with the indicators under its left end: the middle of the top
+        // of the screen stays clear for the traffic lights of the junction ahead.
         var bar = c.AddChild("TopButtons");
-        UiKit.Rect(bar, UiAnchor.TopLeft, new Vector2(40, 40), new Vector2(rows.Length * 170, 150));
+        UiKit.Rect(bar, UiAnchor.TopLeft, new Vector2(30, 24), new Vector2(rows.Length * 124, 110));
         for (int i = 0; i < rows.Length; i++)
-            UiKit.Button(bar, rows[i].name, "", UiAnchor.Left, new Vector2(i * 170, 0), new Vector2(150, 150), Glass, rows[i].icon);
+            UiKit.Button(bar, rows[i].name, "", UiAnchor.Left, new Vector2(i * 124, 0), new Vector2(110, 110), Glass, rows[i].icon);
         var signals = c.AddChild("Signals");
-        UiKit.Rect(signals, UiAnchor.Top, new Vector2(0, 200), new Vector2(560, 150));
-        UiKit.Button(signals, "SinyalSolON", "", UiAnchor.Left, Vector2.Zero, new Vector2(150, 150), Glass, "indicator-left");
-        UiKit.Button(signals, "Dortluler", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "hazard");
-        UiKit.Button(signals, "SinyalSagON", "", UiAnchor.Right, Vector2.Zero, new Vector2(150, 150), Glass, "indicator-right");
+        UiKit.Rect(signals, UiAnchor.TopLeft, new Vector2(30, 150), new Vector2(358, 110));
+        UiKit.Button(signals, "SinyalSolON", "", UiAnchor.Left, Vector2.Zero, new Vector2(110, 110), Glass, "indicator-left");
+        UiKit.Button(signals, "Dortluler", "", UiAnchor.Center, Vector2.Zero, new Vector2(110, 110), Glass, "hazard");
+        UiKit.Button(signals, "SinyalSagON", "", UiAnchor.Right, Vector2.Zero, new Vector2(110, 110), Glass, "indicator-right");
         var side = c.AddChild("SideButtons");
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
@@ -112,7 +114,8 @@ public static partial class OyunYedekScene
         UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
         genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-630, 40), new Vector2(380, 150), UiKit.Grey, "walk", 52).Object;
+        // The get-out button sits under the pause button, clear of the top bar on narrow screens and of the pedals.
+        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(380, 140), UiKit.Grey, "walk", 52).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
@@ -151,10 +154,13 @@ public static partial class OyunYedekScene
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-230, -60), new Vector2(440, 130), UiKit.Grey, "sound", 42,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -60), new Vector2(500, 130), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(230, -60), new Vector2(440, 130), UiKit.Grey, "music", 42,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(265, -60), new Vector2(500, 130), UiKit.Grey, "music", 40,
             UiKit.Call(genel, nameof(Genel.Music)));
+        // The captions change to "OFF": they get the whole width right of the icon, with a gap, on one line.
+        foreach (var b in new[] { sound, music })
+            UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 130));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
         root.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
@@ -59,7 +60,9 @@ public static partial class OyunYedekScene
         keys.genel = genel;
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
+        WireOnFootAndGauges(genel);
         BuildLanguage(scene);
+        ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
         culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars, car.Parent!]);
@@ -123,26 +126,72 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>
-    /// The get-in buttons (the free-drive button, the one the car's volume offers, and F) put the player in
-    /// the car; the get-out button puts the character beside it. Both only show and hide, as the scene wires them.
+    /// The get-in buttons (the free-drive button, the one shown by the car, and F) put the player in the car
+    /// when the officer stands by it; the get-out button puts the officer beside it and takes the controls back.
     /// </summary>
     private static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
     {
         var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
         var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas!, genel.GreenButton! };
-        var getIn = new List<UiAction>();
-        foreach (var o in onFoot) getIn.Add(UiAction.SetActive(o, false));
-        foreach (var o in inCar) getIn.Add(UiAction.SetActive(o, true));
+        var seat = genel.Object.AddComponent<DriverSeat>();
+        seat.car = genel.CarG!.GetComponent<VehicleController>();
+        seat.character = genel.CharacterG;
+        seat.door = genel.yer;
+        seat.getInHint = genel.KarakterCanvas!.FindChild("ArabaBinButton");
+        seat.inCar.AddRange(inCar);
+        seat.onFoot.AddRange(onFoot);
+        var getIn = UiKit.Call(seat, nameof(DriverSeat.GetIn));
         var getOut = new List<UiAction> { UiKit.Call(genel, nameof(Genel.ArabadanIn)) };
         foreach (var o in inCar) getOut.Add(UiAction.SetActive(o, false));
         foreach (var o in onFoot) getOut.Add(UiAction.SetActive(o, true));
+        getOut.Add(UiKit.Call(seat, nameof(DriverSeat.GetOut)));
 
         var green = genel.GreenButton!.GetComponent<UiButton>()!;
-        green.onClick.AddRange(getIn);
-        genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!.onClick.AddRange(getIn);
+        green.onClick.Add(getIn);
+        seat.getInHint!.GetComponent<UiButton>()!.onClick.Add(getIn);
         var outButton = genel.InButton!.GetComponent<UiButton>()!;
         outButton.onClick.AddRange(getOut);
         keys.getIn = green;
         keys.getOut = outButton;
+    }
+
+    /// <summary>The on-foot joystick, keys and jump button walk the officer; the dashboard follows the car.</summary>
+    private static void WireOnFootAndGauges(Genel genel)
+    {
+        var walker = genel.CharacterG!.AddComponent<OnFootInput>();
+        walker.character = genel.CharacterG.GetComponent<ThirdPersonCharacter>();
+        walker.joystick = genel.KarakterCanvas!.FindChild("LeftJoystick")!.GetComponent<UiJoystick>();
+        walker.jumpButton = genel.KarakterCanvas.FindChild("JumpButton")!.GetComponent<UiButton>();
+        walker.cameraObject = genel.CharacterCamera;
+        var follow = genel.CharacterCamera!.GetComponent<OyunYedekChaseCamera>()!;
+        follow.keepHeading = true;
+        follow.turnStick = genel.KarakterCanvas.FindChild("RightJoyStick")!.GetComponent<UiJoystick>();
+
+        var panel = genel.Dashboard!.FindChild("Gauges")!;
+        var gauges = genel.Dashboard.AddComponent<DashboardGauges>();
+        gauges.car = genel.CarG!.GetComponent<VehicleController>();
+        gauges.speedText = panel.FindChild("SpeedText")!.GetComponent<TextLabel>();
+        gauges.gearText = panel.FindChild("GearText")!.GetComponent<TextLabel>();
+        gauges.speedNeedle = panel.FindChild("Gosterge/Needle");
+        gauges.rpmNeedle = panel.FindChild("Gosterge2/Needle");
+    }
+
+    /// <summary>
+    /// As built the scene is free drive on foot, so a start without a mode shows one coherent set of
+    /// controls; only the get-out button stays hidden, as nobody is in the car.
+    /// </summary>
+    private static void ShowFreeDriveOnFoot(Genel g)
+    {
+        var r = GenelModes.Row(1);
+        var shown = new (SceneObject? obj, bool on)[]
+        {
+            (g.ParkingMap, r.ParkingMap), (g.StuntMap, r.StuntMap), (g.ParkLevel, r.ParkLevel), (g.CheckpointLevel, r.CheckpointLevel),
+            (g.CharacterG, r.CharacterG), (g.CharacterCamera, r.CharacterCamera), (g.CarCamera, r.CarCamera),
+            (g.RaceTrackMap, r.RaceTrackMap), (g.GenelMap, r.GenelMap), (g.BotCars, r.BotCars),
+            (g.KarakterCanvas, r.KarakterCanvas), (g.Dashboard, r.Dashboard), (g.ControllerButtons, r.ControllerButtons),
+            (g.ButonlarCanvas, r.ButonlarCanvas), (g.GreenButton, r.GreenButton), (g.InButton, false),
+        };
+        foreach (var (obj, on) in shown) obj?.SetActive(on);
+        if (g.AnaCamera != null) g.AnaCamera.farClipPlane = r.FarClip;
     }
 }

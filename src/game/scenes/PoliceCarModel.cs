@@ -63,7 +63,7 @@ public static class PoliceCarModel
 
         BuildLights(car.AddChild("Lights"));
         BuildWheels(car.AddChild("Wheels"));
-        SceneKit.Empty(car, "LookAt", new Vector3(0, 1.1f, 0.4f));
+        SceneKit.Empty(car, "LookAt", new Vector3(0, 1.6f, 0.4f));
         return car;
     }
 

@@ -106,10 +106,10 @@ public class LanguageMenuTests
         run.Prefs.SetInt(PrefKeys.DilSec, 1);
         run.Load();
         run.Click("MenuCanvas/FreeCoinsButton");
-        Assert.True(run.Shown("MenuCanvas/DailyRewards/Panel/Window/text32"));
-        Assert.Equal("GUNLUK ALTIN KAZAN", run.Text("MenuCanvas/DailyRewards/Panel/Window/text32"));
-        Assert.Equal("Gün 3", run.Text("MenuCanvas/DailyRewards/Panel/Window/Day3Button/text35"));
-        Assert.Equal("Hayır Teşekkürler", run.Text("MenuCanvas/InstagramWindow/Window/NoButton/Text"));
+        Assert.True(run.Shown("PopupCanvas/DailyRewards/Panel/Window/text32"));
+        Assert.Equal("GUNLUK ALTIN KAZAN", run.Text("PopupCanvas/DailyRewards/Panel/Window/text32"));
+        Assert.Equal("Gün 3", run.Text("PopupCanvas/DailyRewards/Panel/Window/Day3Button/text35"));
+        Assert.Equal("Hayır Teşekkürler", run.Text("PopupCanvas/InstagramWindow/Window/NoButton/Text"));
         Assert.Equal("Bedava Altın", run.Text("MenuCanvas/FreeCoinsButton/Text"));
     }
 

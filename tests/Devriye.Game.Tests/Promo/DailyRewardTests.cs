@@ -5,7 +5,7 @@ namespace Devriye.Game.Tests.Promo;
 
 public class DailyRewardTests
 {
-    private const string Window = "MenuCanvas/DailyRewards/Panel/Window";
+    private const string Window = "PopupCanvas/DailyRewards/Panel/Window";
     private static string Card(int day) => $"{Window}/Day{day}Button";
     private static string Done(int day) => $"{Card(day)}/Day{day}Done";
     private static string Locked(int day) => $"{Card(day)}/Day{day}Locked";
@@ -30,14 +30,14 @@ public class DailyRewardTests
         run.Click(Card(1));
         Assert.Equal(55000, run.Prefs.GetInt(PrefKeys.Coin));
         Assert.Equal(1, run.Prefs.GetInt(PrefKeys.Day1));
-        Assert.Equal("5,000", run.Text("MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
-        Assert.True(run.Shown("MenuCanvas/DailyRewards/Panel/EarnedMenu"));
+        Assert.Equal("5,000", run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
+        Assert.True(run.Shown("PopupCanvas/DailyRewards/Panel/EarnedMenu"));
         Assert.True(run.Shown(Done(1)));
         Assert.Equal("55,000", run.Text("MenuCanvas/Balance/coinText"));
         Assert.True(run.Shown(Locked(2)));
 
-        run.Click("MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/OkButton");
-        Assert.False(run.Shown("MenuCanvas/DailyRewards/Panel/EarnedMenu"));
+        run.Click("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/OkButton");
+        Assert.False(run.Shown("PopupCanvas/DailyRewards/Panel/EarnedMenu"));
 
         run.Load();
         run.Click("MenuCanvas/FreeCoinsButton");
@@ -46,7 +46,7 @@ public class DailyRewardTests
         Assert.True(run.Shown(Locked(3)));
         run.Click(Card(2));
         Assert.Equal(65000, run.Prefs.GetInt(PrefKeys.Coin));
-        Assert.Equal("10,000", run.Text("MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
+        Assert.Equal("10,000", run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class DailyRewardTests
         run.Click(Card(day));
         run.Click(Card(day));
         Assert.Equal(50000 + amount, run.Prefs.GetInt(PrefKeys.Coin));
-        Assert.Equal(CoinFormat.Format(amount), run.Text("MenuCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
+        Assert.Equal(CoinFormat.Format(amount), run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Devriye.Game.Tests.Promo;
 
 public class RequestWindowTests
 {
-    private const string Rate = "MenuCanvas/RateWindow";
-    private const string Follow = "MenuCanvas/InstagramWindow";
+    private const string Rate = "PopupCanvas/RateWindow";
+    private const string Follow = "PopupCanvas/InstagramWindow";
 
     private static List<int> LoadsShowing(MenuRun run, string window, int loads)
     {
@@ -142,5 +142,23 @@ public class RequestWindowTests
         Assert.Single(run.Log.Lines.Skip(before));
         // The reward does not depend on the page opening.
         Assert.Equal(65000, run.Prefs.GetInt(PrefKeys.Coin));
+    }
+
+    // Coming back from a level opens its list on the menu; a request window due on that load lies over the list.
+    [Theory]
+    [InlineData(PrefKeys.ParkingActive, "LevelCanvas/ParkingLevels", PrefKeys.Instagramm, Follow)]
+    [InlineData(PrefKeys.CheckpointActive, "LevelCanvas/CheckpointLevels", PrefKeys.Instagramm, Follow)]
+    [InlineData(PrefKeys.ParkingActive, "LevelCanvas/ParkingLevels", PrefKeys.RateUss, Rate)]
+    public void A_request_window_opens_over_an_open_level_list_and_takes_its_clicks(string listKey, string list, string countKey, string window)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(listKey, 1);
+        run.Prefs.SetInt(countKey, countKey == PrefKeys.Instagramm ? InstagramWanna.ShowOn[0] - 1 : RateUsWanna.ShowOn[0] - 1);
+        run.Load();
+        Assert.True(run.Shown(list));
+        Assert.True(run.Shown(window));
+        var yes = run.Obj(window + "/Window/YesButton");
+        var r = yes.GetComponent<UiElement>()!.ScreenRect();
+        Assert.Same(yes.GetComponent<UiButton>(), run.Engine.Ui.HitTest(new System.Numerics.Vector2(r.CenterX, r.CenterY)));
     }
 }

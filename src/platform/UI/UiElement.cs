@@ -37,7 +37,12 @@ public sealed class UiElement : Component
             ? ComputeRect(o.Parent!, screenW, screenH, canvas)
             : new UiRect(0, 0, screenW, screenH);
         var el = o.GetComponent<UiElement>();
-        if (el == null) return parent;
+        return el == null ? parent : Layout(el, parent, scale);
+    }
+
+    /// <summary>An element's rectangle inside its parent's, at a canvas scale; the renderer lays out top-down with it.</summary>
+    internal static UiRect Layout(UiElement el, UiRect parent, float scale)
+    {
         if (el.stretch)
             return new UiRect(parent.X + el.offset.X * scale, parent.Y + el.offset.Y * scale,
                 parent.Width - 2 * el.offset.X * scale, parent.Height - 2 * el.offset.Y * scale);

@@ -163,16 +163,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>The rectangle <see cref="UiElement.ScreenRect"/> gives, computed top-down from the parent's.</summary>
-    internal static UiRect Layout(UiElement el, UiRect parent, float scale)
-    {
-        if (el.stretch)
-            return new UiRect(parent.X + el.offset.X * scale, parent.Y + el.offset.Y * scale,
-                parent.Width - 2 * el.offset.X * scale, parent.Height - 2 * el.offset.Y * scale);
-        float w = el.size.X * scale, h = el.size.Y * scale;
-        float ax = parent.X + parent.Width * el.anchor.X + el.offset.X * scale;
-        float ay = parent.Y + parent.Height * el.anchor.Y + el.offset.Y * scale;
-        return new UiRect(ax - w * el.pivot.X, ay - h * el.pivot.Y, w, h);
-    }
+    internal static UiRect Layout(UiElement el, UiRect parent, float scale) => UiElement.Layout(el, parent, scale);
 
     private void DrawImage(UiImage img, UiRect rect, float scale, float alpha, UiButton? button)
     {

@@ -56,12 +56,14 @@ public sealed class Engine
     internal void SafeCall(Component c, Action a)
     {
         try { a(); }
-        catch (Exception e)
-        {
-            LastComponentError = e;
-            Log.Error($"{c.GetType().Name} on {(c.IsAttached ? c.Object.Path : "?")}: {e.GetType().Name}: {e.Message}");
-            if (Options.ThrowOnComponentError) throw;
-        }
+        catch (Exception e) { Report(c, e); }
+    }
+
+    private void Report(Component c, Exception e)
+    {
+        LastComponentError = e;
+        Log.Error($"{c.GetType().Name} on {(c.IsAttached ? c.Object.Path : "?")}: {e.GetType().Name}: {e.Message}");
+        if (Options.ThrowOnComponentError) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     internal void OnComponentAdded(Component c) => c.Object.Scene.Physics.OnComponentAdded(c);
@@ -153,7 +155,9 @@ public sealed class Engine
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            SafeCall(c, () => call(c));
+            // No closure here: this runs for every component several times a frame.
+            try { call(c); }
+            catch (Exception e) { Report(c, e); }
         }
     }
 

@@ -5,6 +5,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+
+    // Components by their exact type, so a per-frame lookup of one sealed type (sound sources, cameras,
+    // lights) does not walk every component of the city.
+    private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<(SceneObject obj, float at)> _delayedDestroys = new();
     private readonly HashSet<SceneObject> _destroyRequests = new();
@@ -90,22 +94,33 @@ public sealed class Scene
     /// <summary>The first active, enabled component of a type anywhere in the scene.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in Candidates<T>())
             if (c is T t && c.IsActiveAndEnabled) return t;
         return null;
     }
 
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in Candidates<T>())
             if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) yield return t;
     }
+
+    /// <summary>The components that can be a T: one bucket for a sealed type, all of them otherwise.</summary>
+    private List<Component> Candidates<T>() where T : class
+    {
+        if (!typeof(T).IsSealed) return _components;
+        return _byType.TryGetValue(typeof(T), out var list) ? list : NoComponents;
+    }
+
+    private static readonly List<Component> NoComponents = new();
 
     // ---- lifecycle ----
 
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        if (!_byType.TryGetValue(c.GetType(), out var bucket)) _byType[c.GetType()] = bucket = new List<Component>();
+        bucket.Add(c);
         Engine.OnComponentAdded(c);
         if (_started && c.Object.ActiveInHierarchy) Activate(c);
     }
@@ -220,6 +235,7 @@ public sealed class Scene
         }
         _destroyRequests.Clear();
         _components.RemoveAll(c => c.IsDestroyed);
+        foreach (var bucket in _byType.Values) bucket.RemoveAll(c => c.IsDestroyed);
     }
 
     internal void Unload()
@@ -230,6 +246,7 @@ public sealed class Scene
             Engine.OnComponentRemoved(c);
         }
         _components.Clear();
+        _byType.Clear();
         _roots.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using System.Globalization;
 using System.Numerics;
 using Devriye.Game.City;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Devriye.Game.Scenes;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.City;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Devriye.Game.Scenes;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.City;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Devriye.Game.Scenes;
+using Devriye.Game.Kit;
 
 namespace Devriye.Game.City;
 

@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
 using Devriye.Platform;

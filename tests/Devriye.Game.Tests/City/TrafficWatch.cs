@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.City;
 using Devriye.Game.Scenes;

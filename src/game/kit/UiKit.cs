@@ -1,7 +1,7 @@
 using System.Numerics;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Kit;
 
 /// <summary>Builds interface objects the way a scene editor lays them out: canvases, panels, labels, buttons.</summary>
 public static class UiKit

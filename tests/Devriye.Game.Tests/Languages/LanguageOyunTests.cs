@@ -3,7 +3,7 @@ using Devriye.Game.Languages;
 using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
 
-namespace Devriye.Game.Tests.Language;
+namespace Devriye.Game.Tests.Languages;
 
 public class LanguageOyunTests
 {

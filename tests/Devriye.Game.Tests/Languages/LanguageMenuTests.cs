@@ -4,7 +4,7 @@ using Devriye.Game.Scenes;
 using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
 
-namespace Devriye.Game.Tests.Language;
+namespace Devriye.Game.Tests.Languages;
 
 public class LanguageMenuTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Kit;
 
 /// <summary>
 /// The city's street grid as plain numbers: street centre lines, lanes for right-hand traffic, junctions,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Kit;
 
 /// <summary>Builds world objects: boxes, cylinders and wedges with their colliders.</summary>
 public static class SceneKit

@@ -10,7 +10,7 @@ public class LanguageMenuTests
 {
     private const string Button = "MenuCanvas/LanguageButton";
 
-    private static Languages.Language Lang(MenuRun run) => run.Obj(Button).GetComponent<Languages.Language>()!;
+    private static Devriye.Game.Languages.Language Lang(MenuRun run) => run.Obj(Button).GetComponent<Devriye.Game.Languages.Language>()!;
 
     private static void AssertColumn(MenuRun run, string[] column)
     {
@@ -113,16 +113,16 @@ public class LanguageMenuTests
         Assert.Equal("Bedava Altın", run.Text("MenuCanvas/FreeCoinsButton/Text"));
     }
 
-    private static Languages.Language Fixture(MenuRun run, float lang, out TextLabel label)
+    private static Devriye.Game.Languages.Language Fixture(MenuRun run, float lang, out TextLabel label)
     {
         TextLabel? made = null;
-        Languages.Language? component = null;
+        Devriye.Game.Languages.Language? component = null;
         run.Engine.Scenes.Register("LangFixture", scene =>
         {
             var o = scene.CreateObject("Language");
             made = o.AddChild("text1").AddComponent<TextLabel>();
             made.text = "as built";
-            component = o.AddComponent<Languages.Language>();
+            component = o.AddComponent<Devriye.Game.Languages.Language>();
             component.lang = lang;
             component.text1 = made;
         });

@@ -1,7 +1,6 @@
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
-// The folder is "language"; the namespace is plural so it does not clash with this component's name.
 namespace Devriye.Game.Languages;
 
 /// <summary>
@@ -110,6 +109,7 @@ public sealed class Language : Component
             TR?.SetActive(false);
         }
         if (lang == 2) lang = 0;
+        LocalizedLabel.ApplyAll(Scene, Prefs.GetInt(PrefKeys.DilSec));
     }
 
     /// <summary>The labels in field order, text1 first.</summary>

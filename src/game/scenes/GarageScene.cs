@@ -1,6 +1,7 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
@@ -64,7 +65,7 @@ public static partial class GarageScene
     private static void BuildMenu(SceneObject menu, Garage garage)
     {
         UiKit.Label(menu, "Title", "DEVRİYE", UiAnchor.TopLeft, new Vector2(90, 60), new Vector2(900, 170), 150, UiKit.White, TextAlign.MiddleLeft).bold = true;
-        UiKit.Label(menu, "Subtitle", "POLICE PATROL", UiAnchor.TopLeft, new Vector2(96, 220), new Vector2(900, 70), 56, UiKit.Gold, TextAlign.MiddleLeft);
+        LocalizedLabel.Bind(UiKit.Label(menu, "Subtitle", GameTexts.PolicePatrol.English, UiAnchor.TopLeft, new Vector2(96, 220), new Vector2(900, 70), 56, UiKit.Gold, TextAlign.MiddleLeft), GameTexts.PolicePatrol);
 
         var balance = UiKit.Panel(menu, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
         var coinIcon = UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");

@@ -1,0 +1,38 @@
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Languages;
+
+/// <summary>
+/// Keeps a label in the saved language: filled when created and again whenever the language changes
+/// (<see cref="ApplyAll"/>). With no language saved yet the label reads English.
+/// </summary>
+public sealed class LocalizedLabel : Component
+{
+    public LocalText? text;
+    public TextLabel? label;
+
+    protected override void OnCreated() => Apply(Prefs.GetInt(PrefKeys.DilSec));
+
+    public void Apply(int dilSec)
+    {
+        label ??= GetComponent<TextLabel>();
+        if (label != null && text != null) label.text = text.In(dilSec);
+    }
+
+    /// <summary>Gives a label of the scene builder its two-language text.</summary>
+    public static TextLabel Bind(TextLabel label, LocalText text)
+    {
+        var l = label.Object.AddComponent<LocalizedLabel>();
+        l.label = label;
+        l.text = text;
+        label.text = text.English;
+        return label;
+    }
+
+    /// <summary>Refills every localized label of the scene, hidden ones included.</summary>
+    public static void ApplyAll(Scene scene, int dilSec)
+    {
+        foreach (var l in scene.FindComponents<LocalizedLabel>(includeInactive: true)) l.Apply(dilSec);
+    }
+}

@@ -36,7 +36,7 @@ public static class ParkingLayouts
         // Bays and sensors narrow as the levels go on: from room to spare to a hand's width.
         float t = (k - 1) / 20f;
         var size = new Vector2(3.6f - 0.9f * t, 6.8f - 1.1f * t);
-        var spread = new Vector2(0.3f + 0.4f * t, 1.4f + 0.7f * t);
+        var spread = new Vector2(0.3f + 0.4f * t, 1.0f + 1.1f * t);
         var cars = new List<(Vector3, float)>();
         var cones = new List<Vector3>();
         var barriers = new List<(Vector3, float, float)>();

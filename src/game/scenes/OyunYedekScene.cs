@@ -62,6 +62,7 @@ public static partial class OyunYedekScene
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
+        BuildEquipment(genel, keys);
         BuildLanguage(scene);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

@@ -75,65 +75,46 @@ public sealed class AracGenel : Component
 
     public void Lamp2() => Toggle(ref lampOK, LampII, Lamba2);
 
-    public void SinyalSolON()
-    {
-        sinyalSes?.Stop();
-        dortluPress = true;
-        Tint(dortlulerResim, OffTint);
-        Show(false, DortlulerLight, AracIciSinyalSol, AracIciSinyalSag);
-        if (buton1Press)
-        {
-            sinyalSes?.Play();
-            buton1Press = false;
-            Tint(resim1, OnTint);
-            Show(true, SinyalSol, AracIciSinyalSol);
-        }
-        else
-        {
-            sinyalSes?.Stop();
-            buton1Press = true;
-            Tint(resim1, OffTint);
-            Show(false, SinyalSol, AracIciSinyalSol);
-        }
-        if (!buton2Press)
-        {
-            sinyalSes2?.Stop();
-            buton2Press = true;
-            Tint(resim2, OffTint);
-            Show(false, SinyalSag);
-            Show(true, AracIciSinyalSol);
-            Show(false, AracIciSinyalSag);
-        }
-    }
+    public void SinyalSolON() =>
+        Indicator(ref buton1Press, ref buton2Press, sinyalSes, sinyalSes2, resim1, resim2, SinyalSol, SinyalSag, AracIciSinyalSol, AracIciSinyalSag);
 
-    public void SinyalSagON()
+    public void SinyalSagON() =>
+        Indicator(ref buton2Press, ref buton1Press, sinyalSes2, sinyalSes, resim2, resim1, SinyalSag, SinyalSol, AracIciSinyalSag, AracIciSinyalSol);
+
+    /// <summary>
+    /// One indicator's button, the other side's members passed as "other": it ends the hazards, flips its
+    /// own side, and if the other side was on, turns that off and leaves only its own in-car lamp lit.
+    /// The hazards' ticking is the left indicator's sound, so it is stopped first whichever side is pressed.
+    /// </summary>
+    private void Indicator(ref bool offFlag, ref bool otherOffFlag, SoundSource? sound, SoundSource? otherSound, UiImage? icon, UiImage? otherIcon,
+        SceneObject? light, SceneObject? otherLight, SceneObject? lamp, SceneObject? otherLamp)
     {
         sinyalSes?.Stop();
         dortluPress = true;
         Tint(dortlulerResim, OffTint);
         Show(false, DortlulerLight, AracIciSinyalSol, AracIciSinyalSag);
-        if (buton2Press)
+        if (offFlag)
         {
-            sinyalSes2?.Play();
-            buton2Press = false;
-            Tint(resim2, OnTint);
-            Show(true, SinyalSag, AracIciSinyalSag);
+            sound?.Play();
+            offFlag = false;
+            Tint(icon, OnTint);
+            Show(true, light, lamp);
         }
         else
         {
-            sinyalSes2?.Stop();
-            buton2Press = true;
-            Tint(resim2, OffTint);
-            Show(false, SinyalSag, AracIciSinyalSag);
+            sound?.Stop();
+            offFlag = true;
+            Tint(icon, OffTint);
+            Show(false, light, lamp);
         }
-        if (!buton1Press)
+        if (!otherOffFlag)
         {
-            sinyalSes?.Stop();
-            buton1Press = true;
-            Tint(resim1, OffTint);
-            Show(false, SinyalSol);
-            Show(true, AracIciSinyalSag);
-            Show(false, AracIciSinyalSol);
+            otherSound?.Stop();
+            otherOffFlag = true;
+            Tint(otherIcon, OffTint);
+            Show(false, otherLight);
+            Show(true, lamp);
+            Show(false, otherLamp);
         }
     }
 

@@ -57,6 +57,7 @@ public static partial class OyunYedekScene
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
         BuildGameCanvas(scene, genel);
         BuildStreetLife(scene, genel);
+        BuildPolice(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
         WireGetInAndOut(genel, keys);

@@ -55,10 +55,10 @@ public static partial class OyunYedekScene
         genel.ControllerButtons = BuildControllerButtons(scene);
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
-        BuildGameCanvas(scene, genel);
-        BuildStreetLife(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
+        BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);

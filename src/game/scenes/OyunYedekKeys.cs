@@ -20,7 +20,8 @@ public sealed class OyunYedekKeys : Component
         if (Input.GetKeyDown("Escape"))
         {
             if (genel.pauseEkran != null && genel.pauseEkran.ActiveInHierarchy) genel.Devam();
-            else if (PauseButtonPressable()) Press(pauseButton);
+            // The button's own calls, run now, so the pause takes the frame the key went down in.
+            else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
         if (Input.GetKeyDown("F") && Time.timeScale > 0f)
         {

@@ -59,6 +59,7 @@ public static partial class OyunYedekScene
         keys.genel = genel;
         BuildGameCanvas(scene, genel);
         BuildStreetLife(scene, genel);
+        BuildPolice(scene, genel);
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>One window and its frame loop: input, the engine's frame, drawing, presenting, pacing.</summary>
-internal sealed class DesktopWindow : IScriptHost, IDisposable
+internal sealed partial class DesktopWindow : IScriptHost, IDisposable
 {
     private const float ScriptFrameTime = 1f / 60f;
 
@@ -82,22 +82,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             if (_options.Frames is int max && frames >= max) break;
 
             long start = Stopwatch.GetTimestamp();
-            float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
-            last = start;
-            _engine.Screen.Width = Raylib.GetScreenWidth();
-            _engine.Screen.Height = Raylib.GetScreenHeight();
-            // A script drives the keys itself; the real keyboard would undo what it pressed.
-            if (runner == null) _input.Poll(_engine);
-            HostKeys();
-
-            _engine.BeginFrame(dt);
-            long drawStart = Stopwatch.GetTimestamp();
-            DrawFrame(null);
-            _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-            _engine.Stats.DrawCalls = _scene.DrawCalls;
-            _engine.EndFrame();
-            _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
-            if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            RunFrame(runner, start, ref last);
             frames++;
             Pace(start);
         }
@@ -109,6 +94,27 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             _options.Output.WriteLine(_sections.Summary() + string.Create(CultureInfo.InvariantCulture, $" ui_layer_redraws={_ui.Redraws} scenery_merges={_scene.Merges}"));
         }
         return runner?.ExitCode ?? 0;
+    }
+
+    /// <summary>One frame: input, the engine's frame, drawing and presenting, timed into the statistics.</summary>
+    private void RunFrame(ScriptRunner? runner, long start, ref long last)
+    {
+        float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+        last = start;
+        _engine.Screen.Width = Raylib.GetScreenWidth();
+        _engine.Screen.Height = Raylib.GetScreenHeight();
+        // A script drives the keys itself; the real keyboard would undo what it pressed.
+        if (runner == null) _input.Poll(_engine);
+        HostKeys();
+
+        _engine.BeginFrame(dt);
+        long drawStart = Stopwatch.GetTimestamp();
+        DrawFrame(null);
+        _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        _engine.Stats.DrawCalls = _scene.DrawCalls;
+        _engine.EndFrame();
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
+        if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
     private void Pace(long frameStart)

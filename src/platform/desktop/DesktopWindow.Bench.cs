@@ -73,6 +73,7 @@ internal sealed partial class DesktopWindow
             _scene.Recorder = null;
             if (drive.ExitCode != 0) code = drive.ExitCode;
             int frames = Math.Max(1, frameMs.Count);
+            PresentPending();
             var bare = BareLoop.Run(recorder, SceneRenderer.SkyColor);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"mode {route.Name,-12} frames={frameMs.Count} frame_ms_p50={P(frameMs, 0.5):0.00} p99={P(frameMs, 0.99):0.00} " +

@@ -24,6 +24,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private readonly FrameSections _sections = new();
     private double _firstFrameMs = -1;
     private bool _captureOk;
+    private bool _swapPending;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -86,6 +87,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             frames++;
             Pace(start);
         }
+        PresentPending();
         _engine.Prefs.Flush();
         if (_options.Stats)
         {
@@ -114,7 +116,14 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _engine.Stats.DrawCalls = _scene.DrawCalls;
         _engine.EndFrame();
         _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
-        if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Shows the frame that is waiting for its swap, before something else draws into the window.</summary>
+    private void PresentPending()
+    {
+        if (!_swapPending) return;
+        Raylib.SwapScreenBuffer();
+        _swapPending = false;
     }
 
     private void Pace(long frameStart)
@@ -134,6 +143,16 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private void DrawFrame(string? screenshot)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // The last frame was handed to the rasterizer when it was drawn, and it has worked on it while this
+        // frame's logic ran; show it now, waiting only for what is left of it.
+        long swapStart = Stopwatch.GetTimestamp();
+        if (_swapPending)
+        {
+            Raylib.SwapScreenBuffer();
+            _swapPending = false;
+            if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
         Raylib.BeginDrawing();
         var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
         var scene = _engine.ActiveScene;
@@ -166,9 +185,11 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);
         if (screenshot != null) Capture(screenshot);
-        long t2 = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(t2).TotalMilliseconds);
+        // In place of EndDrawing: flush without waiting, read input, and swap when the next frame draws.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        Raylib.PollInputEvents();
+        _swapPending = true;
     }
 
     /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>

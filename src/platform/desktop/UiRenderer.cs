@@ -16,6 +16,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private RenderTexture2D _layer;
+    private Texture2D _shown;
     private bool _layerReady;
     private readonly LayerCoverage _cover = new();
     private int _signature;
@@ -78,13 +79,32 @@ internal sealed class UiRenderer : IDisposable
             _signature = signature;
             _layerReady = true;
             Redraws++;
+            CopyToShown(w, h);
         }
         // Only the parts of the layer that hold something are blended over the scene.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var r in _cover.Runs())
             // Render textures are stored upside down.
-            Raylib.DrawTexturePro(_layer.Texture, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(_shown, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Copies the redrawn layer into a plain texture. Sampling a render texture makes the software
+    /// rasterizer finish everything drawn before it, each frame; a plain texture is just read. The copy
+    /// is paid only when the layer is redrawn.
+    /// </summary>
+    private unsafe void CopyToShown(int w, int h)
+    {
+        var img = Raylib.LoadImageFromTexture(_layer.Texture);
+        if (_shown.Id != 0 && (_shown.Width != w || _shown.Height != h || _shown.Format != img.Format))
+        {
+            Raylib.UnloadTexture(_shown);
+            _shown = default;
+        }
+        if (_shown.Id == 0) _shown = Raylib.LoadTextureFromImage(img);
+        else Raylib.UpdateTexture(_shown, img.Data);
+        Raylib.UnloadImage(img);
     }
 
     /// <summary>How long the last frame's look over the interface for changes took, for the frame statistics.</summary>
@@ -100,6 +120,8 @@ internal sealed class UiRenderer : IDisposable
     {
         if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
         _layer = default;
+        if (_shown.Id != 0) Raylib.UnloadTexture(_shown);
+        _shown = default;
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, ref HashCode hash, bool draw)

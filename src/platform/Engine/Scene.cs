@@ -112,6 +112,12 @@ public sealed class Scene
             if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) yield return t;
     }
 
+    /// <summary>
+    /// The components that can be a T, as the scene keeps them (destroyed ones stay until the end of the
+    /// frame): for per-frame walks that must not allocate. Check each for being active and enabled.
+    /// </summary>
+    internal List<Component> ComponentsOf<T>() where T : class => Candidates<T>();
+
     /// <summary>The components that can be a T: one bucket for a sealed type, all of them otherwise.</summary>
     private List<Component> Candidates<T>() where T : class
     {

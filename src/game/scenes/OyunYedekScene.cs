@@ -55,10 +55,11 @@ public static partial class OyunYedekScene
         genel.ControllerButtons = BuildControllerButtons(scene);
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
-        BuildGameCanvas(scene, genel);
-        BuildStreetLife(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
+        BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
+        BuildPolice(scene, genel);
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
@@ -127,18 +128,21 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>
-    /// The get-in buttons (the free-drive button, the one shown by the car, and F) put the player in the car
-    /// when the officer stands by it; the get-out button puts the officer beside it and takes the controls back.
+    /// The get-in button shown by the car (and F) puts the player in the car when the officer stands by it;
+    /// the get-out button puts the officer beside it and takes the controls back. Only the one that applies
+    /// to where the player is shows: the free-drive get-in button is wired the same way but kept hidden.
     /// </summary>
     private static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
     {
         var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
-        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas!, genel.GreenButton! };
+        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas! };
         var seat = genel.Object.AddComponent<DriverSeat>();
         seat.car = genel.CarG!.GetComponent<VehicleController>();
         seat.character = genel.CharacterG;
         seat.door = genel.yer;
         seat.getInHint = genel.KarakterCanvas!.FindChild("ArabaBinButton");
+        seat.getOutButton = genel.InButton;
+        seat.spareGetIn = genel.GreenButton;
         seat.inCar.AddRange(inCar);
         seat.onFoot.AddRange(onFoot);
         var getIn = UiKit.Call(seat, nameof(DriverSeat.GetIn));
@@ -152,7 +156,7 @@ public static partial class OyunYedekScene
         seat.getInHint!.GetComponent<UiButton>()!.onClick.Add(getIn);
         var outButton = genel.InButton!.GetComponent<UiButton>()!;
         outButton.onClick.AddRange(getOut);
-        keys.getIn = green;
+        keys.getIn = seat.getInHint.GetComponent<UiButton>();
         keys.getOut = outButton;
     }
 

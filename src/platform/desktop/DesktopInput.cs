@@ -67,8 +67,21 @@ internal sealed class DesktopInput
             engine.Ui.PointerMove(mouse);
             _lastMouse = mouse;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.Ui.PointerDown(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) engine.Ui.PointerUp(mouse);
+        // Each press and release counts, in order, however short the click; raylib's per-frame state
+        // is the fallback and loses a tap that begins and ends between two frames.
+        if (MouseButtonEvents.TryHook(engine.Log.Info))
+        {
+            while (MouseButtonEvents.TryTake(out bool pressed))
+            {
+                if (pressed) engine.Ui.PointerDown(mouse);
+                else engine.Ui.PointerUp(mouse);
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.Ui.PointerDown(mouse);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) engine.Ui.PointerUp(mouse);
+        }
 
         PollGamepad(input);
     }

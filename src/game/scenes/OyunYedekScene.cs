@@ -64,6 +64,7 @@ public static partial class OyunYedekScene
         WireDriving(genel);
         WireOnFootAndGauges(genel);
         BuildLanguage(scene);
+        BuildKeyFocus(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();

@@ -176,6 +176,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             _ui.Draw(scene, w, h);
+            FocusRing.Draw(_engine);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);

@@ -19,7 +19,7 @@ public class PolicePlaySceneTests
         h.Engine.Screen.Height = height;
         h.Load(SceneNames.OyunYedek);
         h.Run(5);
-        h.Click("GameCanvas/GreenButton");
+        h.Click("KarakterCanvas/ArabaBinButton");
         h.Run(5);
         return h;
     }

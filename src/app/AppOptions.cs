@@ -21,9 +21,15 @@ public sealed class AppOptions
     public string? Bench { get; private set; }
     public bool StressPrefs { get; private set; }
 
+    /// <summary>Real seconds a scripted run may take before it ends as a script error.</summary>
+    public double ScriptTimeout { get; private set; } = DefaultScriptTimeout;
+
+    public const double DefaultScriptTimeout = 600;
+
     public const string Usage =
         "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
-        "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]";
+        "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]\n" +
+        "               [--script-timeout SECONDS]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static AppOptions Parse(string[] args)
@@ -61,6 +67,10 @@ public sealed class AppOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--bench": o.Bench = Value(); break;
                 case "--stress-prefs": o.StressPrefs = true; break;
+                case "--script-timeout":
+                    o.ScriptTimeout = IntValue();
+                    if (o.ScriptTimeout <= 0) throw new ArgumentException("--script-timeout must be a positive number of seconds");
+                    break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }
         }

@@ -30,12 +30,33 @@ public static class Program
             return 0;
         }
         if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
+        var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
+        if (dataFault != null)
+        {
+            Console.Error.WriteLine($"devriye: the data folder {opts.DataDir ?? DefaultDataDir()} cannot be used: {dataFault}");
+            return 2;
+        }
         if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
         return Run(opts, Console.Out);
     }
 
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Devriye");
+
+    /// <summary>Why the save files cannot live in this folder (a file in its place, a folder that cannot be made), or null.</summary>
+    public static string? DataFolderFault(string folder)
+    {
+        try
+        {
+            if (File.Exists(folder)) return "it is a file, not a folder";
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e is UnauthorizedAccessException ? "the game is not allowed to make it" : e.Message;
+        }
+    }
 
     public static GameSettings LoadSettings(AppOptions opts, IDevLog log)
     {
@@ -62,7 +83,7 @@ public static class Program
         var prefs = PreferenceStore.Open(dataDir, log);
         quit ??= new QuitService();
         IWebPages web = opts.Headless ? new RecordingWebPages() : new SystemWebPages(log);
-        var services = new Services(web, new HouseAdverts(log), new InGamePush(dataDir), quit);
+        var services = new Services(web, new HouseAdverts(log), new InGamePush(dataDir, log), quit);
         var engine = new Engine(new EngineOptions
         {
             Prefs = prefs,
@@ -95,7 +116,7 @@ public static class Program
                 output.WriteLine(e.Message);
                 return 2;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 output.WriteLine($"ERROR line 0: cannot read script {opts.Script}: {e.Message}");
                 return 2;
@@ -115,6 +136,7 @@ public static class Program
             Frames = opts.Frames,
             StartScene = script == null ? opts.Scene ?? SceneNames.Garage : null,
             Script = script,
+            ScriptTimeLimit = TimeSpan.FromSeconds(opts.ScriptTimeout),
             Output = output,
         });
     }
@@ -125,7 +147,7 @@ public static class Program
         int code = 0;
         if (script != null)
         {
-            var runner = new ScriptRunner(engine, host, script, output);
+            var runner = new ScriptRunner(engine, host, script, output) { TimeLimit = TimeSpan.FromSeconds(opts.ScriptTimeout) };
             code = host.RunScript(runner);
         }
         else

@@ -21,7 +21,7 @@ public sealed class InstagramWanna : Component
         // The window may be reached twice before it closes; the reward is paid only once.
         if (Prefs.GetInt(PrefKeys.InstagrammOylandi) != 0) return;
         Prefs.SetInt(PrefKeys.InstagrammOylandi, 1);
-        Prefs.SetInt(PrefKeys.Coin, Prefs.GetInt(PrefKeys.Coin) + Reward);
+        Coins.Add(Prefs, Reward);
         // Only the menu's balance label is this window's to refresh.
         if (Scene.Name != SceneNames.Garage) return;
         coinScore = Prefs.GetInt(PrefKeys.Coin);

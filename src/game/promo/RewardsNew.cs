@@ -59,7 +59,7 @@ public sealed class RewardsNew : Component
         done?.SetActive(true);
         if (goldText != null) goldText.text = CoinFormat.Format(amount);
         EarnedMenu?.SetActive(true);
-        Prefs.SetInt(PrefKeys.Coin, Prefs.GetInt(PrefKeys.Coin) + amount);
+        Coins.Add(Prefs, amount);
         Prefs.SetInt(PrefKeys.Day(day), 1);
         coinScore = Prefs.GetInt(PrefKeys.Coin);
         if (coinText != null) coinText.text = CoinFormat.Format(coinScore);

@@ -90,28 +90,16 @@ public static partial class OyunYedekScene
         v.deformableMeshes.Add(car.FindChild("Body")!.GetComponent<MeshRenderer>()!);
     }
 
-    /// <summary>The player on foot: a uniformed figure beside the car, tagged "Oyuncu".</summary>
+    /// <summary>The player on foot: a police officer beside the car, tagged "Oyuncu".</summary>
     private static SceneObject BuildCharacter(Scene scene)
     {
         var ch = scene.CreateObject("CharacterG");
         ch.Tag = "Oyuncu";
         ch.Position = CityLayout.CharacterStart;
         ch.LocalEulerAngles = new Vector3(0, 270f, 0);
-        var mb = new MeshBuilder("Officer");
-        var uniform = Material.Hex(0x1B2A4A);
-        var skin = Material.Hex(0xD9A77E);
-        var black = Material.Hex(0x111214);
-        mb.AddBox(new Vector3(-0.12f, 0.45f, 0), new Vector3(0.18f, 0.9f, 0.22f), uniform);  // legs
-        mb.AddBox(new Vector3(0.12f, 0.45f, 0), new Vector3(0.18f, 0.9f, 0.22f), uniform);
-        mb.AddBox(new Vector3(0, 0.06f, 0.05f), new Vector3(0.5f, 0.12f, 0.32f), black);     // shoes
-        mb.AddBox(new Vector3(0, 1.22f, 0), new Vector3(0.5f, 0.66f, 0.28f), uniform);       // torso
-        mb.AddBox(new Vector3(0, 0.93f, 0), new Vector3(0.52f, 0.08f, 0.3f), black);         // belt
-        mb.AddBox(new Vector3(-0.33f, 1.2f, 0), new Vector3(0.14f, 0.62f, 0.16f), uniform);  // arms
-        mb.AddBox(new Vector3(0.33f, 1.2f, 0), new Vector3(0.14f, 0.62f, 0.16f), uniform);
-        mb.AddBox(new Vector3(0, 1.68f, 0), new Vector3(0.24f, 0.26f, 0.24f), skin);         // head
-        mb.AddBox(new Vector3(0, 1.83f, 0.03f), new Vector3(0.28f, 0.08f, 0.32f), black);    // cap
-        mb.AddBox(new Vector3(-0.13f, 1.32f, 0.15f), new Vector3(0.1f, 0.1f, 0.02f), PoliceCarModel.PaintWhite * 0.9f); // badge
-        SceneKit.MeshObject(ch, "Model", mb.Build(), new Material("Officer", Vector4.One), Vector3.Zero);
+        // All four looks are on him; the garage's choice decides which one shows, the first until then.
+        for (int k = 0; k < OfficerModel.Variants; k++)
+            OfficerModel.Build(ch, "karakter" + (k + 1), k).SetActive(k == 0);
         var cap = ch.AddComponent<CapsuleCollider>();
         cap.center = new Vector3(0, 0.95f, 0);
         ch.AddComponent<ThirdPersonCharacter>();

@@ -20,17 +20,17 @@ namespace Devriye.Game.Scenes;
 /// </remarks>
 public static class PoliceCarModel
 {
-    public const int WheelSets = 14;
-    public const float WheelRadius = 0.34f;
-    public const float WheelWidth = 0.24f;
-    public const float TrackHalf = 0.8f;
-    public const float AxleFront = 1.42f;
-    public const float AxleRear = -1.38f;
+    public const int WheelSets = WheelSetModels.Count;
+    public const float WheelRadius = WheelSetModels.Radius;
+    public const float WheelWidth = WheelSetModels.Width;
+    public const float TrackHalf = WheelSetModels.TrackHalf;
+    public const float AxleFront = WheelSetModels.AxleFront;
+    public const float AxleRear = WheelSetModels.AxleRear;
     public const float Length = 4.8f;
     public const float Width = 1.86f;
     public const float Height = 1.72f;
 
-    public static readonly string[] WheelPositions = ["FL", "FR", "BL", "BR"];
+    public static readonly string[] WheelPositions = WheelSetModels.Positions;
 
     public static readonly Vector4 PaintWhite = Material.Hex(0xF4F5F7);
     public static readonly Vector4 LiveryBlue = Material.Hex(0x1747A6);
@@ -39,13 +39,7 @@ public static class PoliceCarModel
     private static readonly Vector4 Chrome = Material.Hex(0xB8BEC6);
 
     /// <summary>Where each wheel's centre sits on the car.</summary>
-    public static Vector3 WheelOffset(string position) => position switch
-    {
-        "FL" => new Vector3(-TrackHalf, WheelRadius, AxleFront),
-        "FR" => new Vector3(TrackHalf, WheelRadius, AxleFront),
-        "BL" => new Vector3(-TrackHalf, WheelRadius, AxleRear),
-        _ => new Vector3(TrackHalf, WheelRadius, AxleRear),
-    };
+    public static Vector3 WheelOffset(string position) => WheelSetModels.Offset(position);
 
     /// <summary>
     /// Builds the car under a parent. Pass the garage's paint and glass materials to share them, so the
@@ -206,47 +200,7 @@ public static class PoliceCarModel
     private static void BuildWheels(SceneObject wheels)
     {
         var material = new Material("Wheel", Vector4.One);
-        for (int set = 0; set < WheelSets; set++)
-        {
-            var holder = wheels.AddChild("Teker" + set);
-            var (left, right) = WheelMeshes(set);
-            foreach (var pos in WheelPositions)
-            {
-                var w = SceneKit.MeshObject(holder, pos, pos.EndsWith('L') ? left : right, material, WheelOffset(pos));
-                w.SetActive(set == 0);
-            }
-        }
-    }
-
-    private static readonly Vector4[] RimColors =
-    [
-        Material.Hex(0x9DA3AB), Material.Hex(0x2A2D33), Material.Hex(0xD7DBE0), Material.Hex(0xC9A227),
-        Material.Hex(0xB02020), Material.Hex(0x1F5FBF), Material.Hex(0x6E747C), Material.Hex(0xE8E8E8),
-        Material.Hex(0x3D8B3D), Material.Hex(0xD06A14), Material.Hex(0x7A3FA0), Material.Hex(0x101010),
-        Material.Hex(0xA0A6AE), Material.Hex(0xE0C060),
-    ];
-
-    /// <summary>A tyre with a rim of the set's colour and spoke count; the face points outwards on each side.</summary>
-    private static (Mesh left, Mesh right) WheelMeshes(int set)
-    {
-        var rim = RimColors[set % RimColors.Length];
-        int spokes = 3 + set % 5;
-        Mesh Side(float outward)
-        {
-            var mb = new MeshBuilder("Wheel" + set);
-            mb.AddCylinder(Vector3.Zero, WheelRadius, WheelWidth, 0, Black, 14);
-            mb.AddCylinder(new Vector3(outward * WheelWidth * 0.3f, 0, 0), WheelRadius * 0.66f, WheelWidth * 0.45f, 0, rim * 0.75f, 14);
-            float face = outward * (WheelWidth * 0.5f + 0.01f);
-            for (int i = 0; i < spokes; i++)
-            {
-                var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / spokes);
-                mb.AddBox(new Vector3(face, 0, 0) + Vector3.Transform(new Vector3(0, WheelRadius * 0.32f, 0), rot),
-                    new Vector3(0.02f, WheelRadius * 0.62f, 0.05f), rot, rim);
-            }
-            mb.AddCylinder(new Vector3(face, 0, 0), 0.05f, 0.03f, 0, Chrome, 8);
-            return mb.Build();
-        }
-        return (Side(-1f), Side(1f));
+        for (int set = 0; set < WheelSets; set++) WheelSetModels.Build(wheels, set, shown: set == 0, material);
     }
 
     /// <summary>Hides its lamp after every start-up lookup has run; from then on the car's own switches decide.</summary>

@@ -61,6 +61,8 @@ public sealed class Engine
 
     private void Report(Component c, Exception e)
     {
+        // A handler called by a button arrives wrapped; the player's log should name what really failed.
+        if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
         LastComponentError = e;
         Log.Error($"{c.GetType().Name} on {(c.IsAttached ? c.Object.Path : "?")}: {e.GetType().Name}: {e.Message}");
         if (Options.ThrowOnComponentError) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();

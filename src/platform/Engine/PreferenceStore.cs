@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Devriye.Platform;
 
@@ -18,8 +16,11 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly IDevLog _log;
+    private readonly HashSet<string> _refusedFloats = new(StringComparer.Ordinal);
     private bool _dirty;
     private double _dirtySince;
+    private int _failures;
+    private double _retryAt;
 
     private PreferenceStore(string? path, IDevLog log)
     {
@@ -35,7 +36,10 @@ public sealed class PreferenceStore
     /// <summary>A store that never touches the disk (tests of pure logic).</summary>
     public static PreferenceStore InMemory() => new(null, new ConsoleDevLog());
 
-    /// <summary>Opens the store in a folder; a file that cannot be read is moved aside and the store starts empty.</summary>
+    /// <summary>
+    /// Opens the store in a folder. A file that cannot be read at all is moved aside and the store starts
+    /// empty; a file with some bad entries loads the rest, keeps a copy aside and names what it dropped.
+    /// </summary>
     public static PreferenceStore Open(string folder, IDevLog log)
     {
         Directory.CreateDirectory(folder);
@@ -62,8 +66,15 @@ public sealed class PreferenceStore
         MarkDirty();
     }
 
+    /// <summary>Stores a float; infinity and NaN are refused with one log line per key, keeping the old value.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            if (_refusedFloats.Add(key))
+                _log.Error($"refused to store {value} under \"{key}\": the save file holds only finite numbers; kept {GetFloat(key)}");
+            return;
+        }
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _floats[key] = value;
         MarkDirty();
@@ -98,137 +109,177 @@ public sealed class PreferenceStore
     public void Tick()
     {
         if (!_dirty || Clock == null) return;
-        if (Clock() - _dirtySince >= AutoFlushDelay) Flush();
+        double now = Clock();
+        if (now - _dirtySince < AutoFlushDelay || now < _retryAt) return;
+        Flush();
     }
 
-    /// <summary>Writes the store to disk now if anything changed.</summary>
+    /// <summary>Seconds until the next automatic try after this many failed writes in a row: 1, 2, 4 ... 30.</summary>
+    public static double RetryDelay(int failures) => Math.Min(30.0, Math.Pow(2, Math.Max(0, failures - 1)));
+
+    /// <summary>How many writes in a row have failed; 0 once one succeeds.</summary>
+    public int FailedWrites => _failures;
+
+    /// <summary>
+    /// Writes the store to disk now if anything changed. A failed write keeps the change for a later try;
+    /// only the first failure of a run of them is logged, and the recovery.
+    /// </summary>
     public void Flush()
     {
-        if (!_dirty) return;
-        _dirty = false;
-        if (_path == null) return;
+        if (!_dirty || _path == null) return;
         try
         {
-            WriteAtomically(_path, Serialize());
+            SafeFile.WriteAtomically(_path, Serialize());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _dirty = true;
-            _log.Error($"could not save {_path}: {e.Message}");
+            _failures++;
+            _retryAt = (Clock?.Invoke() ?? 0) + RetryDelay(_failures);
+            if (_failures == 1)
+                _log.Error($"could not save the game to {_path}: {e.Message}; the game goes on and tries again");
+            return;
         }
+        _dirty = false;
+        if (_failures > 0) _log.Info($"saved the game to {_path} again after {_failures} failed tries");
+        _failures = 0;
+        _retryAt = 0;
     }
 
     internal string Serialize()
     {
-        var root = new JsonObject();
-        var ints = new JsonObject();
-        foreach (var kv in _ints.OrderBy(k => k.Key, StringComparer.Ordinal)) ints[kv.Key] = kv.Value;
-        var floats = new JsonObject();
-        foreach (var kv in _floats.OrderBy(k => k.Key, StringComparer.Ordinal)) floats[kv.Key] = kv.Value;
-        var strings = new JsonObject();
-        foreach (var kv in _strings.OrderBy(k => k.Key, StringComparer.Ordinal)) strings[kv.Key] = kv.Value;
-        root["ints"] = ints;
-        root["floats"] = floats;
-        root["strings"] = strings;
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
-
-    private static void WriteAtomically(string path, string text)
-    {
-        var dir = System.IO.Path.GetDirectoryName(path)!;
-        var tmp = System.IO.Path.Combine(dir, System.IO.Path.GetFileName(path) + ".tmp");
-        var bytes = Encoding.UTF8.GetBytes(text);
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach (var kv in _ints.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
+            w.WriteEndObject();
+            w.WriteStartObject("floats");
+            foreach (var kv in _floats.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var kv in _strings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
+            w.WriteEndObject();
+            w.WriteEndObject();
         }
-        File.Move(tmp, path, overwrite: true);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
-        string? fault = null;
+        if (_path == null) return;
+        if (SafeFile.RemoveStaleTemp(_path)) _log.Info($"removed {SafeFile.TempPath(_path)}, left by a write that was cut short");
+        var text = SafeFile.ReadText(_path, out var fault);
+        if (text == null && fault == null) return;
+        var dropped = new List<string>();
+        if (text != null) fault = Parse(text, dropped);
+        if (fault != null)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            MoveAside(fault);
+            return;
+        }
+        if (dropped.Count == 0) return;
+        // The good entries are kept; the file as it was goes aside so nothing the player had is lost for good.
+        var aside = AsidePath();
+        string kept;
         try
         {
-            var text = File.ReadAllText(_path, Encoding.UTF8);
-            fault = Parse(text);
+            File.Copy(_path, aside);
+            kept = $"a copy of the file is at {aside}";
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = e.Message;
+            kept = $"no copy could be kept ({e.Message})";
         }
-        if (fault == null) return;
+        _log.Error($"save file {_path}: dropped {string.Join("; ", dropped)}; loaded everything else; {kept}");
+        _dirty = true;
+    }
 
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-        var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+    private string AsidePath() => $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+
+    private void MoveAside(string fault)
+    {
+        var aside = AsidePath();
         try
         {
-            File.Move(_path, aside);
+            if (Directory.Exists(_path)) Directory.Move(_path!, aside);
+            else File.Move(_path!, aside);
             _log.Error($"save file {_path} could not be read ({fault}); moved it to {aside} and started with an empty store");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"save file {_path} could not be read ({fault}) nor moved aside ({e.Message}); starting with an empty store");
         }
     }
 
-    /// <summary>Fills the store from the file's text; returns what is wrong with it, or null.</summary>
-    private string? Parse(string text)
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 16 };
+
+    /// <summary>
+    /// Fills the store from the file's text. Returns why the whole file is unusable, or null; entries that
+    /// cannot be read are left out and named in <paramref name="dropped"/>.
+    /// </summary>
+    private string? Parse(string text, List<string> dropped)
     {
-        JsonNode? root;
+        JsonDocument doc;
         try
         {
-            root = JsonNode.Parse(text);
+            doc = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {
             return "not valid JSON: " + e.Message;
         }
-        if (root is not JsonObject obj) return "the top level is not an object";
-        try
+        using (doc)
         {
-            foreach (var (section, value) in obj)
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+            var seenSections = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var section in doc.RootElement.EnumerateObject())
             {
-                if (section is not ("ints" or "floats" or "strings")) return $"unknown section \"{section}\"";
-                if (value is not JsonObject) return $"\"{section}\" is not an object";
+                if (section.Name is not ("ints" or "floats" or "strings"))
+                {
+                    dropped.Add($"unknown section \"{section.Name}\"");
+                    continue;
+                }
+                if (!seenSections.Add(section.Name)) dropped.Add($"section \"{section.Name}\" written twice (its entries merged, the later ones kept)");
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    dropped.Add($"section \"{section.Name}\", which is not an object");
+                    continue;
+                }
+                var seenKeys = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (!seenKeys.Add(entry.Name)) dropped.Add($"\"{entry.Name}\" written twice (the later value kept)");
+                    var why = ReadEntry(section.Name, entry.Name, entry.Value);
+                    if (why != null) dropped.Add($"\"{entry.Name}\" ({why})");
+                }
             }
-            if (obj["ints"] is JsonObject ints)
-                foreach (var (k, v) in ints) _ints[k] = ReadValue(v, k, "int").GetValue<int>();
-            else if (obj["ints"] != null) return "\"ints\" is not an object";
-            if (obj["floats"] is JsonObject floats)
-                foreach (var (k, v) in floats) _floats[k] = ReadValue(v, k, "float").GetValue<float>();
-            else if (obj["floats"] != null) return "\"floats\" is not an object";
-            if (obj["strings"] is JsonObject strings)
-                foreach (var (k, v) in strings) _strings[k] = ReadValue(v, k, "string").GetValue<string>();
-            else if (obj["strings"] != null) return "\"strings\" is not an object";
-        }
-        catch (ArgumentException e)
-        {
-            // A key written twice: which value the player meant cannot be told.
-            return "a key appears twice: " + e.Message;
-        }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
-        {
-            return e.Message;
         }
         return null;
     }
 
-    private static JsonValue ReadValue(JsonNode? v, string key, string type)
+    /// <summary>Stores one entry of the file; returns why it cannot be stored, or null.</summary>
+    private string? ReadEntry(string section, string key, JsonElement v)
     {
-        if (v is not JsonValue value) throw new FormatException($"\"{key}\" is not a {type}");
-        var kind = value.GetValueKind();
-        bool ok = type switch
+        switch (section)
         {
-            "int" => kind == JsonValueKind.Number && value.TryGetValue<int>(out _),
-            "float" => kind == JsonValueKind.Number,
-            _ => kind == JsonValueKind.String,
-        };
-        if (!ok) throw new FormatException($"\"{key}\" is not a {type}");
-        return value;
+            case "ints":
+                if (v.ValueKind != JsonValueKind.Number) return "not a number";
+                if (!v.TryGetInt32(out var i)) return $"{v.GetRawText()} is not a whole number the game can hold";
+                _ints[key] = i;
+                return null;
+            case "floats":
+                if (v.ValueKind != JsonValueKind.Number) return "not a number";
+                if (!v.TryGetDouble(out var d) || !float.IsFinite((float)d)) return $"{v.GetRawText()} is too large to hold";
+                _floats[key] = (float)d;
+                return null;
+            default:
+                if (v.ValueKind != JsonValueKind.String) return "not a text";
+                _strings[key] = v.GetString()!;
+                return null;
+        }
     }
 }

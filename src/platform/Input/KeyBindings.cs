@@ -44,6 +44,39 @@ public sealed class KeyBindings
         }
     }
 
+    /// <summary>
+    /// Takes out of a settings "keys" table what cannot work: an action the game does not have, and key
+    /// names no keyboard sends; an action left with no key keeps its default. Returns one line per fault.
+    /// </summary>
+    public static List<string> Sanitize(IDictionary<string, string> overrides)
+    {
+        var faults = new List<string>();
+        foreach (var action in overrides.Keys.ToList())
+        {
+            if (!Defaults.Any(d => string.Equals(d.action, action, StringComparison.OrdinalIgnoreCase)))
+            {
+                faults.Add($"\"{action}\" is not an action of the game (the actions: {string.Join(", ", Defaults.Select(d => d.action))})");
+                overrides.Remove(action);
+                continue;
+            }
+            var keys = Split(overrides[action]);
+            var unknown = keys.Where(k => !KeyNames.IsKnown(k)).ToList();
+            var known = keys.Where(KeyNames.IsKnown).ToList();
+            if (unknown.Count == 0 && known.Count > 0) continue;
+            if (known.Count == 0)
+            {
+                overrides.Remove(action);
+                faults.Add($"\"{action}\": no key the game knows in \"{string.Join(", ", keys)}\"; it keeps {string.Join(", ", Split(Defaults.First(d => string.Equals(d.action, action, StringComparison.OrdinalIgnoreCase)).keys))}");
+            }
+            else
+            {
+                overrides[action] = string.Join(", ", known);
+                faults.Add($"\"{action}\": {string.Join(", ", unknown.Select(k => $"\"{k}\""))} is no key the game knows; it uses {string.Join(", ", known)}");
+            }
+        }
+        return faults;
+    }
+
     /// <summary>Every action with its description and keys, in the overlay's order.</summary>
     public IEnumerable<(string action, string description, IReadOnlyList<string> keys)> Entries =>
         Defaults.Select(d => (d.action, d.description, (IReadOnlyList<string>)_keys[d.action]));

@@ -28,6 +28,11 @@ public sealed class ScriptRunner
 
     public bool Finished { get; private set; }
 
+    /// <summary>Real time the run may take; a script that waits longer (a mistyped wait, a stuck scene) ends as an error.</summary>
+    public TimeSpan TimeLimit { get; set; } = TimeSpan.FromMinutes(10);
+
+    private System.Diagnostics.Stopwatch? _clock;
+
     /// <summary>0 while running or after success, 1 after a failed expectation, 2 after a command that could not run.</summary>
     public int ExitCode { get; private set; }
 
@@ -46,6 +51,12 @@ public sealed class ScriptRunner
     public void Advance()
     {
         if (Finished) return;
+        _clock ??= System.Diagnostics.Stopwatch.StartNew();
+        if (_clock.Elapsed > TimeLimit)
+        {
+            Abort($"the run took longer than its limit of {TimeLimit.TotalSeconds:0} s of real time (--script-timeout)");
+            return;
+        }
         if (_framesToWait > 0) { _framesToWait--; if (_framesToWait > 0) return; }
         if (_awaitScene != null)
         {
@@ -67,7 +78,8 @@ public sealed class ScriptRunner
                 Finished = true;
                 return;
             }
-            catch (Exception e) when (e is ScriptError or MissingMemberException or FormatException or NotSupportedException or TargetInvocationException or InvalidOperationException)
+            catch (Exception e) when (e is ScriptError or MissingMemberException or FormatException or NotSupportedException or TargetInvocationException
+                or InvalidOperationException or OverflowException or ArgumentException or MemberAccessException)
             {
                 var msg = e is ScriptError se ? se.Message : $"ERROR line {cmd.Line}: {cmd.Text}: {(e is TargetInvocationException t ? t.InnerException?.Message : e.Message)}";
                 _out.WriteLine(msg);
@@ -94,7 +106,7 @@ public sealed class ScriptRunner
                 return true;
             case "wait":
                 ScriptValues.TryFloat(a[0], out var secs);
-                _framesToWait = (int)MathF.Round(secs * 60f);
+                _framesToWait = (int)Math.Clamp(Math.Round(secs * 60.0), 0, int.MaxValue);
                 return _framesToWait > 0;
             case "frames":
                 _framesToWait = int.Parse(a[0], CultureInfo.InvariantCulture);

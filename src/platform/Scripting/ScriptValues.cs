@@ -54,6 +54,13 @@ public static class ScriptValues
         throw new MissingMemberException(t.Name, name);
     }
 
+    private static float FiniteFloat(string text)
+    {
+        var v = float.Parse(text, CultureInfo.InvariantCulture);
+        if (!float.IsFinite(v)) throw new FormatException($"\"{text}\" is not a finite number");
+        return v;
+    }
+
     /// <summary>Sets a public field or property from its text form (numbers, flags, strings).</summary>
     public static void SetMember(Component c, string name, string text)
     {
@@ -61,13 +68,21 @@ public static class ScriptValues
         var f = t.GetField(name, BindingFlags.Public | BindingFlags.Instance);
         var p = f == null ? t.GetProperty(name, BindingFlags.Public | BindingFlags.Instance) : null;
         var type = f?.FieldType ?? p?.PropertyType ?? throw new MissingMemberException(t.Name, name);
-        object value = type == typeof(float) ? float.Parse(text, CultureInfo.InvariantCulture)
+        object value = type == typeof(float) ? FiniteFloat(text)
             : type == typeof(int) ? int.Parse(text, CultureInfo.InvariantCulture)
             : type == typeof(bool) ? bool.Parse(text)
             : type == typeof(double) ? double.Parse(text, CultureInfo.InvariantCulture)
             : type == typeof(string) ? text
             : throw new NotSupportedException($"cannot set a {type.Name} from a script");
-        if (f != null) f.SetValue(c, value);
-        else p!.SetValue(c, value);
+        if (f != null)
+        {
+            if (f.IsInitOnly || f.IsLiteral) throw new NotSupportedException($"{t.Name}.{name} cannot be changed");
+            f.SetValue(c, value);
+        }
+        else
+        {
+            if (!p!.CanWrite || p.SetMethod is not { IsPublic: true }) throw new NotSupportedException($"{t.Name}.{name} cannot be changed");
+            p.SetValue(c, value);
+        }
     }
 }

@@ -43,13 +43,18 @@ public sealed class GameSettings
     /// <summary>Lays the file's values over these; a bad file logs one line naming it and the fault and changes nothing.</summary>
     public bool MergeFile(string path, IDevLog log)
     {
-        if (!File.Exists(path)) return false;
+        var text = SafeFile.ReadText(path, out var readFault);
+        if (text == null)
+        {
+            if (readFault != null) log.Error($"settings file {path} could not be read ({readFault}); using the defaults for it");
+            return false;
+        }
         GameSettings? read;
         try
         {
-            read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions);
+            read = JsonSerializer.Deserialize<GameSettings>(text, JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             log.Error($"settings file {path} is not valid ({e.Message}); using the defaults for it");
             return false;
@@ -60,7 +65,8 @@ public sealed class GameSettings
             log.Error($"settings file {path} is not valid ({fault}); using the defaults for it");
             return false;
         }
-        using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        foreach (var fault2 in KeyBindings.Sanitize(read.Keys)) log.Error($"settings file {path}, \"keys\": {fault2}");
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Name)

@@ -10,26 +10,27 @@ public sealed class InGamePush : IPushService
 
     private readonly string? _path;
 
+    private readonly IDevLog? _log;
+
     /// <summary>A service that keeps its answer in a folder, or only in memory when the folder is null.</summary>
-    public InGamePush(string? folder = null)
+    public InGamePush(string? folder = null, IDevLog? log = null)
     {
+        _log = log;
         if (folder == null) return;
         _path = Path.Combine(folder, FileName);
-        try
+        var text = SafeFile.ReadText(_path, out var fault)?.Trim();
+        if (text == null)
         {
-            if (!File.Exists(_path)) return;
-            var text = File.ReadAllText(_path).Trim();
-            PermissionGranted = text switch
-            {
-                "{\"granted\":true}" => true,
-                "{\"granted\":false}" => false,
-                _ => null,
-            };
+            if (fault != null) log?.Error($"{_path} could not be read ({fault}); the notification prompt will ask again");
+            return;
         }
-        catch (IOException)
+        PermissionGranted = text switch
         {
-            PermissionGranted = null;
-        }
+            "{\"granted\":true}" => true,
+            "{\"granted\":false}" => false,
+            _ => null,
+        };
+        if (PermissionGranted == null) log?.Error($"{_path} holds no answer the game wrote; the notification prompt will ask again");
     }
 
     public string? ApplicationId { get; private set; }
@@ -56,13 +57,11 @@ public sealed class InGamePush : IPushService
         if (_path == null) return;
         try
         {
-            var tmp = _path + ".tmp";
-            File.WriteAllText(tmp, granted ? "{\"granted\":true}" : "{\"granted\":false}");
-            File.Move(tmp, _path, overwrite: true);
+            SafeFile.WriteAtomically(_path, granted ? "{\"granted\":true}" : "{\"granted\":false}");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The prompt simply comes back next time.
+            _log?.Error($"could not keep the notification answer in {_path} ({e.Message}); the prompt comes back next time");
         }
     }
 }

@@ -13,28 +13,40 @@ public sealed class VehicleSettings
     private readonly string? _path;
     private MobileControlType _controlType = MobileControlType.TouchArrows;
 
+    private readonly IDevLog? _log;
+    private bool _saveFailed;
+
     /// <summary>Settings in a folder, or in memory when the folder is null.</summary>
     public VehicleSettings(string? folder, IDevLog? log = null)
     {
+        _log = log;
         if (folder == null) return;
         _path = Path.Combine(folder, FileName);
-        if (!File.Exists(_path)) return;
+        var text = SafeFile.ReadText(_path, out var fault);
+        if (text == null)
+        {
+            if (fault != null) log?.Error($"{_path} could not be read ({fault}); using arrow buttons");
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("controlType", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
                 && Enum.IsDefined(typeof(MobileControlType), i))
                 _controlType = (MobileControlType)i;
             else log?.Error($"{_path}: no valid controlType; using arrow buttons");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
-            log?.Error($"{_path} could not be read ({e.Message}); using arrow buttons");
+            log?.Error($"{_path} is not valid JSON ({e.Message}); using arrow buttons");
         }
     }
 
-    /// <summary>The global mobile control type; written to disk at once when set.</summary>
+    /// <summary>
+    /// The global mobile control type; written to disk at once when set. A write that fails keeps the
+    /// choice for this run and says so once; it never stops the caller.
+    /// </summary>
     public MobileControlType ControlType
     {
         get => _controlType;
@@ -48,13 +60,16 @@ public sealed class VehicleSettings
     private void Save()
     {
         if (_path == null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        var tmp = _path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write))
+        try
         {
-            JsonSerializer.Serialize(fs, new Dictionary<string, int> { ["controlType"] = (int)_controlType });
-            fs.Flush(flushToDisk: true);
+            SafeFile.WriteAtomically(_path, JsonSerializer.Serialize(new Dictionary<string, int> { ["controlType"] = (int)_controlType }));
+            _saveFailed = false;
         }
-        File.Move(tmp, _path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailed)
+                _log?.Error($"could not save the control type to {_path} ({e.Message}); it holds for this run only");
+            _saveFailed = true;
+        }
     }
 }

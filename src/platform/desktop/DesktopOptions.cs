@@ -10,5 +10,8 @@ public sealed class DesktopOptions
     public int? Frames { get; init; }
     public string? StartScene { get; init; }
     public List<ScriptCommand>? Script { get; init; }
+
+    /// <summary>Real time a scripted run may take.</summary>
+    public TimeSpan ScriptTimeLimit { get; init; } = TimeSpan.FromMinutes(10);
     public TextWriter Output { get; init; } = Console.Out;
 }

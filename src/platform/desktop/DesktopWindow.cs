@@ -68,7 +68,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
 
     public int Run()
     {
-        var runner = _options.Script != null ? new ScriptRunner(_engine, this, _options.Script, _options.Output) : null;
+        var runner = _options.Script != null ? new ScriptRunner(_engine, this, _options.Script, _options.Output) { TimeLimit = _options.ScriptTimeLimit } : null;
         if (runner == null && _options.StartScene != null) _engine.Scenes.LoadNow(_options.StartScene);
         long last = Stopwatch.GetTimestamp();
         int frames = 0;

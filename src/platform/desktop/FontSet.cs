@@ -29,14 +29,24 @@ internal sealed class FontSet : IDisposable
 
     public static FontSet Load(GameSettings settings, IDevLog log)
     {
-        var regular = FindFont(settings.FontPath, bold: false);
+        var configured = settings.FontPath;
+        if (configured.Length > 0)
+        {
+            var fault = FontFileCheck.Fault(configured);
+            if (fault != null)
+            {
+                log.Error($"settings \"fontPath\" {configured} cannot be used ({fault}); looking for a system font instead");
+                configured = "";
+            }
+        }
+        var regular = FindFont(configured, bold: false);
         if (regular == null)
         {
             log.Info("no TTF font with Turkish letters found (set \"fontPath\" in settings.json); using raylib's built-in font, which shows ı İ ş Ş ğ Ğ as ?");
             var def = Raylib.GetFontDefault();
             return new FontSet(def, def, false);
         }
-        var bold = settings.FontPath.Length > 0 ? null : FindFont("", bold: true);
+        var bold = configured.Length > 0 ? null : FindFont("", bold: true);
         var codepoints = Codepoints();
         var r = LoadFont(regular, codepoints);
         var b = bold != null ? LoadFont(bold, codepoints) : r;
@@ -68,9 +78,9 @@ internal sealed class FontSet : IDisposable
 
     private static string? FindFont(string configured, bool bold)
     {
-        if (configured.Length > 0 && File.Exists(configured)) return configured;
+        if (configured.Length > 0) return configured;
         var fc = FontConfig(bold ? "sans:bold:lang=tr" : "sans:lang=tr");
-        if (fc != null && (!bold || fc.Contains("Bold", StringComparison.OrdinalIgnoreCase))) return fc;
+        if (fc != null && FontFileCheck.Fault(fc) == null && (!bold || fc.Contains("Bold", StringComparison.OrdinalIgnoreCase))) return fc;
         if (bold) return null;
         string win = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
         string[] candidates =
@@ -87,7 +97,7 @@ internal sealed class FontSet : IDisposable
             "/Library/Fonts/Arial.ttf",
             "/System/Library/Fonts/Helvetica.ttc",
         ];
-        return candidates.FirstOrDefault(p => p.Length > 0 && File.Exists(p));
+        return candidates.FirstOrDefault(p => p.Length > 0 && File.Exists(p) && FontFileCheck.Fault(p) == null);
     }
 
     private static string? FontConfig(string pattern)

@@ -34,4 +34,31 @@ public class ControlChoiceTests
         Assert.Equal(1f, again.Engine.Time.timeScale);
         Assert.Equal(type, again.Engine.VehicleSettings.ControlType);
     }
+
+    [Fact]
+    public void AChoiceThatCannotBeWrittenStillLetsTheGameGoOn()
+    {
+        var dir = Directory.CreateTempSubdirectory("devriye-full-").FullName;
+        try
+        {
+            // A folder where the side file's temporary copy must go: its write fails as on a full disk.
+            Directory.CreateDirectory(Path.Combine(dir, VehicleSettings.FileName + ".tmp"));
+            using var g = new GameHarness(dir);
+            g.Load(SceneNames.Garage);
+
+            g.Click(Panel + "/SteeringWheelButton");
+
+            Assert.Equal(1f, g.Engine.Time.timeScale);
+            Assert.Equal(1f, g.Engine.Audio.MasterVolume);
+            Assert.False(g.Active(Panel));
+            Assert.Equal(1, g.Prefs.GetInt(PrefKeys.KontrollerFirst));
+            Assert.Equal(MobileControlType.SteeringWheel, g.Engine.VehicleSettings.ControlType);
+            var line = Assert.Single(g.Log.Lines, l => l.Contains(VehicleSettings.FileName));
+            Assert.Contains("could not save the control type", line);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -34,7 +34,9 @@ public class SaveFileKillTests
 
                 var log = new RecordingDevLog();
                 var store = PreferenceStore.Open(dir, log);
-                Assert.Empty(log.Lines);
+                // A kill mid-write may leave the temporary file, which the next start removes without a fault.
+                Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+                Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
                 int coin = store.GetInt("coin");
                 Assert.True(store.HasKey("coin"), $"round {round}: the store lost its keys");
                 // Every key was written in the same flush as the coin count.

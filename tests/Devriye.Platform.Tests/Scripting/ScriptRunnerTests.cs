@@ -7,6 +7,9 @@ public class ScriptRunnerTests
     private sealed class Switch : Component
     {
         public int count;
+        public float level = 1f;
+        public readonly int fixedCount = 3;
+        public int Reading => count;
         public void Flip() => count++;
     }
 
@@ -48,6 +51,13 @@ public class ScriptRunnerTests
     [InlineData("load Nowhere", 1)]
     [InlineData("load S\ncall Switch.Explode", 2)]
     [InlineData("expect text X \"y\"", 1)]
+    [InlineData("load S\nset Thing Switch.count 99999999999", 2)]
+    [InlineData("load S\nset Thing Switch.count many", 2)]
+    [InlineData("load S\nset Thing Switch.level NaN", 2)]
+    [InlineData("load S\nset Thing Switch.level 1e39", 2)]
+    [InlineData("load S\nset Thing Switch.fixedCount 4", 2)]
+    [InlineData("load S\nset Thing Switch.Reading 4", 2)]
+    [InlineData("load S\nset Thing Switch.nothing 4", 2)]
     public void ACommandThatCannotRunExitsTwo(string script, int line)
     {
         var (code, output) = Run(script);
@@ -65,6 +75,19 @@ public class ScriptRunnerTests
         var runner = new ScriptRunner(e, host, ScriptParser.Parse("load S\nwait 100\nexpect scene Nowhere"), w);
         Assert.Equal(2, host.RunScript(runner, maxFrames: 600));
         Assert.StartsWith("ERROR line 2:", w.ToString());
+    }
+
+    [Fact]
+    public void AScriptPastItsRealTimeLimitEndsAsAnError()
+    {
+        var e = TestEngine.Create();
+        e.Scenes.Register("S", _ => { });
+        var host = new HeadlessHost(e);
+        var w = new StringWriter();
+        var runner = new ScriptRunner(e, host, ScriptParser.Parse("load S\nwait 100000\nexpect scene S"), w) { TimeLimit = TimeSpan.FromMilliseconds(300) };
+        Assert.Equal(2, host.RunScript(runner));
+        Assert.StartsWith("ERROR line 2:", w.ToString());
+        Assert.Contains("limit", w.ToString());
     }
 
     [Fact]

@@ -89,8 +89,8 @@ internal readonly record struct ShopFlow(
         return coins;
     }
 
-    /// <summary>Takes a price the balance is known to cover; it can only fall towards 0, never wrap.</summary>
-    public static void Pay(PreferenceStore prefs, int cost) => prefs.SetInt(PrefKeys.Coin, Math.Max(0, prefs.GetInt(PrefKeys.Coin) - Math.Max(0, cost)));
+    /// <summary>Takes a price the balance was checked to cover.</summary>
+    public static void Pay(PreferenceStore prefs, int cost) => Coins.Add(prefs, -cost);
 
     private void Pay(int cost) => Pay(Prefs, cost);
 

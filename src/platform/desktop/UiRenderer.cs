@@ -174,6 +174,11 @@ internal sealed class UiRenderer : IDisposable
         if (fill <= 0f) return;
         var r = rect with { Width = rect.Width * fill };
         var sprite = img.sprite;
+        if (UiShapes.ForSprite(sprite) is { } shape)
+        {
+            ShapePainter.Draw(shape, r, c);
+            return;
+        }
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
             _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);

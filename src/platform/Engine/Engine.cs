@@ -22,6 +22,7 @@ public sealed class Engine
         Gui = new ImmediateGui();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         VehicleSettings = options.VehicleSettings ?? new VehicleSettings(null);
+        Player = options.PlayerSettings ?? PlayerSettingsStore.InMemory(Log, Settings.Keys);
         var wall = Stopwatch.StartNew();
         Prefs.Clock ??= () => wall.Elapsed.TotalSeconds;
     }
@@ -43,6 +44,9 @@ public sealed class Engine
 
     /// <summary>The car-physics package's own settings (the global mobile control type).</summary>
     public VehicleSettings VehicleSettings { get; }
+
+    /// <summary>What the player set in the settings screen, and the key bindings in force.</summary>
+    public PlayerSettingsStore Player { get; }
 
     /// <summary>The scene being played, or null before the first load.</summary>
     public Scene? ActiveScene => Scenes.Active;

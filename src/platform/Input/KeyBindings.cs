@@ -4,7 +4,7 @@ namespace Devriye.Platform;
 /// The keyboard's driving and car controls: each action has default keys, and the settings' "keys"
 /// table replaces them ("siren": "Y" or "horn": "E, H"). The key overlay lists them in this order.
 /// </summary>
-public sealed class KeyBindings
+public sealed partial class KeyBindings
 {
     private static readonly (string action, string description, string keys)[] Defaults =
     {
@@ -12,21 +12,21 @@ public sealed class KeyBindings
         ("brake", "Brake / reverse", "Down, S"),
         ("steerLeft", "Steer left", "Left, A"),
         ("steerRight", "Steer right", "Right, D"),
-        ("handbrake", "Handbrake", "Space"),
-        ("siren", "Siren", "Q"),
-        ("lights", "Emergency lights", "L"),
-        ("indicatorLeft", "Left indicator", "Z"),
-        ("indicatorRight", "Right indicator", "X"),
-        ("hazard", "Hazard lights", "H"),
-        ("horn", "Horn", "E"),
-        ("radio", "Police radio", "R"),
-        ("camera", "Change camera", "C"),
-        ("getInOut", "Get in / out of the car", "F"),
+        ("handbrake", "Handbrake", "Space, GamepadX"),
+        ("siren", "Siren", "Q, GamepadY"),
+        ("lights", "Emergency lights", "L, GamepadRB"),
+        ("indicatorLeft", "Left indicator", "Z, GamepadLeft"),
+        ("indicatorRight", "Right indicator", "X, GamepadRight"),
+        ("hazard", "Hazard lights", "H, GamepadDown"),
+        ("horn", "Horn", "E, GamepadLS"),
+        ("radio", "Police radio", "R, GamepadUp"),
+        ("camera", "Change camera", "C, GamepadRS"),
+        ("getInOut", "Get in / out of the car", "F, GamepadLB"),
         ("doors", "Doors", "O"),
         ("boot", "Boot", "B"),
         ("bonnet", "Bonnet", "N"),
-        ("pause", "Pause", "Escape, P"),
-        ("keyOverlay", "Show these keys", "F1"),
+        ("pause", "Pause", "Escape, P, GamepadStart"),
+        ("keyOverlay", "Show these keys", "F1, GamepadBack"),
         ("fullScreen", "Full screen", "F11"),
     };
 

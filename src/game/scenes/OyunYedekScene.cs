@@ -63,6 +63,7 @@ public static partial class OyunYedekScene
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
+        BuildEquipment(genel, keys);
         BuildLanguage(scene);
         BuildKeyFocus(scene, genel);
         ShowFreeDriveOnFoot(genel);

@@ -59,6 +59,7 @@ public static partial class GarageScene
         garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
+        BuildSettings(scene, menu);
         BuildKeyFocus(scene);
         yield return 1f;
     }

@@ -23,6 +23,8 @@ public sealed class Engine
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         VehicleSettings = options.VehicleSettings ?? new VehicleSettings(null);
         Player = options.PlayerSettings ?? PlayerSettingsStore.InMemory(Log, Settings.Keys);
+        Player.Changed += ApplyPlayerSettings;
+        if (Player.FromFile) ApplyPlayerSettings(Player.Current);
         var wall = Stopwatch.StartNew();
         Prefs.Clock ??= () => wall.Elapsed.TotalSeconds;
     }
@@ -56,6 +58,15 @@ public sealed class Engine
 
     /// <summary>Errors thrown by components are logged and the frame goes on, as in an engine's player.</summary>
     public Exception? LastComponentError { get; private set; }
+
+    /// <summary>What the engine itself takes from the player's settings; the host takes the window and the frame cap.</summary>
+    private void ApplyPlayerSettings(PlayerSettings p)
+    {
+        Audio.UserVolume = p.MasterVolume;
+        Audio.MusicVolume = p.MusicVolume;
+        Audio.EffectsVolume = p.EffectsVolume;
+        Settings.RenderScale = p.RenderScale;
+    }
 
     internal void SafeCall(Component c, Action a)
     {

@@ -15,9 +15,11 @@ public sealed partial class KeyBindings
     /// Every action's keys after giving <paramref name="key"/> to <paramref name="action"/> in place of its
     /// first key of the same kind (keyboard or gamepad). An action that held the key gives it up, and when
     /// that leaves it with none of that kind it takes the key the rebound action let go of, so a clash never
-    /// leaves an action unbound. Returns the whole table and the action that gave the key up, or null.
+    /// leaves an action unbound. When there is nothing to give in exchange (the rebound action had no key of
+    /// that kind) and the key is the other action's only one, nothing changes and <c>refused</c> is set.
+    /// Returns the whole table and the action the key was taken from (or that kept it), or null.
     /// </summary>
-    public (Dictionary<string, string> table, string? clashed) Rebind(string action, string key)
+    public (Dictionary<string, string> table, string? clashed, bool refused) Rebind(string action, string key)
     {
         if (!_keys.ContainsKey(action)) throw new ArgumentException($"no action \"{action}\"", nameof(action));
         if (!KeyNames.IsKnown(key) || IsReserved(key)) throw new ArgumentException($"\"{key}\" cannot be bound", nameof(key));
@@ -26,11 +28,19 @@ public sealed partial class KeyBindings
         var own = table[action];
         int first = own.FindIndex(k => IsGamepad(k) == pad);
         string? old = first >= 0 ? own[first] : null;
-        if (string.Equals(old, key, StringComparison.OrdinalIgnoreCase)) return (Join(table), null);
+        if (string.Equals(old, key, StringComparison.OrdinalIgnoreCase)) return (Join(table), null, false);
+
+        foreach (var (other, keys) in table)
+        {
+            if (string.Equals(other, action, StringComparison.OrdinalIgnoreCase)) continue;
+            bool holds = keys.Contains(key, StringComparer.OrdinalIgnoreCase);
+            if (holds && old == null && keys.Count(k => IsGamepad(k) == pad) == 1) return (Join(table), other, true);
+        }
+
         own.RemoveAll(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
         first = own.FindIndex(k => IsGamepad(k) == pad);
         if (first >= 0) own[first] = key;
-        else own.Add(key);
+        else Insert(own, key);
 
         string? clashed = null;
         foreach (var (other, keys) in table)
@@ -38,13 +48,16 @@ public sealed partial class KeyBindings
             if (string.Equals(other, action, StringComparison.OrdinalIgnoreCase)) continue;
             if (keys.RemoveAll(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase)) == 0) continue;
             clashed = other;
-            bool leftWithNone = !keys.Any(k => IsGamepad(k) == pad);
-            if (leftWithNone && old != null && !keys.Contains(old, StringComparer.OrdinalIgnoreCase)) keys.Add(old);
-            // An action that had only this key and nothing to swap keeps every other key it has; with no key
-            // at all it would be unreachable, so it keeps this one too and the clash stays to be seen.
-            if (keys.Count == 0) keys.Add(key);
+            if (!keys.Any(k => IsGamepad(k) == pad) && old != null) Insert(keys, old);
         }
-        return (Join(table), clashed);
+        return (Join(table), clashed, false);
+    }
+
+    /// <summary>Keyboard keys before gamepad buttons, as the lists read.</summary>
+    private static void Insert(List<string> keys, string key)
+    {
+        int at = IsGamepad(key) ? keys.Count : keys.FindIndex(IsGamepad);
+        keys.Insert(at < 0 ? keys.Count : at, key);
     }
 
     /// <summary>Actions that share a key with another, each with the key, for the settings screen to mark.</summary>

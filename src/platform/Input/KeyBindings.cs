@@ -26,6 +26,7 @@ public sealed partial class KeyBindings
         ("boot", "Boot", "B"),
         ("bonnet", "Bonnet", "N"),
         ("pause", "Pause", "Escape, P, GamepadStart"),
+        ("minimap", "Minimap", "M"),
         ("keyOverlay", "Show these keys", "F1, GamepadBack"),
         ("fullScreen", "Full screen", "F11"),
     };

@@ -45,6 +45,9 @@ public sealed class PlayerSettingsStore
     /// <summary>The keys in force: the defaults, then the settings file's table, then the player's own.</summary>
     public KeyBindings Bindings { get; private set; }
 
+    /// <summary>Told of every change, after it is in force.</summary>
+    public event Action<PlayerSettings>? Changed;
+
     /// <summary>Counts changes, so the host applies the window, the frame cap and the sound only when one happened.</summary>
     public int Version { get; private set; }
 
@@ -109,6 +112,7 @@ public sealed class PlayerSettingsStore
         Current = next;
         Bindings = BuildBindings();
         Version++;
+        Changed?.Invoke(Current);
         Save();
     }
 

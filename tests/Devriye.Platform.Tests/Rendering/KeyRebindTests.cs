@@ -8,17 +8,17 @@ public class KeyRebindTests
     // A free key replaces the action's first key of its kind.
     [InlineData("throttle", "K", "throttle=K,W", null)]
     // Q is the siren's only key: the siren takes the throttle's Up in exchange.
-    [InlineData("throttle", "Q", "throttle=Q,W siren=Up,GamepadY", "siren")]
+    [InlineData("throttle", "Q", "throttle=Q,W siren=Up,GamepadRB", "siren")]
     // W is the throttle's second key: it has Up left, so it swaps nothing.
     [InlineData("horn", "W", "horn=W,GamepadLS throttle=Up", "throttle")]
-    // Buttons clash with buttons: the lights take the siren's Y.
-    [InlineData("siren", "GamepadRB", "siren=Q,GamepadRB lights=L,GamepadY", "lights")]
-    // An action with no button yet takes a free one.
-    [InlineData("doors", "GamepadA", "doors=O,GamepadA", null)]
+    // Buttons clash with buttons: the lights take the siren's RB.
+    [InlineData("siren", "GamepadLB", "siren=Q,GamepadLB lights=L,GamepadRB", "lights")]
+    // Two actions with one button each trade them.
+    [InlineData("camera", "GamepadLS", "camera=C,GamepadLS horn=E,GamepadRS", "horn")]
     // It has nothing to give the siren for its only button: nothing changes.
-    [InlineData("doors", "GamepadY", "doors=O siren=Q,GamepadY", "siren", true)]
+    [InlineData("doors", "GamepadRB", "doors=O siren=Q,GamepadRB", "siren", true)]
     // The key it has already.
-    [InlineData("siren", "Q", "siren=Q,GamepadY", null)]
+    [InlineData("siren", "Q", "siren=Q,GamepadRB", null)]
     public void RebindingSwapsOnAClash(string action, string key, string expected, string? clashed, bool refused = false)
     {
         var (table, who, no) = new KeyBindings().Rebind(action, key);

@@ -6,7 +6,7 @@ public class KeyRebindTests
 {
     [Theory]
     // A free key replaces the action's first key of its kind.
-    [InlineData("throttle", "K", "throttle=K,W", null)]
+    [InlineData("throttle", "J", "throttle=J,W", null)]
     // Q is the siren's only key: the siren takes the throttle's Up in exchange.
     [InlineData("throttle", "Q", "throttle=Q,W siren=Up,GamepadRB", "siren")]
     // W is the throttle's second key: it has Up left, so it swaps nothing.

@@ -58,6 +58,16 @@ public static class SettingsScreenBuilder
         return screen;
     }
 
+    /// <summary>A button with the gear icon that opens the screen, its caption in the chosen language.</summary>
+    public static UiButton OpenButton(SceneObject parent, SettingsScreen screen, LocalText caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+        Vector4 color, float fontSize)
+    {
+        var b = UiKit.Button(parent, "SettingsButton", caption.English, anchor, offset, size, color, "gear", fontSize,
+            UiKit.Call(screen, nameof(SettingsScreen.Open)));
+        Caption(b, caption, fontSize);
+        return b;
+    }
+
     private static SceneObject Tab(SceneObject content, string name)
     {
         var t = content.AddChild(name);

@@ -84,8 +84,9 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>
-    /// A column of the doors', boot's and bonnet's buttons beside the camera buttons: each place holds an
-    /// open button and, hidden until the part is open, a blue close button.
+    /// A row of the doors', boot's and bonnet's buttons right of the indicators, clear of the pull-over
+    /// button and the camera column: each place holds an open button and, hidden until the part is open,
+    /// a blue close button.
     /// </summary>
     private static void BuildOpeningButtons(Genel genel, SceneObject car, SceneObject sounds, CarKeys carKeys)
     {
@@ -97,19 +98,19 @@ public static partial class OyunYedekScene
         z.kaput = car.FindChild("Kaput")!.GetComponent<Animation>();
 
         var column = genel.ButonlarCanvas!.AddChild("Openings");
-        UiKit.Rect(column, UiAnchor.Right, new Vector2(-210, -80), new Vector2(150, 520));
+        UiKit.Rect(column, UiAnchor.TopLeft, new Vector2(420, 150), new Vector2(358, 110));
         (UiButton open, UiButton close) Pair(string part, UiAnchor at, string icon, string openHandler, string closeHandler)
         {
-            var open = UiKit.Button(column, part + "Buton1", "", at, Vector2.Zero, new Vector2(150, 150), Glass, icon, 52,
+            var open = UiKit.Button(column, part + "Buton1", "", at, Vector2.Zero, new Vector2(110, 110), Glass, icon, 52,
                 UiAction.Play(genel.click!), UiKit.Call(z, openHandler));
-            var close = UiKit.Button(column, part + "Buton2", "", at, Vector2.Zero, new Vector2(150, 150), UiKit.Blue, icon, 52,
+            var close = UiKit.Button(column, part + "Buton2", "", at, Vector2.Zero, new Vector2(110, 110), UiKit.Blue, icon, 52,
                 UiAction.Play(genel.click!), UiKit.Call(z, closeHandler));
             close.Object.SetActive(false);
             return (open, close);
         }
-        (z.kapilarImage1, z.kapilarImage2) = Pair("kapilar", UiAnchor.Top, "door", nameof(ZelvoCamera.KapilarAc), nameof(ZelvoCamera.KapilarKapat));
+        (z.kapilarImage1, z.kapilarImage2) = Pair("kapilar", UiAnchor.Left, "door", nameof(ZelvoCamera.KapilarAc), nameof(ZelvoCamera.KapilarKapat));
         (z.bagajImage1, z.bagajImage2) = Pair("bagaj", UiAnchor.Center, "boot", nameof(ZelvoCamera.BagajAc), nameof(ZelvoCamera.BagajKapat));
-        (z.kaputImage1, z.kaputImage2) = Pair("kaput", UiAnchor.Bottom, "bonnet", nameof(ZelvoCamera.KaputAc), nameof(ZelvoCamera.KaputKapat));
+        (z.kaputImage1, z.kaputImage2) = Pair("kaput", UiAnchor.Right, "bonnet", nameof(ZelvoCamera.KaputAc), nameof(ZelvoCamera.KaputKapat));
         (z.kapilarButon1, z.kapilarButon2) = (z.kapilarImage1.Object, z.kapilarImage2.Object);
         (z.bagajButon1, z.bagajButon2) = (z.bagajImage1.Object, z.bagajImage2.Object);
         (z.kaputButon1, z.kaputButon2) = (z.kaputImage1.Object, z.kaputImage2.Object);

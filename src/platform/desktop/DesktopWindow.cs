@@ -33,7 +33,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _sections.On = options.Stats;
         _fonts = FontSet.Load(engine.Settings, engine.Log);
         var text = new TextPainter(_fonts);
-        _scene = new SceneRenderer(engine.Log);
+        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
         _ui = new UiRenderer(engine, text);
         _overlay = new KeyOverlay(() => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
@@ -169,6 +169,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
             var (sw, sh) = RenderHints.TargetSize(w, h, scale);
+            _scene.Labels?.Prepare(scene);
             if (sw < w || sh < h)
             {
                 _target.Begin(sw, sh, sky);

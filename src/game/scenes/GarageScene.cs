@@ -15,7 +15,6 @@ namespace Devriye.Game.Scenes;
 public static partial class GarageScene
 {
     public static readonly Vector3 MenuCameraPosition = new(5.2f, 1.9f, -6.2f);
-    public static readonly Vector3 GarageCameraPosition = new(0f, 2.6f, -7.5f);
     public static readonly Vector3 CarStandPosition = new(0f, 0f, 0f);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -58,8 +57,7 @@ public static partial class GarageScene
         menu.FindChild("ModeButtons/ParkingButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.ParkingLevels, true));
         menu.FindChild("ModeButtons/CheckpointButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.CheckpointLevels, true));
 
-        garage.garageAnim = ViewMove(manager, "garageAnim", cam.Object, MenuCameraPosition, GarageCameraPosition, menu, garageUi);
-        garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
+        BuildShops(scene, garage, cam.Object, menu, garageUi);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
         BuildKeyFocus(scene);
@@ -197,23 +195,5 @@ public static partial class GarageScene
         k.siyahEkran = black;
         panel.SetActive(false);
         return k;
-    }
-
-    /// <summary>A camera move between the menu and the garage view that swaps the two canvases at its end.</summary>
-    private static Animation ViewMove(SceneObject host, string name, SceneObject camera, Vector3 from, Vector3 to, SceneObject hide, SceneObject show)
-    {
-        var o = host.AddChild(name);
-        var anim = o.AddComponent<Animation>();
-        var look = CarStandPosition + new Vector3(0, 0.6f, 0);
-        anim.AddClip(new AnimationClip(name, 0.8f, t =>
-        {
-            float k = t / 0.8f;
-            k = k * k * (3 - 2 * k);
-            camera.Position = Vector3.Lerp(from, to, k);
-            camera.Rotation = MathUtil.LookRotation(look - camera.Position);
-            if (t <= 0f) hide.SetActive(false);
-            if (t >= 0.8f) show.SetActive(true);
-        }));
-        return anim;
     }
 }

@@ -28,6 +28,7 @@ public static partial class OyunYedekScene
 
         var car = BuildPoliceCars(scene, genel);
         var character = BuildCharacter(scene);
+        BuildGarageLook(car, character);
         genel.CharacterG = character;
         genel.karakter = character;
         BuildCameras(scene, genel, car, character);

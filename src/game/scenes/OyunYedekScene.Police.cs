@@ -14,13 +14,13 @@ public static partial class OyunYedekScene
     public const string PlayScreenName = "OyunEkrani";
 
     /// <summary>
-    /// The free-drive suspect's block ring: the block beyond the first junction ahead of the patrol car, on
-    /// the outer lane, so it first shows driving away up the car's own lane.
+    /// The free-drive suspect's block ring, on the outer lane: three junctions up the patrol car's street,
+    /// so a drive straight ahead finds it, and clear of the blocks where the car and the officer start.
     /// </summary>
-    private static readonly (int i0, int j0, int i1, int j1) FreeSuspectLoop = (12, 6, 13, 7);
+    private static readonly (int i0, int j0, int i1, int j1) FreeSuspectLoop = (12, 8, 13, 9);
 
-    /// <summary>Where on that ring it starts: just past the junction, straight ahead of the patrol car.</summary>
-    private static readonly Vector3 FreeSuspectStart = CityLayout.PoliceCarStart + new Vector3(0, 0, 150f);
+    /// <summary>Where on that ring it starts: just past the junction, in the patrol car's own lane.</summary>
+    private static readonly Vector3 FreeSuspectStart = new(CityLayout.PoliceCarStart.X, CityLayout.GroundY, CityLayout.StreetZ[8] + 5f);
 
     private static readonly Vector4 BubbleOfficer = new(0.95f, 0.96f, 0.99f, 1f);
     private static readonly Vector4 BubbleDriver = new(1f, 0.95f, 0.84f, 1f);

@@ -49,6 +49,7 @@ public static partial class GarageScene
         garage.ParkingLevels = LevelList(levels, "ParkingLevels", "PARKING");
         garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", "CHECKPOINT");
         garage.loading = LoadingOverlay(overlay, "loading");
+        garage.Object.GetComponent<MissionMenu>()!.loading = garage.loading;
         LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward);
         LevelButtons(garage.CheckpointLevels, garage.CheckpointLevels.AddComponent<CheckpointLevels>(), garage.loading, garage.click, k => CheckpointCourses.City(k).Reward);
         garage.TurkceBildiri = Notice(overlay);
@@ -88,9 +89,10 @@ public static partial class GarageScene
         for (int i = 0; i < modeRows.Length; i++)
         {
             var (name, caption, method, icon) = modeRows[i];
-            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * 170), new Vector2(760, 140),
+            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * ModeRowStep), new Vector2(760, ModeRowHeight),
                 UiKit.Blue, icon, 60, UiKit.Call(garage, method));
         }
+        MissionsButton(modes, garage, modeRows.Length);
         var bottom = menu.AddChild("BottomBar");
         UiKit.Rect(bottom, UiAnchor.Bottom, new Vector2(0, -50), new Vector2(2400, 170));
         UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.Right, Vector2.Zero, new Vector2(560, 170), UiKit.Green, "play", 84,
@@ -140,7 +142,7 @@ public static partial class GarageScene
         return root;
     }
 
-    private static SceneObject LoadingOverlay(SceneObject canvas, string name)
+    internal static SceneObject LoadingOverlay(SceneObject canvas, string name)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
         UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;

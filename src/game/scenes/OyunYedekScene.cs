@@ -37,6 +37,7 @@ public static partial class OyunYedekScene
         var city = scene.CreateObject("GenelMap");
         genel.GenelMap = city;
         foreach (var p in BuildCity(city, 0.05f, 0.6f)) yield return p;
+        BuildDecks(city);
 
         genel.RaceTrackSpawn = BuildRaceTrack(scene);
         genel.RaceTrackMap = genel.RaceTrackSpawn.Parent;

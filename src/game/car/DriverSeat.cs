@@ -16,9 +16,6 @@ public sealed class DriverSeat : Component
     /// <summary>The door's get-out place beside the car.</summary>
     public SceneObject? door;
 
-    /// <summary>The on-foot get-in button, shown only while the officer stands by the car.</summary>
-    public SceneObject? getInHint;
-
     /// <summary>Metres from the car or its door within which the officer may get in.</summary>
     public float reach = 4f;
 
@@ -49,7 +46,6 @@ public sealed class DriverSeat : Component
             if (car != null) car.canControl = !OnFoot;
             _settled = true;
         }
-        if (getInHint != null && OnFoot) getInHint.SetActive(IsNear);
     }
 
     public void GetIn()
@@ -63,6 +59,5 @@ public sealed class DriverSeat : Component
     public void GetOut()
     {
         if (car != null) car.canControl = false;
-        getInHint?.SetActive(IsNear);
     }
 }

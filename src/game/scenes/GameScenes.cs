@@ -11,5 +11,6 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         engine.Scenes.Register(SceneNames.OyunYedek, OyunYedekScene.Build);
         engine.Scenes.Register(TestDriveScene.Name, TestDriveScene.Build);
+        engine.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
     }
 }

@@ -21,6 +21,7 @@ public sealed class KeyBindings
         ("horn", "Horn", "E"),
         ("radio", "Police radio", "R"),
         ("camera", "Change camera", "C"),
+        ("interiorCamera", "Driver's view", "V"),
         ("getInOut", "Get in / out of the car", "F"),
         ("doors", "Doors", "O"),
         ("boot", "Boot", "B"),

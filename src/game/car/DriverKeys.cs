@@ -1,0 +1,79 @@
+using Devriye.Platform;
+
+namespace Devriye.Game.Car;
+
+/// <summary>
+/// The driver's keys and gamepad do what the on-screen controls do: the brake key or left trigger lights
+/// the brake lights, the handbrake key pulls the lever, the steering keys or the stick turn the steering
+/// wheel, C and V press the camera buttons. The reversing lights follow the gearbox, whichever control
+/// put the car in reverse. While an on-screen control is held its own press and release decide.
+/// </summary>
+public sealed class DriverKeys : Component
+{
+    public VehicleController? car;
+    public FrenSystem? fren;
+    public Handbrake? handbrake;
+    public ZelvoCamera? zelvo;
+
+    public UiButton? brakePedal;
+    public UiButton? handbrakeButton;
+    public UiButton? leftButton;
+    public UiButton? rightButton;
+
+    /// <summary>Pressed by the camera keys; of the interior pair, the one shown is pressed.</summary>
+    public UiButton? cameraButton;
+    public UiButton? interiorButton;
+    public UiButton? exteriorButton;
+
+    /// <summary>Stick deflection past which it counts as a steering press, and trigger travel as a brake.</summary>
+    public float stickPress = 0.5f;
+    public float triggerPress = 0.2f;
+
+    private KeyBindings _keys = new();
+    private bool _brake, _handbrake, _left, _right, _reversing;
+
+    protected override void Start()
+    {
+        car ??= Object.GetComponent<VehicleController>();
+        _keys = new KeyBindings(Engine.Settings.Keys);
+    }
+
+    protected override void Update()
+    {
+        if (car == null) return;
+        if (car.isReversing != _reversing)
+        {
+            _reversing = car.isReversing;
+            if (_reversing) fren?.ReverseON();
+            else fren?.ReverseOFF();
+        }
+        bool driving = car.canControl && Time.timeScale > 0f;
+        // Backing up on the brake key is driving, not braking.
+        bool brake = driving && !car.isReversing && (_keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
+        Follow(ref _brake, brake, brakePedal, () => fren?.FrenBas(), () => fren?.FrenBirak());
+        Follow(ref _handbrake, driving && _keys.IsDown(Input, "handbrake"), handbrakeButton,
+            () => handbrake?.ElFreniCek(), () => handbrake?.ElFreniCekNO());
+        Follow(ref _left, driving && (_keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
+            () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
+        Follow(ref _right, driving && (_keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
+            () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
+        if (!driving) return;
+        if (_keys.WasPressed(Input, "camera")) Press(cameraButton);
+        if (_keys.WasPressed(Input, "interiorCamera")) Press(interiorButton != null && interiorButton.Object.ActiveInHierarchy ? interiorButton : exteriorButton);
+    }
+
+    /// <summary>Runs the press or release handler when a key's state changes, unless the on-screen control is held.</summary>
+    private static void Follow(ref bool was, bool now, UiButton? onScreen, Action press, Action release)
+    {
+        if (now == was) return;
+        was = now;
+        if (onScreen != null && onScreen.IsHeld) return;
+        if (now) press();
+        else release();
+    }
+
+    private void Press(UiButton? button)
+    {
+        if (button != null && button.Object.ActiveInHierarchy && button.interactable) Engine.Ui.Click(button);
+    }
+}

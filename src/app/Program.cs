@@ -29,7 +29,8 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
+        if (opts.Bench != null) return Benchmarks.Run(opts, Console.Out);
+        if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, Console.Out, Console.Error);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {

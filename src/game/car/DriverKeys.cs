@@ -3,10 +3,10 @@ using Devriye.Platform;
 namespace Devriye.Game.Car;
 
 /// <summary>
-/// The driver's keys and gamepad do what the on-screen controls do: the brake key or left trigger lights
-/// the brake lights, the handbrake key pulls the lever, the steering keys or the stick turn the steering
-/// wheel, C and V press the camera buttons. The reversing lights follow the gearbox, whichever control
-/// put the car in reverse. While an on-screen control is held its own press and release decide.
+/// The driver's held keys and the gamepad do what the held on-screen controls do: the brake key or left
+/// trigger lights the brake lights, the handbrake key pulls the lever, the steering keys or the stick turn
+/// the steering wheel. The reversing lights follow the gearbox, whichever control put the car in reverse.
+/// While an on-screen control is held its own press and release decide.
 /// </summary>
 public sealed class DriverKeys : Component
 {
@@ -19,11 +19,6 @@ public sealed class DriverKeys : Component
     public UiButton? handbrakeButton;
     public UiButton? leftButton;
     public UiButton? rightButton;
-
-    /// <summary>Pressed by the camera keys; of the interior pair, the one shown is pressed.</summary>
-    public UiButton? cameraButton;
-    public UiButton? interiorButton;
-    public UiButton? exteriorButton;
 
     /// <summary>Stick deflection past which it counts as a steering press, and trigger travel as a brake.</summary>
     public float stickPress = 0.5f;
@@ -57,9 +52,6 @@ public sealed class DriverKeys : Component
             () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
         Follow(ref _right, driving && (_keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
             () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
-        if (!driving) return;
-        if (_keys.WasPressed(Input, "camera")) Press(cameraButton);
-        if (_keys.WasPressed(Input, "interiorCamera")) Press(interiorButton != null && interiorButton.Object.ActiveInHierarchy ? interiorButton : exteriorButton);
     }
 
     /// <summary>Runs the press or release handler when a key's state changes, unless the on-screen control is held.</summary>
@@ -70,10 +62,5 @@ public sealed class DriverKeys : Component
         if (onScreen != null && onScreen.IsHeld) return;
         if (now) press();
         else release();
-    }
-
-    private void Press(UiButton? button)
-    {
-        if (button != null && button.Object.ActiveInHierarchy && button.interactable) Engine.Ui.Click(button);
     }
 }

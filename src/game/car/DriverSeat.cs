@@ -16,6 +16,15 @@ public sealed class DriverSeat : Component
     /// <summary>The door's get-out place beside the car.</summary>
     public SceneObject? door;
 
+    /// <summary>The get-out button: it only applies in the car, so it is hidden whoever starts on foot.</summary>
+    public SceneObject? getOutButton;
+
+    /// <summary>A second get-in button, which would only repeat the one by the car: kept hidden.</summary>
+    public SceneObject? spareGetIn;
+
+    /// <summary>How far the officer turns from the car's heading towards its nose on getting out, so the camera behind it stands out to the side.</summary>
+    public float outTurn = 30f;
+
     /// <summary>Metres from the car or its door within which the officer may get in.</summary>
     public float reach = 4f;
 
@@ -44,6 +53,8 @@ public sealed class DriverSeat : Component
         if (!_settled)
         {
             if (car != null) car.canControl = !OnFoot;
+            if (OnFoot) getOutButton?.SetActive(false);
+            spareGetIn?.SetActive(false);
             _settled = true;
         }
     }
@@ -59,5 +70,30 @@ public sealed class DriverSeat : Component
     public void GetOut()
     {
         if (car != null) car.canControl = false;
+        FaceAlongTheCar();
+    }
+
+    /// <summary>
+    /// The officer looks along the car, turned a little across its nose, so the on-foot camera, which starts
+    /// behind the officer, stands out beside and behind the car rather than over its roof.
+    /// </summary>
+    private void FaceAlongTheCar()
+    {
+        if (character == null || car == null) return;
+        var forward = Flat(car.Object.Forward);
+        var outward = Flat(character.Position - car.Object.Position);
+        if (forward == Vector3.Zero) return;
+        float side = outward == Vector3.Zero ? 0f : MathF.Sign(Vector3.Cross(forward, outward).Y);
+        float yaw = MathF.Atan2(forward.X, forward.Z) - side * outTurn * MathUtil.Deg2Rad;
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var body = character.GetComponent<RigidBody>();
+        if (body != null) body.Teleport(character.Position, turned);
+        else character.Rotation = turned;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 }

@@ -61,6 +61,16 @@ public sealed class ThirdPersonInput : Component
 
     protected override void OnDisabled() => Control?.Move(0f, 0f, false);
 
+    /// <summary>
+    /// Swings the orbit round behind the way the officer faces: after getting out he stands by the car
+    /// looking along it, and the camera then stands clear of the car instead of over its roof.
+    /// </summary>
+    public void BehindOfficer()
+    {
+        CameraAngle = Object.EulerAngles.Y + 180f;
+        PlaceCamera();
+    }
+
     /// <summary>Puts the camera on its orbit and turns it to a point two above the officer's feet.</summary>
     public void PlaceCamera()
     {

@@ -4,28 +4,42 @@ using Devriye.Platform;
 namespace Devriye.Game.Scenes;
 
 /// <summary>
-/// Keys of the play scene: Escape pauses and continues, F gets in or out of the car by pressing the
-/// scene's own get-in and get-out buttons, so a key does exactly what the button does.
+/// Keys of the play scene: Escape closes the pause panel or presses the pause button, F gets in or out of
+/// the car by pressing the scene's own get-in and get-out buttons, so a key does exactly what the button does.
 /// </summary>
 public sealed class OyunYedekKeys : Component
 {
     public Genel? genel;
     public UiButton? getIn;
     public UiButton? getOut;
+    public UiButton? pauseButton;
 
     protected override void Update()
     {
         if (genel == null) return;
         if (Input.GetKeyDown("Escape"))
         {
-            if (genel.pauseEkran != null && genel.pauseEkran.ActiveSelf) genel.Devam();
-            else genel.Pause();
+            if (genel.pauseEkran != null && genel.pauseEkran.ActiveInHierarchy) genel.Devam();
+            // The button's own calls, run now, so the pause takes the frame the key went down in.
+            else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
         if (Input.GetKeyDown("F") && Time.timeScale > 0f)
         {
             if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);
             else if (getOut != null && getOut.Object.ActiveInHierarchy) Press(getOut);
         }
+    }
+
+    /// <summary>
+    /// Escape pauses only when a player could press the pause button: the game runs and no panel (the
+    /// control choice, a finish panel, the crash screen, a request window) lies over the button. Otherwise
+    /// Escape would lift a freeze that a panel set and leave the panel up.
+    /// </summary>
+    private bool PauseButtonPressable()
+    {
+        if (pauseButton == null || !pauseButton.IsActiveAndEnabled || !pauseButton.interactable || Time.timeScale <= 0f) return false;
+        var r = pauseButton.Object.GetComponent<UiElement>()!.ScreenRect();
+        return Engine.Ui.HitTest(new System.Numerics.Vector2(r.CenterX, r.CenterY)) == pauseButton;
     }
 
     private void Press(UiButton? button)

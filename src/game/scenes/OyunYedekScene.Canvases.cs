@@ -112,7 +112,7 @@ public static partial class OyunYedekScene
     private static SceneObject BuildGameCanvas(Scene scene, Genel genel)
     {
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
-        UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
+        genel.Object.GetComponent<OyunYedekKeys>()!.pauseButton = UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
         genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
         // The get-out button sits under the pause button, clear of the top bar on narrow screens and of the pedals.

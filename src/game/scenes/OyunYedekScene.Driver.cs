@@ -39,6 +39,9 @@ public static partial class OyunYedekScene
         var panel = genel.Dashboard!.FindChild("Gauges")!;
         panel.FindChild("Gosterge/Needle")!.AddComponent<Gosterge>();
         panel.FindChild("Gosterge2/Needle")!.AddComponent<Gosterge2>();
+        // The needles turn many times a second while the rest of the interface stays put.
+        foreach (var needle in new[] { "Gosterge/Needle", "Gosterge2/Needle" })
+            panel.FindChild(needle)!.GetComponent<UiElement>()!.drawnEachFrame = true;
         foreach (var dial in new[] { "Gosterge", "Gosterge2" })
             panel.FindChild(dial)!.GetComponent<UiImage>()!.sprite = "icon:speedo";
         // The figures under the first dial are in km/h; the second dial has no figures of its own.
@@ -64,7 +67,7 @@ public static partial class OyunYedekScene
         var cameraButton = side.FindChild("CameraDegis")!.GetComponent<UiButton>()!;
         cameraButton.onClick.Add(UiKit.Call(zelvo, nameof(ZelvoCamera.CameraDegis)));
 
-        var (inside, outside) = WireDriverView(genel, interior, side);
+        WireDriverView(genel, interior, side);
 
         var leverObject = controls.FindChild("GearLever")!;
         var lever = leverObject.AddComponent<GearLever>();
@@ -93,9 +96,6 @@ public static partial class OyunYedekScene
         keys.handbrakeButton = handbrakeButton;
         keys.leftButton = left;
         keys.rightButton = right;
-        keys.cameraButton = cameraButton;
-        keys.interiorButton = inside;
-        keys.exteriorButton = outside;
     }
 
     /// <summary>
@@ -103,7 +103,7 @@ public static partial class OyunYedekScene
     /// mirror to the driver's eye; the button that takes its place swaps back. Getting out always leaves
     /// the driver's view first, so the officer is seen from his own camera.
     /// </summary>
-    private static (UiButton inside, UiButton outside) WireDriverView(Genel genel, SceneObject interior, SceneObject side)
+    private static void WireDriverView(Genel genel, SceneObject interior, SceneObject side)
     {
         var eye = interior.FindChild("IcKamera")!;
         var script = genel.CarG!.AddComponent<Script>();
@@ -129,7 +129,6 @@ public static partial class OyunYedekScene
         };
         outside.onClick.AddRange(back);
         genel.InButton!.GetComponent<UiButton>()!.onClick.InsertRange(0, back);
-        return (inside, outside);
     }
 
     /// <summary>
@@ -151,6 +150,7 @@ public static partial class OyunYedekScene
         input.Button = held;
         input.mainCamera = genel.CharacterCamera;
         officer.AddComponent<ScriptEnabler>().baseBehaviour = input;
+        genel.InButton!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(input, nameof(ThirdPersonInput.BehindOfficer)));
         // His jump is the controller's own, so the jump and fall states take no motion from the clips.
         var animator = officer.AddComponent<Animator>();
         foreach (var state in new[] { OfficerStride.Airborne })

@@ -44,8 +44,8 @@ public static partial class OyunYedekScene
         genel.StuntMap = genel.StuntSpawn.Parent;
         yield return 0.74f;
         genel.ParkingMap = BuildParkingMap(scene);
-        genel.ParkLevel = LevelRoot(scene, "ParkLevel", ParkingCenter + new Vector3(0, 0.15f, -72f), 0f);
-        genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel", CheckpointStart, 0f);
+        genel.ParkLevel = LevelRoot(scene, "ParkLevel");
+        genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel");
         yield return 0.8f;
 
         genel.BotCars = BuildTraffic(scene);
@@ -55,14 +55,19 @@ public static partial class OyunYedekScene
         genel.ControllerButtons = BuildControllerButtons(scene);
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
-        BuildGameCanvas(scene, genel);
-        BuildStreetLife(scene, genel);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
+        BuildGameCanvas(scene, genel);
+        BuildStreetLife(scene, genel);
+        BuildPolice(scene, genel);
+        BuildCheckpointCourses(scene, genel);
+        BuildParkingLevels(scene, genel);
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
+        BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildKeyFocus(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
@@ -93,14 +98,8 @@ public static partial class OyunYedekScene
         genel.CharacterCamera = onFoot.Object;
     }
 
-    /// <summary>A level root with the spawn point its mode starts the car on; the levels' own content is added under it.</summary>
-    private static SceneObject LevelRoot(Scene scene, string name, Vector3 spawn, float yaw)
-    {
-        var root = scene.CreateObject(name);
-        var sp = SceneKit.Empty(root, "SpawnPoint", spawn, yaw);
-        sp.Tag = "SpawnPoint";
-        return root;
-    }
+    /// <summary>A mode's level root; each level under it carries its own spawn point.</summary>
+    private static SceneObject LevelRoot(Scene scene, string name) => scene.CreateObject(name);
 
     /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
     private static void WireDriving(Genel genel)
@@ -123,17 +122,20 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>
-    /// The get-in buttons (the free-drive button, the one shown by the car, and F) put the player in the car
-    /// when the officer stands by it; the get-out button puts the officer beside it and takes the controls back.
+    /// The get-in button shown by the car (and F) puts the player in the car when the officer stands by it;
+    /// the get-out button puts the officer beside it and takes the controls back. Only the one that applies
+    /// to where the player is shows: the free-drive get-in button is wired the same way but kept hidden.
     /// </summary>
     private static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
     {
         var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
-        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas!, genel.GreenButton! };
+        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas! };
         var seat = genel.Object.AddComponent<DriverSeat>();
         seat.car = genel.CarG!.GetComponent<VehicleController>();
         seat.character = genel.CharacterG;
         seat.door = genel.yer;
+        seat.getOutButton = genel.InButton;
+        seat.spareGetIn = genel.GreenButton;
         seat.inCar.AddRange(inCar);
         seat.onFoot.AddRange(onFoot);
         var getIn = UiKit.Call(seat, nameof(DriverSeat.GetIn));
@@ -144,10 +146,11 @@ public static partial class OyunYedekScene
 
         var green = genel.GreenButton!.GetComponent<UiButton>()!;
         green.onClick.Add(getIn);
-        genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!.onClick.Add(getIn);
+        var getInByCar = genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!;
+        getInByCar.onClick.Add(getIn);
         var outButton = genel.InButton!.GetComponent<UiButton>()!;
         outButton.onClick.AddRange(getOut);
-        keys.getIn = green;
+        keys.getIn = getInByCar;
         keys.getOut = outButton;
     }
 

@@ -46,10 +46,12 @@ internal sealed class DesktopInput
     public void Poll(Engine engine)
     {
         var input = engine.Input;
+        // A gamepad's Start is its Escape: it pauses and continues as the key does.
+        bool start = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
         // Two keys may share a name (both Enter keys): the name is down while either is.
         foreach (var (name, keys) in Keys)
         {
-            bool down = false;
+            bool down = name == "Escape" && start;
             foreach (var k in keys) down |= Raylib.IsKeyDown(k);
             input.SetKey(name, down);
         }
@@ -67,8 +69,21 @@ internal sealed class DesktopInput
             engine.Ui.PointerMove(mouse);
             _lastMouse = mouse;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.Ui.PointerDown(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) engine.Ui.PointerUp(mouse);
+        // Each press and release counts, in order, however short the click; raylib's per-frame state
+        // is the fallback and loses a tap that begins and ends between two frames.
+        if (MouseButtonEvents.TryHook(engine.Log.Info))
+        {
+            while (MouseButtonEvents.TryTake(out bool pressed))
+            {
+                if (pressed) engine.Ui.PointerDown(mouse);
+                else engine.Ui.PointerUp(mouse);
+            }
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.Ui.PointerDown(mouse);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) engine.Ui.PointerUp(mouse);
+        }
 
         PollGamepad(input);
     }

@@ -15,7 +15,7 @@ public class DriverViewTests
         h.Prefs.SetInt(PrefKeys.StartGO, 1);
         h.Load(SceneNames.OyunYedek);
         h.Run(5);
-        h.Click("GameCanvas/GreenButton");
+        h.Click("KarakterCanvas/ArabaBinButton");
         h.Run(2);
         return h;
     }
@@ -68,7 +68,8 @@ public class DriverViewTests
         h.Click("ButonlarCanvas/SideButtons/IcCamera");
         h.Click("GameCanvas/InButton");
         Assert.Equal("CharacterCamera", Drawing(h));
-        h.Click("GameCanvas/GreenButton");
+        h.Run(5);
+        h.Click("KarakterCanvas/ArabaBinButton");
         Assert.Equal("AnaCamera", Drawing(h));
         Assert.True(h.Active("ButonlarCanvas/SideButtons/IcCamera"));
     }

@@ -16,10 +16,10 @@ public class GaugeTests
         Assert.True(dot > 0.99999f, $"{needle.Name} is not at {angle}° (dot {dot})");
     }
 
-    private static (CarFixture f, SceneObject first, SceneObject second) TwoNeedles(string scene = "Fixture")
+    private static (NamedSceneFixture f, SceneObject first, SceneObject second) TwoNeedles(string scene = "Fixture")
     {
         SceneObject? a = null, b = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             a = s.CreateObject("Needle1");
             a.AddComponent<Gosterge>();
@@ -65,7 +65,7 @@ public class GaugeTests
     public void TheNeedleThatStartedLastIsTheOneThatTurns()
     {
         SceneObject? early = null, late = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             early = s.CreateObject("Early");
             early.AddComponent<Gosterge>();
@@ -91,7 +91,7 @@ public class GaugeTests
         SceneObject? a = null, b = null;
         RigidBody? body = null;
         GostergeObje? obje = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             a = s.CreateObject("Needle1");
             a.AddComponent<Gosterge>();

@@ -14,7 +14,7 @@ public class StateAidsTests
     public void TheCopierGivesYTheXAngleAndNeverReadsY(float x, float y, float z)
     {
         SceneObject? go = null, go2 = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             go = s.CreateObject("Go");
             go2 = s.CreateObject("Go2");
@@ -28,11 +28,11 @@ public class StateAidsTests
         Assert.True(MathF.Abs(Quaternion.Dot(go!.Rotation, want)) > 0.99999f, $"{go.EulerAngles}");
     }
 
-    private static (CarFixture f, Mirror m, SceneObject cam) MirrorScene(Vector3 mirrorAt, float mirrorYaw, Vector3 eye)
+    private static (NamedSceneFixture f, Mirror m, SceneObject cam) MirrorScene(Vector3 mirrorAt, float mirrorYaw, Vector3 eye)
     {
         SceneObject? camObject = null;
         Mirror? m = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             var mirror = s.CreateObject("Ayna");
             mirror.Position = mirrorAt;
@@ -75,7 +75,7 @@ public class StateAidsTests
     public void RootMotionIsOffOnlyWhileInTheStateThatCarriesIt()
     {
         Animator? a = null;
-        var f = new CarFixture(s => a = s.CreateObject("Walker").AddComponent<Animator>());
+        var f = new NamedSceneFixture(s => a = s.CreateObject("Walker").AddComponent<Animator>());
         a!.AddBehaviour("Jump", new RootMotionOff());
         a.SetState("Walk");
         Assert.True(a.applyRootMotion);

@@ -41,7 +41,7 @@ public class WheelSetChoiceTests
     {
         VehicleController? v = null;
         SceneObject? own = null;
-        var f = new CarFixture(s =>
+        var f = new NamedSceneFixture(s =>
         {
             var car = s.CreateObject("Cars").AddChild("test").AddChild("PoliceCar1");
             var wheels = car.AddChild("Wheels");

@@ -77,14 +77,14 @@ public class OnFootAndDriverTests
 
     [Theory]
     [InlineData("F")]
-    [InlineData("GreenButton")]
+    [InlineData("ArabaBinButton")]
     public void GettingInHandsTheCarTheKeysAndGettingOutTakesThemBack(string how)
     {
         using var h = FreeDrive();
         var car = Car(h);
         var v = car.GetComponent<VehicleController>()!;
         if (how == "F") Tap(h, "F");
-        else h.Click("GameCanvas/GreenButton");
+        else h.Click("KarakterCanvas/ArabaBinButton");
         Assert.False(h.Active("CharacterG"));
         Assert.True(h.Active("CarCamera"));
         Assert.True(v.canControl);
@@ -106,7 +106,7 @@ public class OnFootAndDriverTests
 
     [Theory]
     [InlineData("F", 6f)]
-    [InlineData("GreenButton", 6f)]
+    [InlineData("ArabaBinButton", 6f)]
     [InlineData("F", 30f)]
     public void AwayFromTheCarGettingInDoesNothing(string how, float away)
     {
@@ -118,8 +118,13 @@ public class OnFootAndDriverTests
         body.Teleport(car.Position with { Y = officer.Position.Y } + side * away, officer.Rotation);
         h.Run(5);
         Assert.False(h.Active("KarakterCanvas/ArabaBinButton"));
+        // A press of the hidden get-in button, as a binding could still make it, does nothing from afar either.
         if (how == "F") Tap(h, "F");
-        else h.Click("GameCanvas/GreenButton");
+        else
+        {
+            h.Engine.Ui.Click(h.Scene.FindIncludingInactive("KarakterCanvas/ArabaBinButton")!.GetComponent<UiButton>()!);
+            h.Run(1);
+        }
         Assert.True(h.Active("CharacterG"));
         Assert.False(h.Active("CarCamera"));
         Assert.False(car.GetComponent<VehicleController>()!.canControl);

@@ -57,7 +57,9 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
         foreach (var lamp in new[] { "SinyalSol", "SinyalSag", "Dortluler", "SolFren", "SagFren", "ReverseSol", "ReverseSag" })
             Assert.False(h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/" + lamp)!.ActiveSelf, lamp);
         Assert.False(h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!.ActiveSelf);
-        Assert.Equal(8, h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!.Children.Count);
+        var bar = h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!;
+        foreach (var lamp in new[] { "redLight1", "redLight2", "redLight3", "blueLight1", "blueLight2", "blueLight3", "redLightSmall", "blueLightSmall" })
+            Assert.NotNull(bar.FindChild(lamp));
     }
 
     [Fact]
@@ -146,7 +148,10 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
         var zones = S.AllObjects().Where(o => o.Tag == "TrafikDur").ToList();
         Assert.NotEmpty(zones);
         Assert.All(zones, z => Assert.True(z.GetComponent<BoxCollider>()!.isTrigger));
-        Assert.All(S.AllObjects().Where(o => o.Tag == "SpawnPoint"), sp => Assert.True(sp.Parent!.Name is "ParkLevel" or "CheckpointLevel", sp.Path));
+        // Each level carries its own spawn point under its root; the mode roots hold none of their own.
+        var spawns = S.AllObjects().Where(o => o.Tag == "SpawnPoint").ToList();
+        Assert.Equal(2 * 21, spawns.Count);
+        Assert.All(spawns, sp => Assert.True(sp.Parent!.Name.StartsWith("Level") && sp.Parent.Parent!.Name is "ParkLevel" or "CheckpointLevel", sp.Path));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class PlayControlsLayoutTests
         h.Run(5);
         if (getIn)
         {
-            h.Click("GameCanvas/GreenButton");
+            h.Click("KarakterCanvas/ArabaBinButton");
             h.Run(5);
         }
         var controls = h.Engine.Ui.HitList()

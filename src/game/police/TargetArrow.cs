@@ -1,0 +1,21 @@
+using System.Numerics;
+using Devriye.Platform;
+
+namespace Devriye.Game.Police;
+
+/// <summary>Keeps its object's forward axis on the target, upright, wherever the object rides.</summary>
+public sealed class TargetArrow : Component
+{
+    public SceneObject? target;
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        var d = target.Position - Object.Position;
+        if (d.LengthSquared() < 1e-8f) return;
+        // Straight up or down gives no heading; keep the last one rather than spin.
+        var flat = new Vector2(d.X, d.Z);
+        if (flat.LengthSquared() < 1e-8f) return;
+        Object.Rotation = MathUtil.LookRotation(d, Vector3.UnitY);
+    }
+}

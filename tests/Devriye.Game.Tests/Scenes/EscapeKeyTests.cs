@@ -1,0 +1,80 @@
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.PlayScene;
+
+/// <summary>Escape presses the pause button only when a player could press it, and closes the pause panel.</summary>
+public class EscapeKeyTests
+{
+    private static GameHarness Play(bool choiceMade, int mode = 2)
+    {
+        var h = new GameHarness();
+        if (choiceMade) h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, mode);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(5);
+        return h;
+    }
+
+    private static void Escape(GameHarness h)
+    {
+        h.Engine.Input.SetKey("Escape", true);
+        h.Run(1);
+        h.Engine.Input.SetKey("Escape", false);
+        h.Run(1);
+    }
+
+    [Fact]
+    public void EscapePausesAndEscapeAgainContinues()
+    {
+        using var h = Play(choiceMade: true);
+        Escape(h);
+        Assert.True(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(0f, h.Engine.Time.timeScale);
+        Escape(h);
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void EscapeLeavesTheFirstRunControlChoiceHoldingTime()
+    {
+        using var h = Play(choiceMade: false);
+        Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1"));
+        for (int i = 0; i < 3; i++) Escape(h);
+        Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1"));
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(0f, h.Engine.Time.timeScale);
+        Assert.Equal(0f, h.Engine.Audio.MasterVolume);
+    }
+
+    // A panel over the pause button keeps it from being pressed, before its freeze and after it.
+    [Theory]
+    [InlineData("GameCanvas/ParkingFinish", 0.5f)]
+    [InlineData("GameCanvas/CheckpointFinish", 5f)]
+    [InlineData("GameCanvas/failMenu", 0.5f)]
+    [InlineData("GameCanvas/RateWindow", 0.5f)]
+    public void EscapeDoesNotPauseUnderAPanelNorLiftItsFreeze(string panel, float shownFor)
+    {
+        using var h = Play(choiceMade: true);
+        h.Scene.FindIncludingInactive(panel)!.SetActive(true);
+        h.RunSeconds(shownFor);
+        float before = h.Engine.Time.timeScale;
+        Escape(h);
+        Escape(h);
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.True(h.Active(panel));
+        Assert.Equal(before, h.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void EscapeClosesThePausePanelEvenWhenTheSoundIsSwitchedOff()
+    {
+        using var h = Play(choiceMade: true);
+        h.Click("GameCanvas/PauseButton");
+        h.Click("GameCanvas/pauseEkran/Window/SoundButton");
+        Escape(h);
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
+}

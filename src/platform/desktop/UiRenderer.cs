@@ -260,6 +260,11 @@ internal sealed class UiRenderer : IDisposable
         if (fill <= 0f) return;
         var r = rect with { Width = rect.Width * fill };
         var sprite = img.sprite;
+        if (UiShapes.ForSprite(sprite) is { } shape)
+        {
+            ShapePainter.Draw(shape, r, c);
+            return;
+        }
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
             if (!_iconNames.TryGetValue(sprite, out var icon)) _iconNames[sprite] = icon = sprite[5..];

@@ -57,7 +57,7 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera, doors.</summary>
+    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera; the doors' are added with the car's equipment.</summary>
     private static SceneObject BuildButonlarCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
@@ -81,7 +81,6 @@ public static partial class OyunYedekScene
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
-        UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
         UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
         return c;
     }

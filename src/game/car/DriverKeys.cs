@@ -24,13 +24,12 @@ public sealed class DriverKeys : Component
     public float stickPress = 0.5f;
     public float triggerPress = 0.2f;
 
-    private KeyBindings _keys = new();
+    private KeyBindings Keys => Engine.Player.Bindings;
     private bool _brake, _handbrake, _left, _right, _reversing;
 
     protected override void Start()
     {
         car ??= Object.GetComponent<VehicleController>();
-        _keys = new KeyBindings(Engine.Settings.Keys);
     }
 
     protected override void Update()
@@ -44,13 +43,13 @@ public sealed class DriverKeys : Component
         }
         bool driving = car.canControl && Time.timeScale > 0f;
         // Backing up on the brake key is driving, not braking.
-        bool brake = driving && !car.isReversing && (_keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
+        bool brake = driving && !car.isReversing && (Keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
         Follow(ref _brake, brake, brakePedal, () => fren?.FrenBas(), () => fren?.FrenBirak());
-        Follow(ref _handbrake, driving && _keys.IsDown(Input, "handbrake"), handbrakeButton,
+        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton,
             () => handbrake?.ElFreniCek(), () => handbrake?.ElFreniCekNO());
-        Follow(ref _left, driving && (_keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
+        Follow(ref _left, driving && (Keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
             () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
-        Follow(ref _right, driving && (_keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
+        Follow(ref _right, driving && (Keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
             () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
     }
 

@@ -33,14 +33,13 @@ public sealed class ThirdPersonInput : Component
 
     public string[] jumpKeys = ["Space", "GamepadA"];
 
-    private KeyBindings _keys = new();
+    private KeyBindings Keys => Engine.Player.Bindings;
     private bool _dragging;
     private Vector2 _lastMouse;
 
     protected override void Start()
     {
         Control = Object.GetComponent<ThirdPersonCharacter>();
-        _keys = new KeyBindings(Engine.Settings.Keys);
         if (Control != null && mainCamera != null) Control.cameraObject = mainCamera;
     }
 
@@ -104,7 +103,7 @@ public sealed class ThirdPersonInput : Component
     }
 
     private float Axis(string plus, string minus) =>
-        (_keys.IsDown(Input, plus) ? 1f : 0f) - (_keys.IsDown(Input, minus) ? 1f : 0f);
+        (Keys.IsDown(Input, plus) ? 1f : 0f) - (Keys.IsDown(Input, minus) ? 1f : 0f);
 
     private static float Strongest(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 }

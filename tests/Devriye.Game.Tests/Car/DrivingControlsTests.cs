@@ -211,13 +211,22 @@ public class DrivingControlsTests
         Assert.Equal(0, v.currentGear);
     }
 
-    [Fact]
-    public void TheDamageSwitchTurnsDentsOnAndGoes()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    public void TheDamageSwitchTurnsDentsOnAndGoes(string how)
     {
         using var h = Drive();
         var v = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<VehicleController>()!;
         Assert.False(v.useDamage);
-        h.Click("ButonlarCanvas/DamageSwitch/DamageKullan");
+        if (how == "button") h.Click("ButonlarCanvas/DamageSwitch/DamageKullan");
+        else
+        {
+            h.Engine.Input.SetKey("J", true);
+            h.Run(2);
+            h.Engine.Input.SetKey("J", false);
+            h.Run(2);
+        }
         Assert.True(v.useDamage);
         Assert.False(h.Active("ButonlarCanvas/DamageSwitch"));
     }

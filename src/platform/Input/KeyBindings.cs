@@ -33,7 +33,7 @@ public sealed partial class KeyBindings
         ("minimap", "Minimap", "M"),
         ("keyOverlay", "Show these keys", "F1"),
         ("fullScreen", "Full screen", "F11"),
-        ("damage", "Body damage on", "J"),
+        ("damage", "Body damage on", "U"),
     };
 
     private readonly Dictionary<string, string[]> _keys = new(StringComparer.OrdinalIgnoreCase);

@@ -222,9 +222,9 @@ public class DrivingControlsTests
         if (how == "button") h.Click("ButonlarCanvas/DamageSwitch/DamageKullan");
         else
         {
-            h.Engine.Input.SetKey("J", true);
+            h.Engine.Input.SetKey("U", true);
             h.Run(2);
-            h.Engine.Input.SetKey("J", false);
+            h.Engine.Input.SetKey("U", false);
             h.Run(2);
         }
         Assert.True(v.useDamage);

@@ -57,7 +57,7 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera, doors.</summary>
+    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera; the doors' are added with the car's equipment.</summary>
     private static SceneObject BuildButonlarCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
@@ -81,7 +81,6 @@ public static partial class OyunYedekScene
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
-        UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
         UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
         return c;
     }
@@ -119,6 +118,7 @@ public static partial class OyunYedekScene
         genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(380, 140), UiKit.Grey, "walk", 52).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
+        BuildSettings(scene, genel.pauseEkran);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
         FinishPanel(c, "CheckpointFinish", genel, nameof(Genel.ContinueCheckpoint));
         CrashScreen(c, genel);
@@ -138,6 +138,9 @@ public static partial class OyunYedekScene
         return c;
     }
 
+    /// <summary>The pause panel's rows, five of them above the sound and music switches.</summary>
+    private const float PauseRowStep = 150f;
+
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
@@ -153,7 +156,7 @@ public static partial class OyunYedekScene
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, icon, color, action) = rows[i];
-            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
+            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * PauseRowStep), new Vector2(760, 140), color, icon, 60, action);
         }
         var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -60), new Vector2(500, 130), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));

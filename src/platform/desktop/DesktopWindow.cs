@@ -35,7 +35,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
         _ui = new UiRenderer(engine, text);
-        _overlay = new KeyOverlay(() => engine.Player.Bindings, text);
+        _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;

@@ -71,6 +71,7 @@ public static partial class OyunYedekScene
         BuildLanguage(scene);
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
+        BuildMinimap(genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();

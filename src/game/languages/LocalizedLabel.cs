@@ -34,5 +34,6 @@ public sealed class LocalizedLabel : Component
     public static void ApplyAll(Scene scene, int dilSec)
     {
         foreach (var l in scene.FindComponents<LocalizedLabel>(includeInactive: true)) l.Apply(dilSec);
+        foreach (var p in scene.FindComponents<LocalizedPlaceholder>(includeInactive: true)) p.Apply(dilSec);
     }
 }

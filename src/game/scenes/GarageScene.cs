@@ -46,8 +46,8 @@ public static partial class GarageScene
 
         BuildMenu(menu, garage);
         BuildGarageView(garageUi, garage);
-        garage.ParkingLevels = LevelList(levels, "ParkingLevels", "PARKING");
-        garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", "CHECKPOINT");
+        garage.ParkingLevels = LevelList(levels, "ParkingLevels", GameTexts.ParkingLevels);
+        garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", GameTexts.CheckpointLevels);
         garage.loading = LoadingOverlay(overlay, "loading");
         garage.TurkceBildiri = Notice(overlay);
         ControlChoice(overlay, scene);
@@ -125,11 +125,11 @@ public static partial class GarageScene
     }
 
     /// <summary>A level list: a window with a grid root "Content" that the level components fill, and a close button.</summary>
-    private static SceneObject LevelList(SceneObject canvas, string name, string title)
+    private static SceneObject LevelList(SceneObject canvas, string name, LocalText title)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.7f));
         var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2000, 1200), UiKit.Dark, "button");
-        UiKit.Label(window, "Title", title, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84).bold = true;
+        LocalizedLabel.Bind(UiKit.Label(window, "Title", title.English, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84), title).bold = true;
         var content = window.AddChild("Content");
         UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 180), new Vector2(1860, 960));
         UiKit.Button(window, "CloseButton", "BACK", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(300, 110), UiKit.Red, "back", 52,
@@ -141,7 +141,8 @@ public static partial class GarageScene
     private static SceneObject LoadingOverlay(SceneObject canvas, string name)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
-        UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;
+        LocalizedLabel.Bind(UiKit.Label(root, "LoadingText", GameTexts.MenuLoading.English, UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90),
+            GameTexts.MenuLoading).bold = true;
         var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
         var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
         root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
@@ -169,18 +170,19 @@ public static partial class GarageScene
         var k = holder.AddComponent<KontrolSec1>();
         k.click = UiKit.Sound(holder, "click", "click");
         var panel = UiKit.FullPanel(holder, "obje1", new Vector4(0.03f, 0.05f, 0.09f, 0.96f));
-        UiKit.Label(panel, "Title", "CONTROL", UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110).bold = true;
-        var rows = new (string name, string caption, string method, string icon)[]
+        LocalizedLabel.Bind(UiKit.Label(panel, "Title", GameTexts.ControlTitle.English, UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110),
+            GameTexts.ControlTitle).bold = true;
+        var rows = new (string name, LocalText caption, string method, string icon)[]
         {
-            ("SteeringWheelButton", "STEERING WHEEL", nameof(KontrolSec1.DireksiyonSec), "wheel"),
-            ("ArrowsButton", "ARROWS", nameof(KontrolSec1.ArrowSec), "arrows"),
-            ("TiltButton", "TILT", nameof(KontrolSec1.GyroSec), "tilt"),
+            ("SteeringWheelButton", GameTexts.SteeringWheel, nameof(KontrolSec1.DireksiyonSec), "wheel"),
+            ("ArrowsButton", GameTexts.Arrows, nameof(KontrolSec1.ArrowSec), "arrows"),
+            ("TiltButton", GameTexts.Tilt, nameof(KontrolSec1.GyroSec), "tilt"),
         };
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, method, icon) = rows[i];
-            var b = UiKit.Button(panel, name, caption, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
-                UiKit.Blue, icon, 60, UiKit.Call(k, method));
+            var b = LocalizedLabel.Bind(UiKit.Button(panel, name, caption.English, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
+                UiKit.Blue, icon, 60, UiKit.Call(k, method)), caption);
             var iconObj = b.Object.FindChild("Icon")!;
             UiKit.Rect(iconObj, UiAnchor.Center, new Vector2(0, -60), new Vector2(300, 300));
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(600, 110));

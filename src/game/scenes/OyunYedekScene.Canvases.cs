@@ -1,6 +1,7 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
@@ -82,7 +83,8 @@ public static partial class OyunYedekScene
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
         UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
-        UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
+        LocalizedLabel.Bind(UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48),
+            GameTexts.PullOver).Object.SetActive(false);
         return c;
     }
 
@@ -93,7 +95,8 @@ public static partial class OyunYedekScene
         Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, -90));
         Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, -90));
         UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, -120), new Vector2(200, 200), Glass, "jump");
-        UiKit.Button(c, "ArabaBinButton", "GET IN", UiAnchor.Right, new Vector2(-120, 0), new Vector2(380, 150), UiKit.Green, "car", 52).Object.SetActive(false);
+        LocalizedLabel.Bind(UiKit.Button(c, "ArabaBinButton", GameTexts.GetIn.English, UiAnchor.Right, new Vector2(-120, 0), new Vector2(380, 150), UiKit.Green, "car", 52),
+            GameTexts.GetIn).Object.SetActive(false);
         return c;
     }
 
@@ -114,9 +117,11 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         genel.Object.GetComponent<OyunYedekKeys>()!.pauseButton = UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
-        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.GreenButton = LocalizedLabel.Bind(UiKit.Button(c, "GreenButton", GameTexts.GetIn.English, UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52),
+            GameTexts.GetIn).Object;
         // The get-out button sits under the pause button, clear of the top bar on narrow screens and of the pedals.
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(380, 140), UiKit.Grey, "walk", 52).Object;
+        genel.InButton = LocalizedLabel.Bind(UiKit.Button(c, "InButton", GameTexts.GetOut.English, UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(380, 140), UiKit.Grey, "walk", 52),
+            GameTexts.GetOut).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
@@ -178,10 +183,12 @@ public static partial class OyunYedekScene
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
         UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(380, -70), new Vector2(340, 140), UiKit.Green, "play", 52,
             UiKit.Call(genel, continueMethod));
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "retry", 52,
-            UiKit.Call(genel, nameof(Genel.Retry)));
-        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
+        LocalizedLabel.Bind(UiKit.Button(w, "RetryButton", GameTexts.Retry.English, UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "retry", 52,
+            UiKit.Call(genel, nameof(Genel.Retry))), GameTexts.Retry);
+        var garage = UiKit.Button(w, "GarageButton", GameTexts.Garage.English, UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
             UiKit.Call(genel, nameof(Genel.Garage)));
+        // The parking finish's Garage is a label of the play-scene table; the checkpoint finish's is the game's own.
+        if (name == "CheckpointFinish") LocalizedLabel.Bind(garage, GameTexts.Garage);
         root.SetActive(false);
     }
 
@@ -190,7 +197,7 @@ public static partial class OyunYedekScene
         var root = UiKit.FullPanel(canvas, "failMenu", new Vector4(0.25f, 0, 0, 0.7f));
         var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "CRASH!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Red).bold = true;
-        UiKit.Label(w, "Text", "You hit a building.", UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64);
+        LocalizedLabel.Bind(UiKit.Label(w, "Text", GameTexts.HitBuilding.English, UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64), GameTexts.HitBuilding);
         UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
             UiKit.Call(genel, nameof(Genel.Retry)));
         UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Grey, "wrench", 56,

@@ -44,6 +44,12 @@ public sealed class Engine
     /// <summary>The car-physics package's own settings (the global mobile control type).</summary>
     public VehicleSettings VehicleSettings { get; }
 
+    /// <summary>
+    /// Texts the host draws itself (the key overlay), by name, in the language the game has chosen; given
+    /// a name and the English text, the game's table answers. Without a game, the English text.
+    /// </summary>
+    public Func<string, string, string> HostText { get; set; } = (_, english) => english;
+
     /// <summary>The scene being played, or null before the first load.</summary>
     public Scene? ActiveScene => Scenes.Active;
 

@@ -34,7 +34,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         _scene = new SceneRenderer(engine.Log);
         _ui = new UiRenderer(engine, text);
         _bindings = new KeyBindings(engine.Settings.Keys);
-        _overlay = new KeyOverlay(_bindings, text);
+        _overlay = new KeyOverlay(_bindings, text, engine);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
     }

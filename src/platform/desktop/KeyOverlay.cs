@@ -8,11 +8,13 @@ internal sealed class KeyOverlay
 {
     private readonly KeyBindings _bindings;
     private readonly TextPainter _text;
+    private readonly Engine _engine;
 
-    public KeyOverlay(KeyBindings bindings, TextPainter text)
+    public KeyOverlay(KeyBindings bindings, TextPainter text, Engine engine)
     {
         _bindings = bindings;
         _text = text;
+        _engine = engine;
     }
 
     public bool Visible { get; set; }
@@ -29,16 +31,16 @@ internal sealed class KeyOverlay
         var panel = new Rectangle(x, y, pw, ph);
         Raylib.DrawRectangleRounded(panel, 0.06f, 8, new Color(16, 20, 28, 235));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, 2f, new Color(242, 183, 5, 255));
-        _text.Draw("KEYS", new UiRect(x, y + row * 0.3f, pw, row * 1.2f), size * 1.3f, new Color(242, 183, 5, 255), TextAlign.MiddleCenter, bold: true);
+        _text.Draw(_engine.HostText("keys.title", "KEYS"), new UiRect(x, y + row * 0.3f, pw, row * 1.2f), size * 1.3f, new Color(242, 183, 5, 255), TextAlign.MiddleCenter, bold: true);
         float ty = y + row * 1.8f;
-        foreach (var (_, description, keys) in entries)
+        foreach (var (action, description, keys) in entries)
         {
-            _text.Draw(description, new UiRect(x + 30 * scale, ty, pw * 0.55f, row), size, new Color(235, 235, 235, 255), TextAlign.MiddleLeft);
+            _text.Draw(_engine.HostText("keys." + action, description), new UiRect(x + 30 * scale, ty, pw * 0.55f, row), size, new Color(235, 235, 235, 255), TextAlign.MiddleLeft);
             _text.Draw(string.Join("  /  ", keys), new UiRect(x + pw * 0.55f, ty, pw * 0.45f - 30 * scale, row), size,
                 new Color(255, 214, 90, 255), TextAlign.MiddleRight, bold: true);
             ty += row;
         }
-        _text.Draw("a gamepad's sticks and triggers drive as well; F1 closes this", new UiRect(x, ty + row * 0.1f, pw, row), size * 0.8f,
+        _text.Draw(_engine.HostText("keys.footer", "a gamepad's sticks and triggers drive as well; F1 closes this"), new UiRect(x, ty + row * 0.1f, pw, row), size * 0.8f,
             new Color(150, 156, 166, 255), TextAlign.MiddleCenter);
     }
 }

@@ -31,6 +31,14 @@ public sealed class AppOptions
         "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]\n" +
         "               [--script-timeout SECONDS]";
 
+    /// <summary>The same options with the save file kept in another folder.</summary>
+    public AppOptions WithDataDir(string dir)
+    {
+        var copy = (AppOptions)MemberwiseClone();
+        copy.DataDir = dir;
+        return copy;
+    }
+
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static AppOptions Parse(string[] args)
     {

@@ -29,7 +29,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (opts.Bench != null) return Benchmarks.Run(opts.Bench, Console.Out);
+        if (opts.Bench != null) return Benchmarks.Run(opts, Console.Out);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {

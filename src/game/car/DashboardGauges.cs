@@ -29,6 +29,13 @@ public sealed class DashboardGauges : Component
     public static string GearName(VehicleController car) =>
         car.currentGear < 0 ? "R" : car.neutralGear ? "N" : (car.currentGear + 1).ToString();
 
+    protected override void OnCreated()
+    {
+        // The figures and needles change many times a second while the rest of the interface stays put.
+        foreach (var o in (ReadOnlySpan<SceneObject?>)[speedText?.Object, speedNeedle, rpmNeedle])
+            if (o?.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
+    }
+
     protected override void OnEnabled() => StartRoutine(Follow());
 
     private IEnumerator Follow()

@@ -8,7 +8,12 @@ public sealed class FadeOut : Component
     public float duration = 1f;
     private float _t;
 
-    protected override void OnEnabled() => _t = 0f;
+    protected override void OnEnabled()
+    {
+        _t = 0f;
+        // It changes every frame while it fades: drawn over the interface rather than redrawing all of it.
+        if (Object.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
+    }
 
     protected override void Update()
     {

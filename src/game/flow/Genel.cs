@@ -1,3 +1,4 @@
+using Devriye.Game.Missions;
 using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
@@ -76,7 +77,7 @@ public sealed class Genel : Component
         CheckpointLevel?.SetActive(row.CheckpointLevel);
 
         // The spawn point may lie inside the parking or checkpoint root, so look for it once those are shown.
-        if (mode is 3 or 5) spawnpoint = Scene.FindWithTag("SpawnPoint");
+        if (mode is 3 or 5) spawnpoint = ChosenSpawnPoint(mode == 3 ? ParkLevel : CheckpointLevel);
 
         if (mode == 2) PlaceOnMarker(RaceTrackSpawn, 270f);
         else if (mode == 4) PlaceOnMarker(StuntSpawn, 180f);
@@ -98,6 +99,21 @@ public sealed class Genel : Component
         if (AnaCamera != null) AnaCamera.farClipPlane = row.FarClip;
 
         if (mode == 3) PlaceOnSpawnPoint();
+    }
+
+    /// <summary>
+    /// The level list's activator shows the chosen level before the car is placed, so the car stands on that
+    /// level's own spawn point rather than on whichever one the scene holds first.
+    /// </summary>
+    private SceneObject? ChosenSpawnPoint(SceneObject? levelRoot)
+    {
+        var list = levelRoot?.GetComponent<LevelList>();
+        if (list == null) return Scene.FindWithTag("SpawnPoint");
+        var level = list.ShowChosen();
+        if (level == null) return null;
+        foreach (var o in level.DescendantsAndSelf())
+            if (o.Tag == "SpawnPoint" && o.ActiveInHierarchy) return o;
+        return null;
     }
 
     private void ApplyCamber()

@@ -2,6 +2,7 @@ using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
 using Devriye.Game.Languages;
+using Devriye.Game.Missions;
 using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
@@ -49,6 +50,8 @@ public static partial class GarageScene
         garage.ParkingLevels = LevelList(levels, "ParkingLevels", GameTexts.ParkingLevels);
         garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", GameTexts.CheckpointLevels);
         garage.loading = LoadingOverlay(overlay, "loading");
+        LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward);
+        LevelButtons(garage.CheckpointLevels, garage.CheckpointLevels.AddComponent<CheckpointLevels>(), garage.loading, garage.click, k => CheckpointCourses.City(k).Reward);
         garage.TurkceBildiri = Notice(overlay);
         ControlChoice(overlay, scene);
         // Parking and checkpoint only record the mode; their level list goes on from there.
@@ -59,6 +62,7 @@ public static partial class GarageScene
         garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
+        BuildKeyFocus(scene);
         yield return 1f;
     }
 

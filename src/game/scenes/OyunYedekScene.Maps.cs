@@ -11,6 +11,9 @@ public static partial class OyunYedekScene
     public static readonly Vector3 StuntCenter = new(-1400f, 40f, -800f);
     public static readonly Vector3 ParkingCenter = new(-1400f, 40f, 2900f);
 
+    /// <summary>Where the race track starts the car, on the spawn straight short of the start line.</summary>
+    public static readonly Vector3 RaceTrackSpawnPoint = RaceTrackCenter + new Vector3(120f, 0.05f, TrackRadius);
+
     /// <summary>Where the checkpoint courses start: the kerb lane of the street x 1885, heading north.</summary>
     public static readonly Vector3 CheckpointStart = new(1885f + CityLayout.LaneCentre(1), CityLayout.GroundY + 0.05f, 600f);
 
@@ -95,7 +98,7 @@ public static partial class OyunYedekScene
         Solid(map, "Grandstand", stand + new Vector3(0, 4f, 5f), new Vector3(200f, 8f, 12f));
         batch.Finish();
 
-        var spawn = SceneKit.Empty(map, "RaceTrackSpawn", new Vector3(c.X + 120f, c.Y + 0.05f, c.Z + TrackRadius));
+        var spawn = SceneKit.Empty(map, "RaceTrackSpawn", RaceTrackSpawnPoint);
         return spawn;
     }
 

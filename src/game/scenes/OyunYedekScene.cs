@@ -44,8 +44,8 @@ public static partial class OyunYedekScene
         genel.StuntMap = genel.StuntSpawn.Parent;
         yield return 0.74f;
         genel.ParkingMap = BuildParkingMap(scene);
-        genel.ParkLevel = LevelRoot(scene, "ParkLevel", ParkingCenter + new Vector3(0, 0.15f, -72f), 0f);
-        genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel", CheckpointStart, 0f);
+        genel.ParkLevel = LevelRoot(scene, "ParkLevel");
+        genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel");
         yield return 0.8f;
 
         genel.BotCars = BuildTraffic(scene);
@@ -60,10 +60,14 @@ public static partial class OyunYedekScene
         BuildGameCanvas(scene, genel);
         BuildStreetLife(scene, genel);
         BuildPolice(scene, genel);
+        BuildCheckpointCourses(scene, genel);
+        BuildParkingLevels(scene, genel);
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
+        BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildKeyFocus(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
@@ -98,14 +102,8 @@ public static partial class OyunYedekScene
         genel.CharacterCamera = onFoot.Object;
     }
 
-    /// <summary>A level root with the spawn point its mode starts the car on; the levels' own content is added under it.</summary>
-    private static SceneObject LevelRoot(Scene scene, string name, Vector3 spawn, float yaw)
-    {
-        var root = scene.CreateObject(name);
-        var sp = SceneKit.Empty(root, "SpawnPoint", spawn, yaw);
-        sp.Tag = "SpawnPoint";
-        return root;
-    }
+    /// <summary>A mode's level root; each level under it carries its own spawn point.</summary>
+    private static SceneObject LevelRoot(Scene scene, string name) => scene.CreateObject(name);
 
     /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
     private static void WireDriving(Genel genel)

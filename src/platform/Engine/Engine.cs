@@ -100,11 +100,11 @@ public sealed class Engine
             RunFixedSteps(scene);
             Ui.ProcessEvents();
             scene.RunPendingStarts();
-            ForEachComponent(scene, static c => c.Update());
+            Call(scene.WithUpdate, FrameCallbacks.Update);
             scene.Routines.Tick(Time.deltaTime, Time.unscaledDeltaTime);
-            ForEachComponent(scene, static c => c.LateUpdate());
+            Call(scene.WithLateUpdate, FrameCallbacks.LateUpdate);
             Gui.BeginFrame(Screen.Width, Screen.Height);
-            ForEachComponent(scene, c => c.OnImmediateGui(Gui));
+            Call(scene.WithImmediateGui, FrameCallbacks.ImmediateGui);
             Audio.Tick(Time.unscaledDeltaTime, scene);
         }
         else
@@ -143,7 +143,7 @@ public sealed class Engine
             Time.InFixedStep = true;
             float saved = Time.deltaTime;
             Time.deltaTime = GameTime.FixedStep;
-            ForEachComponent(scene, static c => c.FixedUpdate());
+            Call(scene.WithFixedUpdate, FrameCallbacks.FixedUpdate);
             _sw.Restart();
             scene.Physics.Step(GameTime.FixedStep);
             Stats.PhysicsMs += _sw.Elapsed.TotalMilliseconds;
@@ -154,17 +154,25 @@ public sealed class Engine
         scene.Physics.EndFixedSteps(Time.Accumulator / GameTime.FixedStep);
     }
 
-    private void ForEachComponent(Scene scene, Action<Component> call)
+    /// <summary>One callback on each started, active component that has it, in the order they were added.</summary>
+    private void Call(List<Component> list, FrameCallbacks callback)
     {
-        var list = scene.AllComponents;
         // Components added during the loop get their calls from the next frame on.
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            // No closure here: this runs for every component several times a frame.
-            try { call(c); }
+            try
+            {
+                switch (callback)
+                {
+                    case FrameCallbacks.Update: c.Update(); break;
+                    case FrameCallbacks.FixedUpdate: c.FixedUpdate(); break;
+                    case FrameCallbacks.LateUpdate: c.LateUpdate(); break;
+                    case FrameCallbacks.ImmediateGui: c.OnImmediateGui(Gui); break;
+                }
+            }
             catch (Exception e) { Report(c, e); }
         }
     }

@@ -9,6 +9,7 @@ public sealed class Scene
     // Components by their exact type, so a per-frame lookup of one sealed type (sound sources, cameras,
     // lights) does not walk every component of the city.
     private readonly Dictionary<Type, List<Component>> _byType = new();
+    private readonly List<Component> _update = new(), _fixedUpdate = new(), _lateUpdate = new(), _immediateGui = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<(SceneObject obj, float at)> _delayedDestroys = new();
     private readonly HashSet<SceneObject> _destroyRequests = new();
@@ -33,6 +34,12 @@ public sealed class Scene
 
     /// <summary>Components in the order they were added, destroyed ones removed at the end of each frame.</summary>
     internal IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>The components whose type overrides that callback, in the order they were added.</summary>
+    internal List<Component> WithUpdate => _update;
+    internal List<Component> WithFixedUpdate => _fixedUpdate;
+    internal List<Component> WithLateUpdate => _lateUpdate;
+    internal List<Component> WithImmediateGui => _immediateGui;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -105,6 +112,12 @@ public sealed class Scene
             if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) yield return t;
     }
 
+    /// <summary>
+    /// The components that can be a T, as the scene keeps them (destroyed ones stay until the end of the
+    /// frame): for per-frame walks that must not allocate. Check each for being active and enabled.
+    /// </summary>
+    internal List<Component> ComponentsOf<T>() where T : class => Candidates<T>();
+
     /// <summary>The components that can be a T: one bucket for a sealed type, all of them otherwise.</summary>
     private List<Component> Candidates<T>() where T : class
     {
@@ -121,6 +134,11 @@ public sealed class Scene
         _components.Add(c);
         if (!_byType.TryGetValue(c.GetType(), out var bucket)) _byType[c.GetType()] = bucket = new List<Component>();
         bucket.Add(c);
+        var callbacks = FrameCallbackTable.Of(c.GetType());
+        if ((callbacks & FrameCallbacks.Update) != 0) _update.Add(c);
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdate.Add(c);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdate.Add(c);
+        if ((callbacks & FrameCallbacks.ImmediateGui) != 0) _immediateGui.Add(c);
         Engine.OnComponentAdded(c);
         if (_started && c.Object.ActiveInHierarchy) Activate(c);
     }
@@ -234,9 +252,12 @@ public sealed class Scene
             o.DetachFromParentForDestroy();
         }
         _destroyRequests.Clear();
-        _components.RemoveAll(c => c.IsDestroyed);
-        foreach (var bucket in _byType.Values) bucket.RemoveAll(c => c.IsDestroyed);
+        _components.RemoveAll(IsDestroyed);
+        foreach (var bucket in _byType.Values) bucket.RemoveAll(IsDestroyed);
+        foreach (var list in (ReadOnlySpan<List<Component>>)[_update, _fixedUpdate, _lateUpdate, _immediateGui]) list.RemoveAll(IsDestroyed);
     }
+
+    private static readonly Predicate<Component> IsDestroyed = static c => c.IsDestroyed;
 
     internal void Unload()
     {
@@ -247,6 +268,7 @@ public sealed class Scene
         }
         _components.Clear();
         _byType.Clear();
+        foreach (var list in (ReadOnlySpan<List<Component>>)[_update, _fixedUpdate, _lateUpdate, _immediateGui]) list.Clear();
         _roots.Clear();
     }
 }

@@ -14,6 +14,9 @@ public static class KeyNames
             "LeftAlt", "RightAlt", "Minus", "Equals", "Comma", "Period",
         };
         for (int i = 1; i <= 12; i++) set.Add("F" + i);
+        // A gamepad's buttons read as keys of their own.
+        foreach (var b in new[] { "A", "B", "X", "Y", "LB", "RB", "Back", "Start", "Up", "Down", "Left", "Right", "LS", "RS" })
+            set.Add("Gamepad" + b);
         for (char c = 'A'; c <= 'Z'; c++) set.Add(c.ToString());
         for (char c = '0'; c <= '9'; c++) set.Add(c.ToString());
         return set;

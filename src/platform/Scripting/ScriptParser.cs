@@ -73,7 +73,7 @@ public static class ScriptParser
                 var want = a[0] switch
                 {
                     "pref" => 3, "active" => 3, "text" => 3, "scene" => 2, "timescale" => 2, "volume" => 2,
-                    "field" => 4, "near" => 5, _ => -1,
+                    "field" => 4, "near" => 5, "focus" => 2, _ => -1,
                 };
                 if (want < 0) throw new ScriptError(line, $"unknown expectation \"{a[0]}\"");
                 if (a.Count != want) throw new ScriptError(line, $"expect {a[0]} takes {want - 1} argument(s)");

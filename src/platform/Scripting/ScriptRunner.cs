@@ -237,6 +237,13 @@ public sealed class ScriptRunner
                 if (label.text != a[2]) throw new ScriptFailure($"text of {a[1]}: expected \"{a[2]}\", found \"{label.text}\"");
                 break;
             }
+            case "focus":
+            {
+                var focus = _engine.Ui.Focus;
+                string found = focus.Current == null ? "(none)" : focus.Current.Object.Path;
+                if (found != a[1].TrimStart('/')) throw new ScriptFailure($"expected the focus on {a[1]}, found {found}");
+                break;
+            }
             case "scene":
             {
                 var name = _engine.ActiveScene?.Name ?? "(none)";

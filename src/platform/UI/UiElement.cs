@@ -21,6 +21,12 @@ public sealed class UiElement : Component
     /// <summary>Catches clicks even without a button, so what lies under a panel is not pressed through it.</summary>
     public bool blocksClicks;
 
+    /// <summary>
+    /// For what changes many times a second (a needle, a fade): drawn over the interface each frame, so
+    /// its changes do not redraw the rest of the interface.
+    /// </summary>
+    public bool drawnEachFrame;
+
     /// <summary>The element's rectangle in window pixels.</summary>
     public UiRect ScreenRect()
     {

@@ -17,15 +17,23 @@ public sealed class UiSystem
     private Vector2 _pointerLast;
     private UiInputField? _focused;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine);
+    }
 
     public UiInputField? Focused => _focused;
+
+    /// <summary>The keyboard and gamepad focus over the buttons.</summary>
+    public UiFocus Focus { get; }
 
     internal void Clear()
     {
         _events.Clear();
         _pointerTarget = null;
         _focused = null;
+        Focus.Clear();
     }
 
     internal void ProcessEvents()
@@ -42,6 +50,7 @@ public sealed class UiSystem
                 if (i.GetKeyDown("Enter") || i.GetKeyDown("Escape")) { _focused.EndEdit(); _focused = null; }
             }
         }
+        Focus.Step(this);
     }
 
     // ---- scripted and programmatic input ----
@@ -54,6 +63,9 @@ public sealed class UiSystem
     public void Release(UiButton b) => _events.Enqueue(() => DoRelease(b, click: false));
 
     public void SetSlider(UiSlider s, float v) => _events.Enqueue(() => { if (s.interactable) s.value = v; });
+
+    /// <summary>A tap handled at once, for keys read in the input phase.</summary>
+    internal void ClickNow(UiButton b) => DoClick(b);
 
     private void DoClick(UiButton b)
     {
@@ -191,6 +203,7 @@ public sealed class UiSystem
     {
         var delta = p - _pointerLast;
         _pointerLast = p;
+        Focus.PointerMoved();
         var scene = _engine.ActiveScene;
         if (scene != null)
             foreach (var b in scene.FindComponents<UiButton>()) b.IsHovered = false;

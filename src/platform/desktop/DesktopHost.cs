@@ -12,4 +12,12 @@ public static class DesktopHost
         if (window == null) return 3;
         return window.Run();
     }
+
+    /// <summary>Drives each route in a window and prints its frame figures beside a bare loop's; returns the exit code.</summary>
+    public static int RunBench(Engine engine, DesktopOptions options, IReadOnlyList<BenchRoute> routes)
+    {
+        using var window = DesktopWindow.Open(engine, options);
+        if (window == null) return 3;
+        return window.RunBench(routes);
+    }
 }

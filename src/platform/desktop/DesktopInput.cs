@@ -46,10 +46,12 @@ internal sealed class DesktopInput
     public void Poll(Engine engine)
     {
         var input = engine.Input;
+        // A gamepad's Start is its Escape: it pauses and continues as the key does.
+        bool start = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
         // Two keys may share a name (both Enter keys): the name is down while either is.
         foreach (var (name, keys) in Keys)
         {
-            bool down = false;
+            bool down = name == "Escape" && start;
             foreach (var k in keys) down |= Raylib.IsKeyDown(k);
             input.SetKey(name, down);
         }

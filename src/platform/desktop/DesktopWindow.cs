@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>One window and its frame loop: input, the engine's frame, drawing, presenting, pacing.</summary>
-internal sealed class DesktopWindow : IScriptHost, IDisposable
+internal sealed partial class DesktopWindow : IScriptHost, IDisposable
 {
     private const float ScriptFrameTime = 1f / 60f;
 
@@ -24,6 +24,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private readonly FrameSections _sections = new();
     private double _firstFrameMs = -1;
     private bool _captureOk;
+    private bool _swapPending;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -82,25 +83,11 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             if (_options.Frames is int max && frames >= max) break;
 
             long start = Stopwatch.GetTimestamp();
-            float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
-            last = start;
-            _engine.Screen.Width = Raylib.GetScreenWidth();
-            _engine.Screen.Height = Raylib.GetScreenHeight();
-            // A script drives the keys itself; the real keyboard would undo what it pressed.
-            if (runner == null) _input.Poll(_engine);
-            HostKeys();
-
-            _engine.BeginFrame(dt);
-            long drawStart = Stopwatch.GetTimestamp();
-            DrawFrame(null);
-            _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-            _engine.Stats.DrawCalls = _scene.DrawCalls;
-            _engine.EndFrame();
-            _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
-            if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            RunFrame(runner, start, ref last);
             frames++;
             Pace(start);
         }
+        PresentPending();
         _engine.Prefs.Flush();
         if (_options.Stats)
         {
@@ -109,6 +96,34 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             _options.Output.WriteLine(_sections.Summary() + string.Create(CultureInfo.InvariantCulture, $" ui_layer_redraws={_ui.Redraws} scenery_merges={_scene.Merges}"));
         }
         return runner?.ExitCode ?? 0;
+    }
+
+    /// <summary>One frame: input, the engine's frame, drawing and presenting, timed into the statistics.</summary>
+    private void RunFrame(ScriptRunner? runner, long start, ref long last)
+    {
+        float dt = runner != null ? ScriptFrameTime : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+        last = start;
+        _engine.Screen.Width = Raylib.GetScreenWidth();
+        _engine.Screen.Height = Raylib.GetScreenHeight();
+        // A script drives the keys itself; the real keyboard would undo what it pressed.
+        if (runner == null) _input.Poll(_engine);
+        HostKeys();
+
+        _engine.BeginFrame(dt);
+        long drawStart = Stopwatch.GetTimestamp();
+        DrawFrame(null);
+        _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        _engine.Stats.DrawCalls = _scene.DrawCalls;
+        _engine.EndFrame();
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
+    }
+
+    /// <summary>Shows the frame that is waiting for its swap, before something else draws into the window.</summary>
+    private void PresentPending()
+    {
+        if (!_swapPending) return;
+        Raylib.SwapScreenBuffer();
+        _swapPending = false;
     }
 
     private void Pace(long frameStart)
@@ -128,6 +143,16 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
     private void DrawFrame(string? screenshot)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // The last frame was handed to the rasterizer when it was drawn, and it has worked on it while this
+        // frame's logic ran; show it now, waiting only for what is left of it.
+        long swapStart = Stopwatch.GetTimestamp();
+        if (_swapPending)
+        {
+            Raylib.SwapScreenBuffer();
+            _swapPending = false;
+            if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
         Raylib.BeginDrawing();
         var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
         var scene = _engine.ActiveScene;
@@ -151,6 +176,7 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             _ui.Draw(scene, w, h);
+            FocusRing.Draw(_engine);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
@@ -160,9 +186,11 @@ internal sealed class DesktopWindow : IScriptHost, IDisposable
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);
         if (screenshot != null) Capture(screenshot);
-        long t2 = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(t2).TotalMilliseconds);
+        // In place of EndDrawing: flush without waiting, read input, and swap when the next frame draws.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        Raylib.PollInputEvents();
+        _swapPending = true;
     }
 
     /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>

@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _hasBatches;
     private long _batchSignature, _pendingSignature;
     private int _stableFrames;
+    private Vector3 _sunDir, _sunColor;
 
     public SceneRenderer(IDevLog log)
     {
@@ -55,6 +56,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles handed to the rasterizer in the last frame (meshes only).</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>When set, every mesh drawn is also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
+
     /// <summary>How often static scenery was merged, for the frame statistics: each merge is a costly frame.</summary>
     public int Merges { get; private set; }
 
@@ -64,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int screenW, int screenH)
     {
         DrawCalls = 0;
+        Triangles = 0;
         if (!ReferenceEquals(scene, _scene)) Reset(scene);
         var cam = PickCamera(scene);
         if (cam == null) return;
@@ -75,6 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float near = Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f);
         _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, view.FovY, screenW / (float)Math.Max(1, screenH), near, far);
         SetLights(scene, pos, far);
+        Recorder?.BeginFrame(view, near, far, pos, _sunDir, _sunColor);
 
         _renderers.Clear();
         _renderers.AddRange(scene.FindComponents<MeshRenderer>());
@@ -158,6 +167,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dist[slot] = d;
         }
         var ambient = new Vector3(0.42f, 0.45f, 0.52f);
+        _sunDir = sunDir;
+        _sunColor = sunColor;
         _camPos = camPos;
         _fogStart = far * 0.45f;
         foreach (var s in (ReadOnlySpan<LitShader>)[_shader, _flat, _shaderNear, _flatNear])
@@ -224,6 +235,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(part, slot.Material, m);
             DrawCalls++;
+            Triangles += part.TriangleCount;
+            Recorder?.Add(new DrawRecorder.Draw
+            {
+                Mesh = part, Texture = slot.Textured ? slot.Material.Maps[0].Texture : default, Color = slot.Material.Maps[0].Color,
+                Emission = slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color, TextureScale = material.textureScale, Model = m,
+            });
         }
     }
 

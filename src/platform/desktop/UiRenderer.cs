@@ -15,10 +15,15 @@ internal sealed class UiRenderer : IDisposable
     private readonly IconPainter _icons;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
-    private RenderTexture2D _layer;
-    private bool _layerReady;
-    private readonly LayerCoverage _cover = new();
-    private int _signature;
+    // Elements drawn each frame split the interface into segments in drawing order: segment k lies
+    // between the k-th and the next of them, and each segment with something in it is a cached layer.
+    private readonly List<UiLayer> _layers = new();
+    private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
+    private HashCode[] _hashes = new HashCode[4];
+    private bool[] _content = new bool[4];
+    private int _segment;
+    private int _drawSegment;
+    private LayerCoverage? _coverTarget;
 
     public UiRenderer(Engine engine, TextPainter text)
     {
@@ -30,84 +35,135 @@ internal sealed class UiRenderer : IDisposable
     public IconPainter Icons => _icons;
 
     /// <summary>
-    /// Draws the interface. It is drawn into a layer kept between frames and redrawn only when something
-    /// on it changed; a menu at rest then costs one full-window blit instead of every panel and letter.
+    /// Draws the interface. It is drawn into layers kept between frames and redrawn only when something
+    /// on them changed; a menu at rest then costs one blit instead of every panel and letter. Elements
+    /// marked as drawn each frame (needles, a fade) are drawn straight into the window between the layer
+    /// of what lies under them and the layer of what comes after, so they never redraw a layer.
     /// </summary>
     public void Draw(Scene scene, int w, int h)
     {
         long walkStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _canvases.Clear();
-        foreach (var c in scene.FindComponents<Canvas>())
+        var all = scene.ComponentsOf<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = (Canvas)all[i];
             // A canvas inside another is drawn by its parent's walk.
-            if (c.Object.Parent?.GetComponentInParent<Canvas>() == null) _canvases.Add(c);
+            if (c.IsActiveAndEnabled && c.Object.Parent?.GetComponentInParent<Canvas>() == null) _canvases.Add(c);
+        }
         // A stable sort keeps canvases of the same order in the order the scene made them.
         _sorted.Clear();
-        _sorted.AddRange(_canvases.OrderBy(c => c.sortOrder));
+        foreach (var c in _canvases)
+        {
+            int at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].sortOrder > c.sortOrder) at--;
+            _sorted.Insert(at, c);
+        }
 
-        var hash = new HashCode();
-        hash.Add(w);
-        hash.Add(h);
+        _live.Clear();
+        _segment = 0;
+        StartSegment(0);
+        _hashes[0].Add(w);
+        _hashes[0].Add(h);
         var screen = new UiRect(0, 0, w, h);
-        foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref hash, draw: false);
-        foreach (var l in _engine.Gui.Labels) hash.Add(l);
-        int signature = hash.ToHashCode();
+        foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, draw: false);
+        // Immediate labels come last, over everything.
+        var labels = _engine.Gui.Labels;
+        for (int i = 0; i < labels.Count; i++) _hashes[_segment].Add(labels[i]);
+        if (labels.Count > 0) _content[_segment] = true;
+        int segments = _segment + 1;
         WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(walkStart).TotalMilliseconds;
 
-        if (!_layerReady || _layer.Texture.Width != w || _layer.Texture.Height != h || signature != _signature)
+        while (_layers.Count < segments) _layers.Add(new UiLayer());
+        for (int k = 0; k < segments; k++)
         {
-            if (_layer.Texture.Width != w || _layer.Texture.Height != h)
-            {
-                if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
-                _layer = Raylib.LoadRenderTexture(w, h);
-            }
-            _cover.Reset(w, h);
-            Raylib.BeginTextureMode(_layer);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            // Colour blends as usual, coverage adds up: the layer ends up holding premultiplied colour.
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            var dummy = new HashCode();
-            foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, ref dummy, draw: true);
-            foreach (var l in _engine.Gui.Labels)
-            {
-                _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
-                _cover.Mark(l.Rect, l.FontSize);
-            }
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
-            _signature = signature;
-            _layerReady = true;
-            Redraws++;
+            int signature = _hashes[k].ToHashCode();
+            if (_content[k] && _layers[k].NeedsRedraw(signature, w, h)) Redraw(k, signature, w, h, screen, withLabels: k == segments - 1);
         }
-        // Only the parts of the layer that hold something are blended over the scene.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var r in _cover.Runs())
-            // Render textures are stored upside down.
-            Raylib.DrawTexturePro(_layer.Texture, new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height), r, System.Numerics.Vector2.Zero, 0f, Color.White);
-        Raylib.EndBlendMode();
+        for (int k = 0; k < segments; k++)
+        {
+            if (_content[k]) _layers[k].Blend(h);
+            if (k < _live.Count)
+            {
+                _coverTarget = null;
+                var (o, parent, scale, alpha) = _live[k];
+                WalkLive(o, parent, screen, scale, alpha);
+            }
+        }
+    }
+
+    private void StartSegment(int k)
+    {
+        if (k >= _hashes.Length)
+        {
+            Array.Resize(ref _hashes, k * 2);
+            Array.Resize(ref _content, k * 2);
+        }
+        _hashes[k] = new HashCode();
+        _content[k] = false;
+    }
+
+    private void Redraw(int k, int signature, int w, int h, UiRect screen, bool withLabels)
+    {
+        var layer = _layers[k];
+        layer.BeginRedraw(w, h);
+        _coverTarget = layer.Cover;
+        _drawSegment = k;
+        _segment = 0;
+        foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, draw: true);
+        if (withLabels)
+        {
+            var labels = _engine.Gui.Labels;
+            for (int i = 0; i < labels.Count; i++)
+            {
+                var l = labels[i];
+                _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
+                layer.Cover.Mark(l.Rect, l.FontSize);
+            }
+        }
+        layer.EndRedraw(signature);
+        Redraws++;
     }
 
     /// <summary>How long the last frame's look over the interface for changes took, for the frame statistics.</summary>
     public double WalkMs { get; private set; }
 
-    /// <summary>The share of the window the interface layer is blended over.</summary>
-    public float Covered => _cover.Covered;
+    /// <summary>The share of the window the interface layers are blended over.</summary>
+    public float Covered
+    {
+        get
+        {
+            float sum = 0;
+            for (int k = 0; k < _layers.Count && k <= _segment; k++) if (_content[k]) sum += _layers[k].Cover.Covered;
+            return sum;
+        }
+    }
 
     /// <summary>How often the layer was redrawn, for the frame statistics.</summary>
     public int Redraws { get; private set; }
 
     public void Dispose()
     {
-        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
-        _layer = default;
+        foreach (var l in _layers) l.Dispose();
+        _layers.Clear();
     }
 
-    private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, ref HashCode hash, bool draw)
+    private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)
     {
         if (!o.ActiveSelf) return;
         var canvas = o.GetComponent<Canvas>();
         if (canvas != null) scale = canvas.ScaleFor((int)screen.Width, (int)screen.Height);
         var el = o.GetComponent<UiElement>();
+        if (el != null && el.drawnEachFrame && el.enabled)
+        {
+            _segment++;
+            if (!draw)
+            {
+                _live.Add((o, parentRect, scale, alpha));
+                StartSegment(_segment);
+            }
+            return;
+        }
         var rect = el == null ? parentRect : Layout(el, parentRect, scale);
 
         var button = o.GetComponent<UiButton>();
@@ -117,18 +173,44 @@ internal sealed class UiRenderer : IDisposable
         var joystick = o.GetComponent<UiJoystick>();
         var field = o.GetComponent<UiInputField>();
         var label = o.GetComponent<TextLabel>();
+        var kids = o.Children;
+        // Children hang in this element's rectangle; without an element of its own they hang in the window.
+        var childParent = el != null && canvas == null ? rect : screen;
         if (!draw)
         {
-            Hash(ref hash, o, rect, alpha, button, image, slider, joystick, field, label);
-            var childRect = el != null && canvas == null ? rect : screen;
-            foreach (var child in o.Children) Walk(child, childRect, screen, scale, alpha, ref hash, draw);
+            Hash(ref _hashes[_segment], o, rect, alpha, button, image, slider, joystick, field, label);
+            if (Shows(alpha, image, slider, joystick, field, label)) _content[_segment] = true;
+            for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, draw);
             return;
         }
 
+        if (_segment == _drawSegment) DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, draw);
+    }
+
+    /// <summary>An element drawn each frame, with everything under it, straight into the window.</summary>
+    private void WalkLive(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha)
+    {
+        var el = o.GetComponent<UiElement>()!;
+        var rect = Layout(el, parentRect, scale);
+        var button = o.GetComponent<UiButton>();
+        if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
+        DrawElement(rect, scale, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),
+            o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.ActiveSelf) continue;
+            if (k.GetComponent<UiElement>() != null) WalkLive(k, rect, screen, scale, alpha);
+        }
+    }
+
+    private void DrawElement(UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider, UiJoystick? joystick,
+        UiInputField? field, TextLabel? label)
+    {
         // Only what shows is blended over the scene each frame: an invisible panel or an empty label costs nothing.
-        if ((image != null && image.enabled && Shows(image, alpha)) || slider != null || joystick != null || field != null
-            || (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f))
-            _cover.Mark(rect, 24f * scale);
+        if (Shows(alpha, image, slider, joystick, field, label)) _coverTarget?.Mark(rect, 24f * scale);
         if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
         if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
@@ -139,11 +221,6 @@ internal sealed class UiRenderer : IDisposable
             _text.Draw(label.text, rect, label.fontSize * scale, SceneRenderer.ToColor(c with { W = c.W * alpha }), label.alignment, label.bold,
                 shadow: label.fontSize >= 40 && c.X + c.Y + c.Z > 1.5f);
         }
-
-        // Children hang in this element's rectangle; without an element of its own they hang in the window.
-        var childParent = el != null && canvas == null ? rect : screen;
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, ref hash, draw);
     }
 
     /// <summary>Everything about an object that shows on screen, so a change of any of it redraws the layer.</summary>
@@ -202,6 +279,10 @@ internal sealed class UiRenderer : IDisposable
     }
 
     private static bool Shows(UiImage img, float alpha) => img.color.W * alpha > 0.003f && img.fill > 0f;
+
+    private static bool Shows(float alpha, UiImage? image, UiSlider? slider, UiJoystick? joystick, UiInputField? field, TextLabel? label) =>
+        (image != null && image.enabled && Shows(image, alpha)) || slider != null || joystick != null || field != null
+        || (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f);
 
     private static float Lift(float v) => Math.Min(1f, v * 1.15f + 0.06f);
 

@@ -146,7 +146,10 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
         var zones = S.AllObjects().Where(o => o.Tag == "TrafikDur").ToList();
         Assert.NotEmpty(zones);
         Assert.All(zones, z => Assert.True(z.GetComponent<BoxCollider>()!.isTrigger));
-        Assert.All(S.AllObjects().Where(o => o.Tag == "SpawnPoint"), sp => Assert.True(sp.Parent!.Name is "ParkLevel" or "CheckpointLevel", sp.Path));
+        // Each level carries its own spawn point under its root; the mode roots hold none of their own.
+        var spawns = S.AllObjects().Where(o => o.Tag == "SpawnPoint").ToList();
+        Assert.Equal(2 * 21, spawns.Count);
+        Assert.All(spawns, sp => Assert.True(sp.Parent!.Name.StartsWith("Level") && sp.Parent.Parent!.Name is "ParkLevel" or "CheckpointLevel", sp.Path));
     }
 
     [Fact]

@@ -1,0 +1,67 @@
+using Devriye.Desktop;
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.App;
+
+/// <summary>
+/// `--bench modes`: each play mode's standard drive in the real window for a fixed number of frames,
+/// with the same meshes drawn by a bare raylib loop beside it. Run it under a display (xvfb-run).
+/// </summary>
+public static class BenchModes
+{
+    /// <summary>Twenty seconds of game time at the scripted 60 frames a second.</summary>
+    public const int DefaultFrames = 1200;
+
+    // StartGO codes: 1 free drive (got into the car first), 2 race track, 4 stunt ramps, 3 parking, 5 checkpoint.
+    private static readonly (string name, int mode)[] Modes =
+        [("free-drive", 1), ("race-track", 2), ("stunt", 4), ("parking", 3), ("checkpoint", 5)];
+
+    public static int Run(AppOptions opts, TextWriter output)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "devriye-bench-modes-" + Environment.ProcessId);
+        try
+        {
+            var log = new ConsoleDevLog { Quiet = true };
+            var engine = Program.CreateEngine(opts.WithDataDir(dir), log);
+            int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
+            var routes = Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))).ToList();
+            return DesktopHost.RunBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string Setup(int mode)
+    {
+        var s = $"""
+            pref set int {PrefKeys.KontrollerFirst} 1
+            pref set int {PrefKeys.RateUs} 1
+            pref set int {PrefKeys.StartGO} {mode}
+            load OyunYedek
+            wait 0.5
+
+            """;
+        // Free drive starts on foot beside the car.
+        if (mode == 1) s += "key F down\nframes 2\nkey F up\nwait 0.5\n";
+        return s;
+    }
+
+    // Full throttle with a steer now and then, so the view sweeps across the map instead of staring down one street.
+    private static string Drive(int frames) => $"""
+        key Up down
+        wait frames {frames / 2}
+        key Left down
+        wait frames {frames / 8}
+        key Left up
+        wait frames {frames / 8}
+        key Right down
+        wait frames {frames / 8}
+        key Right up
+        wait frames {frames - frames / 2 - 3 * (frames / 8)}
+        key Up up
+
+        """;
+}

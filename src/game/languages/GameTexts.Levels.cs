@@ -1,0 +1,19 @@
+namespace Devriye.Game.Languages;
+
+public static partial class GameTexts
+{
+    public static readonly LocalText LevelLocked = new("KİLİTLİ", "LOCKED");
+    public static readonly LocalText Missions = new("GÖREVLER", "MISSIONS");
+    public static readonly LocalText MissionSeries = new("GÖREV SERİSİ", "MISSION SERIES");
+    public static readonly LocalText MissionTally = new("Görev kazancı", "Mission earnings");
+    public static readonly LocalText PlayNextMission = new("SIRADAKİ GÖREV", "NEXT MISSION");
+    public static readonly LocalText BackToGarage = new("GARAJ", "GARAGE");
+    public static readonly LocalText MissionComplete = new("GÖREV TAMAM!", "MISSION COMPLETE!");
+    public static readonly LocalText Collect = new("DEVAM", "COLLECT");
+    public static readonly LocalText MissionReward = new("Ödül", "Reward");
+    public static readonly LocalText MissionTarget = new("Hedef", "Target");
+    public static readonly LocalText Parked = new("PARK ETTİN!", "PARKED!");
+    public static readonly LocalText NextCourse = new("SONRAKİ", "NEXT");
+    public static readonly LocalText PatrolTo = new("İşaretli noktaya devriye at", "Patrol to the marked point");
+    public static readonly LocalText CatchSuspects = new("Şüphelileri çarparak durdur", "Ram the suspects to a stop");
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using Devriye.Game.Kit;
+using Devriye.Game.Languages;
+using Devriye.Game.Missions;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+public static partial class GarageScene
+{
+    /// <summary>
+    /// Fills a level list's window with the 21 level buttons "Level1Play" .. "Level21Play" (number and reward)
+    /// and a lock cover "Level2" .. "Level21" over every button but the first.
+    /// </summary>
+    private static void LevelButtons(SceneObject list, Missions.LevelList levels, SceneObject loading, SoundSource click, Func<int, int> reward)
+    {
+        levels.loading = loading;
+        levels.click = click;
+        var content = list.FindChild("Window/Content")!;
+        const int columns = 7;
+        var size = new Vector2(240, 280);
+        for (int k = 1; k <= Missions.LevelList.Levels; k++)
+        {
+            int col = (k - 1) % columns, row = (k - 1) / columns;
+            var at = new Vector2(col * (size.X + 30), row * (size.Y + 60));
+            var b = UiKit.Button(content, $"Level{k}Play", "", UiAnchor.TopLeft, at, size, UiKit.Blue, "", 52,
+                UiKit.Call(levels, $"Level{k}Play"));
+            UiKit.Label(b.Object, "Number", k.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new Vector2(0, 20), new Vector2(220, 150), 120).bold = true;
+            var coin = UiKit.Panel(b.Object, "CoinIcon", UiAnchor.Bottom, new Vector2(-70, -30), new Vector2(60, 60), UiKit.White, "icon:coin");
+            coin.GetComponent<UiElement>()!.blocksClicks = false;
+            UiKit.Label(b.Object, "Reward", reward(k).ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom, new Vector2(30, -25), new Vector2(150, 70), 48, UiKit.Gold);
+            if (k == 1) continue;
+            var cover = UiKit.Panel(b.Object, $"Level{k}", UiAnchor.Center, Vector2.Zero, size, new Vector4(0.05f, 0.06f, 0.08f, 0.86f), "button");
+            cover.GetComponent<UiElement>()!.stretch = true;
+            var icon = UiKit.Panel(cover, "Lock", UiAnchor.Center, new Vector2(0, -30), new Vector2(110, 110), UiKit.White, "icon:lock");
+            icon.GetComponent<UiElement>()!.blocksClicks = false;
+            LocalizedLabel.Bind(UiKit.Label(cover, "Text", GameTexts.LevelLocked.English, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(230, 60), 40,
+                new Vector4(0.8f, 0.82f, 0.86f, 1)), GameTexts.LevelLocked);
+            cover.AddComponent<LockCover>().button = b;
+            OyunYedekScene.SetReference(levels, $"Level{k}", cover);
+        }
+    }
+}

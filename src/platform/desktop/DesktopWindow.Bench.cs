@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using Devriye.Platform;
+using Raylib_cs;
+
+namespace Devriye.Desktop;
+
+/// <summary>The per-mode benchmark: each route driven in the real window, then the same meshes in a bare loop.</summary>
+internal sealed partial class DesktopWindow
+{
+    private const double SmoothFrameMs = 1000.0 / 60.0;
+    private const int SmoothRun = 30;
+
+    /// <summary>Runs each route and prints one line per route; 0 when every script ran through.</summary>
+    public int RunBench(IReadOnlyList<BenchRoute> routes)
+    {
+        var output = _options.Output;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench modes window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} load_avg={LoadAverage()}"));
+        int code = 0;
+        long last = Stopwatch.GetTimestamp();
+        var recorder = new DrawRecorder();
+        foreach (var route in routes)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            // From the load on, how long until the frames run smoothly (30 in a row within a 60 Hz frame).
+            var setup = new ScriptRunner(_engine, this, route.Setup, output);
+            long setupStart = Stopwatch.GetTimestamp();
+            double smoothMs = -1;
+            int run = 0;
+            while (true)
+            {
+                setup.Advance();
+                if (setup.Finished) break;
+                long t = Stopwatch.GetTimestamp();
+                RunFrame(setup, t, ref last);
+                double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                run = ms < SmoothFrameMs ? run + 1 : 0;
+                if (run == SmoothRun && smoothMs < 0) smoothMs = Stopwatch.GetElapsedTime(setupStart).TotalMilliseconds;
+            }
+            if (setup.ExitCode != 0) { code = setup.ExitCode; continue; }
+
+            var drive = new ScriptRunner(_engine, this, route.Drive, output);
+            var frameMs = new List<double>(4096);
+            var calls = new List<double>(4096);
+            var tris = new List<double>(4096);
+            recorder.Clear();
+            _scene.Recorder = recorder;
+            long allocated = 0;
+            int gen0 = GC.CollectionCount(0);
+            long prev = Stopwatch.GetTimestamp();
+            while (true)
+            {
+                recorder.Reserve();
+                if (frameMs.Capacity == frameMs.Count) { frameMs.Capacity *= 2; calls.Capacity *= 2; tris.Capacity *= 2; }
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                drive.Advance();
+                if (drive.Finished) break;
+                long t = Stopwatch.GetTimestamp();
+                RunFrame(drive, t, ref last);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+                double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                run = ms < SmoothFrameMs ? run + 1 : 0;
+                if (run == SmoothRun && smoothMs < 0) smoothMs = Stopwatch.GetElapsedTime(setupStart).TotalMilliseconds;
+                // Start to start: with presenting overlapped, the next frame's start is when this one is really done.
+                long now = Stopwatch.GetTimestamp();
+                frameMs.Add(Stopwatch.GetElapsedTime(prev, now).TotalMilliseconds);
+                prev = now;
+                calls.Add(_scene.DrawCalls);
+                tris.Add(_scene.Triangles);
+            }
+            gen0 = GC.CollectionCount(0) - gen0;
+            _scene.Recorder = null;
+            if (drive.ExitCode != 0) code = drive.ExitCode;
+            int frames = Math.Max(1, frameMs.Count);
+            PresentPending();
+            var bare = BareLoop.Run(recorder, SceneRenderer.SkyColor);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"mode {route.Name,-12} frames={frameMs.Count} frame_ms_p50={P(frameMs, 0.5):0.00} p99={P(frameMs, 0.99):0.00} " +
+                $"draw_calls={P(calls, 0.5):0} triangles={P(tris, 0.5):0} alloc_bytes_per_frame={allocated / frames} gen0={gen0} " +
+                $"smooth_after_load_ms={smoothMs:0} | bare frame_ms_p50={P(bare, 0.5):0.00} p99={P(bare, 0.99):0.00}"));
+            output.Flush();
+        }
+        _engine.Prefs.Flush();
+        return code;
+    }
+
+    private static double P(List<double> v, double p) => StatsRecorder.Percentile(v, p);
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return parts.Length >= 3 ? $"{parts[0]},{parts[1]},{parts[2]}" : "?";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "?";
+        }
+    }
+}

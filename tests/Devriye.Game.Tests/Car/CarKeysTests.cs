@@ -1,0 +1,118 @@
+using System.Text;
+using Devriye.Game.Car;
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.Car;
+
+/// <summary>In the real play scene, each switch key presses the driving screen's own button: same handler, same tints.</summary>
+public class CarKeysTests
+{
+    private static GameHarness InCar(int mode = 2)
+    {
+        var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.RateUs, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, mode);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(10);
+        return h;
+    }
+
+    private static void Tap(GameHarness h, string key)
+    {
+        h.Engine.Input.SetKey(key, true);
+        h.Run(2);
+        h.Engine.Input.SetKey(key, false);
+        h.Run(2);
+    }
+
+    /// <summary>Every switch flag, every icon tint on the driving screen and every switched light of the car.</summary>
+    private static string Snapshot(GameHarness h)
+    {
+        var a = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<AracGenel>()!;
+        var sb = new StringBuilder();
+        sb.Append($"{a.siren} {a.siren2} {a.siren3} {a.radioTelsiz} {a.lampOK} {a.buton1Press} {a.buton2Press} {a.dortluPress} |");
+        foreach (var img in h.Scene.FindIncludingInactive("ButonlarCanvas")!.DescendantsAndSelf().Where(o => o.Name == "Icon"))
+            sb.Append($" {img.Parent!.Name}={img.GetComponent<UiImage>()!.color.X:0.0}");
+        foreach (var l in new[] { "SinyalSol", "SinyalSag", "Dortluler", "LambaRed", "Lamba2" })
+            sb.Append($" {l}={h.Active("Cars/test/PoliceCar1/Lights/" + l)}");
+        foreach (var s in new[] { "sinyalSes", "sinyalSes2", "siren1Ses", "siren2Ses", "radioSes" })
+            sb.Append($" {s}={h.Scene.Find("Cars/test/PoliceCar1/Sounds/" + s)!.GetComponent<SoundSource>()!.isPlaying}");
+        return sb.ToString();
+    }
+
+    [Theory]
+    [InlineData("Q", "ButonlarCanvas/TopButtons/Siren1")]
+    [InlineData("L", "ButonlarCanvas/TopButtons/Lamp")]
+    [InlineData("R", "ButonlarCanvas/TopButtons/Radio")]
+    [InlineData("Z", "ButonlarCanvas/Signals/SinyalSolON")]
+    [InlineData("X", "ButonlarCanvas/Signals/SinyalSagON")]
+    [InlineData("H", "ButonlarCanvas/Signals/Dortluler")]
+    public void AKeyAndItsButtonWorkOneSwitch(string key, string button)
+    {
+        using var h = InCar();
+        var off = Snapshot(h);
+        Tap(h, key);
+        var byKey = Snapshot(h);
+        Assert.NotEqual(off, byKey);
+        h.Click(button);
+        h.Run(1);
+        Assert.Equal(off, Snapshot(h));
+        h.Click(button);
+        h.Run(1);
+        Assert.Equal(byKey, Snapshot(h));
+    }
+
+    [Fact]
+    public void EveryTopBarAndIndicatorButtonCallsItsHandler()
+    {
+        using var h = InCar();
+        var buttons = h.Scene.Find("ButonlarCanvas/TopButtons")!.Children.Concat(h.Scene.Find("ButonlarCanvas/Signals")!.Children)
+            .Select(o => o.GetComponent<UiButton>()!).ToList();
+        foreach (var b in buttons)
+        {
+            var actions = b.onClick.Concat(b.onPress).ToList();
+            Assert.True(actions.Count > 0, $"{b.Object.Name} does nothing");
+            Assert.All(actions.Where(a => a.Kind == "call"), a => Assert.NotNull(typeof(AracGenel).GetMethod(a.Method!)));
+        }
+        // The switches sit on the player's car and are named after their buttons.
+        foreach (var name in new[] { "Siren1", "Siren2", "Buzzer1", "Radio", "Lamp", "Lamp2", "SinyalSolON", "SinyalSagON", "Dortluler" })
+            Assert.Contains(buttons.Single(b => b.Object.Name == name).onClick, a => a.Method == name);
+    }
+
+    [Fact]
+    public void HeldHornAndBuzzerKeysAndButtonsSound()
+    {
+        using var h = InCar();
+        var horn = h.Scene.Find("Cars/test/PoliceCar1/Sounds/hornSes")!.GetComponent<SoundSource>()!;
+        h.Engine.Input.SetKey("E", true);
+        h.Run(2);
+        Assert.True(horn.isPlaying);
+        h.Engine.Input.SetKey("E", false);
+        h.Run(60);
+        var buzzer = h.Scene.Find("ButonlarCanvas/TopButtons/Buzzer2")!.GetComponent<UiButton>()!;
+        h.Engine.Ui.Press(buzzer);
+        h.Run(1);
+        Assert.Equal(AracGenel.OnTint, h.Scene.Find("ButonlarCanvas/TopButtons/Buzzer2/Icon")!.GetComponent<UiImage>()!.color);
+        Assert.True(h.Scene.Find("Cars/test/PoliceCar1/Sounds/buzzerSes")!.GetComponent<SoundSource>()!.isPlaying);
+        h.Engine.Ui.Release(buzzer);
+        h.Run(1);
+        Assert.Equal(AracGenel.OffTint, h.Scene.Find("ButonlarCanvas/TopButtons/Buzzer2/Icon")!.GetComponent<UiImage>()!.color);
+    }
+
+    [Fact]
+    public void KeysDoNothingWhilePausedOrOnFoot()
+    {
+        using var h = InCar();
+        var before = Snapshot(h);
+        h.Click("GameCanvas/PauseButton");
+        foreach (var k in new[] { "Q", "L", "R", "Z", "H" }) Tap(h, k);
+        Assert.Equal(before, Snapshot(h));
+
+        using var walking = InCar(mode: 1);
+        var still = Snapshot(walking);
+        foreach (var k in new[] { "Q", "L", "R", "Z", "H" }) Tap(walking, k);
+        Assert.Equal(still, Snapshot(walking));
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Devriye.Game.City;
+using Devriye.Game.Flow;
+using Devriye.Game.Missions;
+using Devriye.Game.Scenes;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.Missions;
+
+/// <summary>Checkpoint levels in the city and the race track's run of courses, in the real play scene and menu.</summary>
+public class CheckpointTests
+{
+    [Theory]
+    [InlineData(0, "Level0")]
+    [InlineData(7, "Level7")]
+    [InlineData(20, "Level20")]
+    [InlineData(21, null)]
+    [InlineData(22, null)]
+    [InlineData(-1, null)]
+    public void TheRaceTrackShowsTheCourseOfTheFinishedCount(int finished, string? shown)
+    {
+        using var h = LevelRuns.Play(2, (PrefKeys.Checkpoint, finished));
+        var courses = h.Scene.Find("RaceTrackMap/Courses")!;
+        var active = courses.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        Assert.Equal(shown == null ? [] : new[] { shown }, active);
+    }
+
+    [Fact]
+    public void CheckpointModeShowsNoRaceTrackCourseAndTheRaceTrackNoCityCourse()
+    {
+        using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 4));
+        Assert.False(h.Active("RaceTrackMap/Courses/Level0"));
+        Assert.True(h.Active("CheckpointLevel/Level4Game"));
+        Assert.Single(h.Scene.Find("CheckpointLevel")!.Children, c => c.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLastRaceTrackCourseEndsInTheMainMenuAndPaysWithoutMarkingALevel()
+    {
+        using var h = LevelRuns.Play(2, (PrefKeys.Checkpoint, 20), (PrefKeys.Coin, 1000));
+        var course = h.Scene.Find("RaceTrackMap/Courses/Level20")!;
+        LevelRuns.PassAll(h, course);
+        Assert.Equal(21, h.Prefs.GetInt(PrefKeys.Checkpoint));
+        Assert.Equal(1000 + CheckpointCourses.Track(20).Reward, h.Prefs.GetInt(PrefKeys.Coin));
+        for (int k = 1; k <= 21; k++) Assert.Equal(0, h.Prefs.GetInt(PrefKeys.Member(PrefKeys.CheckpointN, k)));
+        Assert.True(h.Active("GameCanvas/RaceTrackFinish"));
+        Assert.Equal(CheckpointCourses.Track(20).Reward.ToString(), h.Text("GameCanvas/RaceTrackFinish/Window/Reward"));
+
+        h.Click("GameCanvas/RaceTrackFinish/Window/ContinueButton");
+        h.RunUntilLoaded();
+        Assert.Equal(SceneNames.Garage, h.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(22)]
+    public void NextLevelBeforeTheEndReloadsThePlayScene(int finished)
+    {
+        using var h = LevelRuns.Play(2, (PrefKeys.Checkpoint, finished));
+        h.Scene.FindComponent<CheckpointGenel>()!.NextLevel();
+        h.RunUntilLoaded();
+        Assert.Equal(SceneNames.OyunYedek, h.Scene.Name);
+    }
+
+    [Fact]
+    public void ACityLevelsLastGatePaysMarksItsLevelAndStopsTheCar()
+    {
+        using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 6), (PrefKeys.Coin, 500), (PrefKeys.Checkpoint, 2));
+        int ads = h.Prefs.GetInt(PrefKeys.AdsOwn);
+        var course = h.Scene.Find("CheckpointLevel/Level6Game")!;
+        var gates = LevelRuns.Gates(course);
+        Assert.Equal([true, false], gates.Take(2).Select(g => g.Object.ActiveSelf));
+        var sound = gates[0].ses!;
+        LevelRuns.PassAll(h, course);
+
+        Assert.All(gates, g => Assert.False(g.Object.ActiveSelf));
+        Assert.Equal(gates.Count - 1, sound.PlayCount);
+        Assert.Equal(500 + CheckpointCourses.City(6).Reward, h.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(3, h.Prefs.GetInt(PrefKeys.Checkpoint));
+        Assert.Equal(1, h.Prefs.GetInt("CheckpointN6"));
+        Assert.Equal(0, h.Prefs.GetInt("CheckpointN7"));
+        Assert.True(h.Active("GameCanvas/CheckpointFinish"));
+        Assert.False(LevelRuns.Vehicle(h).canControl);
+        Assert.False(LevelRuns.CarObject(h).GetComponent<ArabaCrash>()!.enabled);
+        // One step from the rotation's own advance, one on top; it wraps after its third panel.
+        Assert.Equal((ads + 2) % 3, h.Prefs.GetInt(PrefKeys.AdsOwn) % 3);
+    }
+
+    [Fact]
+    public void AGateIgnoresEverythingButThePlayersCar()
+    {
+        using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 1));
+        var gate = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!)[0];
+        var box = h.Scene.CreateObject("Crate");
+        box.Tag = "BotCar";
+        box.Position = gate.Object.Position + new Vector3(0, 1f, 0);
+        box.AddComponent<BoxCollider>().size = new Vector3(1, 1, 1);
+        box.AddComponent<RigidBody>().mass = 50f;
+        h.Run(10);
+        Assert.True(gate.Object.ActiveSelf);
+        Assert.False(gate.kendi2!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheNextGateIsMarkedOnScreenAndByAnArrowWhenBehind()
+    {
+        using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 1));
+        var marker = h.Scene.FindComponent<NextGateMarker>()!;
+        var first = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!)[0].Object;
+        h.Run(2);
+        Assert.Same(first, marker.Target);
+        Assert.True(h.Active("GateHud/NextGate"));
+        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight"));
+        Assert.EndsWith(" m", h.Text("GateHud/Distance"));
+
+        // Facing away, the gate is behind: an arrow at the edge instead of the marker.
+        var car = LevelRuns.CarObject(h);
+        LevelRuns.Put(h, car.Position, car.EulerAngles.Y + 180f, 40);
+        Assert.False(h.Active("GateHud/NextGate"));
+        Assert.True(h.Active("GateHud/ArrowLeft") ^ h.Active("GateHud/ArrowRight"));
+    }
+
+    [Fact]
+    public void NoCourseMeansNoMarker()
+    {
+        using var h = LevelRuns.Play(1);
+        h.Run(2);
+        Assert.Null(h.Scene.FindComponent<NextGateMarker>()!.Target);
+        Assert.False(h.Active("GateHud/NextGate"));
+    }
+}

@@ -13,6 +13,9 @@ public static class PromoLayout
 {
     public static readonly Vector4 Backdrop = new(0, 0, 0, 0.65f);
 
+    /// <summary>The banner strip's height in canvas units.</summary>
+    public const float BannerHeight = 100f;
+
     /// <summary>
     /// A canvas above everything else that draws the house adverts as the advert service reports them.
     /// Only a scene that requests a banner should draw one, so the banner strip is optional.
@@ -23,14 +26,15 @@ public static class PromoLayout
         var view = canvas.AddComponent<HouseAdView>();
         if (withBanner)
         {
-            var banner = UiKit.Panel(canvas, "banner", UiAnchor.Bottom, Vector2.Zero, new Vector2(2560, 130), new Vector4(0.1f, 0.12f, 0.16f, 0.97f));
+            var banner = UiKit.Panel(canvas, "banner", UiAnchor.Bottom, Vector2.Zero, new Vector2(2560, BannerHeight), new Vector4(0.1f, 0.12f, 0.16f, 0.97f));
             var el = banner.GetComponent<UiElement>()!;
             // Wider than any window, so it spans the width whatever the window's shape.
-            el.size = new Vector2(100000, 130);
-            // Children sit relative to the strip's centre, which is the screen's centre.
-            Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-1100, 0), new Vector2(90, 70), 40, UiKit.Gold), GameTexts.AdMark).bold = true;
-            Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-200, 0), new Vector2(1500, 110), 50, UiKit.White), GameTexts.BannerText);
-            LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(780, 0), new Vector2(380, 100), UiKit.Green, "", 46,
+            el.size = new Vector2(100000, BannerHeight);
+            // Children sit relative to the strip's centre, which is the screen's centre; they keep within
+            // the narrowest window's width (a 4:3 window is about 2,150 canvas units wide).
+            Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-920, 0), new Vector2(190, 70), 36, UiKit.Gold), GameTexts.AdMark).bold = true;
+            Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-130, 0), new Vector2(1320, 90), 42, UiKit.White), GameTexts.BannerText);
+            LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(760, 0), new Vector2(380, 84), UiKit.Green, "", 38,
                 UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.SeeGames);
             banner.SetActive(false);
             view.banner = banner;
@@ -41,7 +45,7 @@ public static class PromoLayout
         UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:car");
         Text(UiKit.Label(poster, "Title", "", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold), GameTexts.TruckCity).bold = true;
         Text(UiKit.Label(poster, "Text", "", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60), GameTexts.TruckCityLine);
-        LocalizedLabel.Bind(UiKit.Button(poster, "PlayButton", GameTexts.PlayFree.English, UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 140), UiKit.Green, "play", 64,
+        LocalizedLabel.Bind(UiKit.Button(poster, "PlayButton", GameTexts.PlayFree.English, UiAnchor.Bottom, new Vector2(0, -60), new Vector2(760, 140), UiKit.Green, "play", 64,
             UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.PlayFree);
         UiKit.Button(inter, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-50, 50), new Vector2(130, 130), UiKit.Grey, "", 70,
             UiKit.Call(view, nameof(HouseAdView.CloseInterstitial)));

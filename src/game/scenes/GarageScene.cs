@@ -93,24 +93,28 @@ public static partial class GarageScene
             UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * 170), new Vector2(760, 140),
                 UiKit.Blue, icon, 60, UiKit.Call(garage, method));
         }
+        // The bottom row hangs from the window's own corners, 50 units in, so a narrow window keeps both ends;
+        // at 4:3 the two groups still leave a gap between them.
         var bottom = menu.AddChild("BottomBar");
-        UiKit.Rect(bottom, UiAnchor.Bottom, new Vector2(0, -50), new Vector2(2400, 170));
-        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.Right, Vector2.Zero, new Vector2(560, 170), UiKit.Green, "play", 84,
+        UiKit.Rect(bottom, UiAnchor.Center, new Vector2(50, 50), Vector2.Zero).stretch = true;
+        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(480, 170), UiKit.Green, "play", 80,
             UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
-        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.Right, new Vector2(-600, 0), new Vector2(440, 150), UiKit.Grey, "wrench", 60,
+        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.BottomRight, new Vector2(-510, -10), new Vector2(400, 150), UiKit.Grey, "wrench", 54,
             UiKit.Call(garage, nameof(Garage.GarageON)));
-        var small = new (string name, string caption, string method, string icon)[]
+        // Each as wide as its longer caption of the two languages needs ("PUAN VER" is the longest).
+        var small = new (string name, string caption, string method, string icon, float width)[]
         {
-            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit"),
-            ("RateButton", "RATE US", nameof(Garage.RateGame), "star"),
-            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more"),
-            ("InstagramButton", "", nameof(Garage.Instagram), "camera"),
+            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit", 260),
+            ("RateButton", "RATE US", nameof(Garage.RateGame), "star", 340),
+            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more", 260),
+            ("InstagramButton", "", nameof(Garage.Instagram), "camera", 150),
         };
-        for (int i = 0; i < small.Length; i++)
+        float x = 0;
+        foreach (var (name, caption, method, icon, width) in small)
         {
-            var (name, caption, method, icon) = small[i];
-            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 360, 0), new Vector2(caption.Length == 0 ? 150 : 340, 130),
-                UiKit.Dark, icon, 42, UiKit.Call(garage, method));
+            UiKit.Button(bottom, name, caption, UiAnchor.BottomLeft, new Vector2(x, -20), new Vector2(width, 130), UiKit.Dark, icon, 40,
+                UiKit.Call(garage, method));
+            x += width + 20;
         }
     }
 

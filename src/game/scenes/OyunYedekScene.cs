@@ -67,6 +67,7 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildAdViews(scene);
         BuildKeyFocus(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

@@ -30,6 +30,7 @@ public static class Program
             return 0;
         }
         if (opts.Bench != null) return Benchmarks.Run(opts, Console.Out);
+        if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, Console.Out, Console.Error);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {

@@ -27,7 +27,7 @@ public sealed class CarKeys : Component
     {
         foreach (var b in bindings)
         {
-            if (b.held && _keys.KeysFor(b.action).Any(Input.GetKeyUp)) Release(b);
+            if (b.held && _keys.WasReleased(Input, b.action)) Release(b);
             // Paused, the switches under the pause panel stay as they are.
             if (Time.timeScale <= 0f || !_keys.WasPressed(Input, b.action)) continue;
             var button = b.buttons.FirstOrDefault(x => x.Object.ActiveInHierarchy);

@@ -26,8 +26,13 @@ public sealed class DashboardGauges : Component
     public float refreshInterval = 1f / 12f;
     public float needleStep = 2f;
 
+    // The figures a dial shows, made once: the speed changes many times a second.
+    private static readonly string[] Figures = Enumerable.Range(0, 1000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string Figure(float v) => v >= 0f && v < Figures.Length ? Figures[(int)v] : v.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+
     public static string GearName(VehicleController car) =>
-        car.currentGear < 0 ? "R" : car.neutralGear ? "N" : (car.currentGear + 1).ToString();
+        car.currentGear < 0 ? "R" : car.neutralGear ? "N" : Figure(car.currentGear + 1);
 
     protected override void OnCreated()
     {
@@ -50,7 +55,7 @@ public sealed class DashboardGauges : Component
     public void Refresh()
     {
         if (car == null) return;
-        if (speedText != null) speedText.text = MathF.Round(car.speed).ToString("0");
+        if (speedText != null) speedText.text = Figure(MathF.Round(car.speed));
         if (gearText != null) gearText.text = GearName(car);
         Point(speedNeedle, car.speed / dialSpeed);
         Point(rpmNeedle, car.engineRPM / dialRpm);

@@ -76,6 +76,27 @@ public static class TrafficCarModel
         return spin;
     }
 
+    /// <summary>Four amber corner lamps, dark until a pull-over stops the car.</summary>
+    public static DortluFlasor AddHazards(SceneObject car, Vector3 size)
+    {
+        var mb = new MeshBuilder("Dortluler");
+        bool truck = car.Name == "BotCarTruck";
+        // The truck's cab and box stop short of its collider's ends.
+        float x = size.X / 2 - 0.12f, front = truck ? 3.43f : size.Z / 2 + 0.02f, rear = truck ? -3.33f : -size.Z / 2 - 0.02f;
+        foreach (float s in new[] { -1f, 1f })
+        {
+            mb.AddBox(new Vector3(s * x, 0.78f, front), new Vector3(0.2f, 0.14f, 0.06f), Vector4.One);
+            mb.AddBox(new Vector3(s * x, 0.9f, rear), new Vector3(0.2f, 0.14f, 0.06f), Vector4.One);
+        }
+        var amber = Material.Hex(0xFFA21A);
+        var lamp = SceneKit.MeshObject(car, "Dortluler", mb.Build(), new Material("BotDortlu", amber) { emission = amber }, Vector3.Zero);
+        lamp.GetComponent<MeshRenderer>()!.castShadows = false;
+        lamp.SetActive(false);
+        var hazards = car.AddComponent<DortluFlasor>();
+        hazards.lamba = lamp;
+        return hazards;
+    }
+
     public static Vector3 Size(string name) => name == "BotCarTruck" ? new Vector3(2.4f, 3f, 7.5f) : new Vector3(1.8f, 1.4f, 4.4f);
 
     /// <summary>
@@ -93,6 +114,7 @@ public static class TrafficCarModel
             r.mesh = BodyMesh(car.Name, index);
             AddWheels(car, size);
         }
+        if (car.GetComponent<DortluFlasor>() == null) AddHazards(car, size);
         var sensorObj = car.FindChild("Sensor") ?? car.AddChild("Sensor");
         var sensor = sensorObj.GetComponent<BoxCollider>() ?? sensorObj.AddComponent<BoxCollider>();
         sensor.isTrigger = true;
@@ -106,6 +128,7 @@ public static class TrafficCarModel
         var size = Size(name);
         SceneKit.MeshObject(car, "Body", BodyMesh(name, index), new Material(name + "Paint", Vector4.One), Vector3.Zero);
         AddWheels(car, size);
+        AddHazards(car, size);
 
         // The body on the car object, which carries the "BotCar" tag the others look for. The sensor sits
         // on an untagged child: its reports reach the car through the body, and the car it touches sees

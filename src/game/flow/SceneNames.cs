@@ -6,4 +6,5 @@ public static class SceneNames
     public const string Garage = "Garage";
     public const string OyunYedek = "OyunYedek";
     public const string Menu = "Menu";
+    public const string Gorevler = "Gorevler";
 }

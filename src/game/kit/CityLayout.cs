@@ -59,6 +59,16 @@ public static class CityLayout
         new(2017.82f, 95.29f, 870.434f),
     ];
 
+    /// <summary>
+    /// Ground kept free of buildings for the raised car-park decks and their ramps, east of the police car's
+    /// start: the lower deck, and the upper one that bridges the street z 870.
+    /// </summary>
+    public static readonly (Vector2 min, Vector2 max)[] DeckAreas =
+    [
+        (new Vector2(2040f, 881f), new Vector2(2070f, 1029f)),
+        (new Vector2(2070f, 846f), new Vector2(2102f, 1029f)),
+    ];
+
     /// <summary>Clear radius around each start, and the radius within which blocks are built dense.</summary>
     public const float StartClearRadius = 14f;
     public const float DenseRadius = 480f;
@@ -177,6 +187,13 @@ public static class CityLayout
         return false;
     }
 
+    private static bool TouchesDecks(Vector2 min, Vector2 max)
+    {
+        foreach (var (dmin, dmax) in DeckAreas)
+            if (min.X < dmax.X && max.X > dmin.X && min.Y < dmax.Y && max.Y > dmin.Y) return true;
+        return false;
+    }
+
     /// <summary>True when an x-z rectangle comes within the clear radius of a player start.</summary>
     public static bool TouchesStart(Vector2 min, Vector2 max)
     {
@@ -238,7 +255,7 @@ public static class CityLayout
         foreach (var (lmin, lmax) in lots)
         {
             k++;
-            if (TouchesStart(lmin, lmax)) continue;
+            if (TouchesStart(lmin, lmax) || TouchesDecks(lmin, lmax)) continue;
             yield return ((lmin + lmax) / 2, lmax - lmin, dense, (int)(Hash(h + (uint)k) & 0x7FFFFFFF));
         }
     }

@@ -12,8 +12,4 @@ public static partial class GameTexts
     public static readonly LocalText Collect = new("DEVAM", "COLLECT");
     public static readonly LocalText MissionReward = new("Ödül", "Reward");
     public static readonly LocalText MissionTarget = new("Hedef", "Target");
-    public static readonly LocalText Parked = new("PARK ETTİN!", "PARKED!");
-    public static readonly LocalText NextCourse = new("SONRAKİ", "NEXT");
-    public static readonly LocalText PatrolTo = new("İşaretli noktaya devriye at", "Patrol to the marked point");
-    public static readonly LocalText CatchSuspects = new("Şüphelileri çarparak durdur", "Ram the suspects to a stop");
 }

@@ -5,7 +5,6 @@ public static partial class GameTexts
 {
     public static readonly LocalText GetIn = new("ARABAYA BİN", "GET IN");
     public static readonly LocalText GetOut = new("ARABADAN İN", "GET OUT");
-    public static readonly LocalText PullOver = new("KENARA ÇEK", "PULL OVER");
     public static readonly LocalText HitBuilding = new("Bir binaya çarptın.", "You hit a building.");
     public static readonly LocalText Retry = new("Tekrar başlat", "Retry");
     public static readonly LocalText Garage = new("Garaj", "Garage");

@@ -8,7 +8,7 @@ namespace Devriye.Game.Scenes;
 
 /// <summary>
 /// The main menu's language button with its two flags, and the labels the language fills, by field
-/// number. Labels of garage shops that are not built yet wait in "GarageCanvas/ShopLabels".
+/// number; the garage's captions, questions and answers sit in its sections and panels.
 /// </summary>
 public static partial class GarageScene
 {
@@ -22,9 +22,13 @@ public static partial class GarageScene
         "MenuCanvas/BottomBar/GarageButton/Text",
         "MenuCanvas/BottomBar/PlayButton/Text",
         "GarageCanvas/BackButton/Text",
-        null, null, null, null, null,               // text8..text12: shop captions
-        null, null, null, null,                     // text13..text16: purchase questions
-        null, null, null, null, null, null, null, null, // text17..text24: NO / YES pairs
+        "GarageCanvas/Sections/ColorButton/Text", "GarageCanvas/Sections/WindowButton/Text", "GarageCanvas/Sections/SpoilersButton/Text", "GarageCanvas/Sections/WheelsButton/Text", "GarageCanvas/Sections/PlateButton/Text",
+        "GarageCanvas/Shops/ColorSection/DoYouWant/Question", "GarageCanvas/Shops/WindowSection/DoYouWantWindow/Question",
+        "GarageCanvas/Shops/WheelsSection/DoYouWantWheel/Question", "GarageCanvas/Shops/SpoilersSection/DoYouWantSpoiler/Question",
+        "GarageCanvas/Shops/ColorSection/DoYouWant/NoButton/Text", "GarageCanvas/Shops/ColorSection/DoYouWant/YesButton/Text",
+        "GarageCanvas/Shops/WindowSection/DoYouWantWindow/NoButton/Text", "GarageCanvas/Shops/WindowSection/DoYouWantWindow/YesButton/Text",
+        "GarageCanvas/Shops/WheelsSection/DoYouWantWheel/NoButton/Text", "GarageCanvas/Shops/WheelsSection/DoYouWantWheel/YesButton/Text",
+        "GarageCanvas/Shops/SpoilersSection/DoYouWantSpoiler/NoButton/Text", "GarageCanvas/Shops/SpoilersSection/DoYouWantSpoiler/YesButton/Text",
         "MenuCanvas/ModeButtons/RaceTrackButton/Text",
         "MenuCanvas/ModeButtons/FreeDriveButton/Text",
         "MenuCanvas/ModeButtons/ParkingButton/Text",
@@ -39,12 +43,14 @@ public static partial class GarageScene
         "PopupCanvas/DailyRewards/Panel/Window/Day4Button/text36",
         "PopupCanvas/DailyRewards/Panel/Window/text37",
         "PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/text38",
-        null,                                       // text39: not enough coins
+        "GarageCanvas/notEnough/Window/Message",
         "MenuCanvas/FreeCoinsButton/Text",
-        null, null, null,                           // text41..text43: a fifth purchase question
-        null,                                       // text44: stickers
+        "GarageCanvas/Shops/StickersSection/DoYouWantWheel/Question", "GarageCanvas/Shops/StickersSection/DoYouWantWheel/NoButton/Text",
+        "GarageCanvas/Shops/StickersSection/DoYouWantWheel/YesButton/Text",
+        "GarageCanvas/Sections/StickersButton/Text",
         "MenuCanvas/ModeButtons/CheckpointButton/Text",
-        null, null, null, null, null, null,         // text46..text51: shop captions
+        "GarageCanvas/Sections/CamberButton/Text", "GarageCanvas/Sections/BackTextButton/Text", "GarageCanvas/Sections/LightsButton/Text", "GarageCanvas/Sections/RightStickersButton/Text",
+        "GarageCanvas/Sections/LeftStickersButton/Text", "GarageCanvas/Sections/FrontTextButton/Text",
         "PopupCanvas/InstagramWindow/Window/Message",
         "PopupCanvas/InstagramWindow/Window/YesButton/Text",
         "PopupCanvas/InstagramWindow/Window/NoButton/Text",

@@ -9,6 +9,20 @@ namespace Devriye.Game.Scenes;
 
 public static partial class GarageScene
 {
+    // Six mode buttons share the column: the five modes and the mission series.
+    private const float ModeRowStep = 150f;
+    private const float ModeRowHeight = 128f;
+
+    /// <summary>The mode column's last button: the mission series, whose own menu is a scene of its own.</summary>
+    private static void MissionsButton(SceneObject modes, Flow.Garage garage, int row)
+    {
+        var menu = garage.Object.AddComponent<MissionMenu>();
+        menu.click = garage.click;
+        var b = UiKit.Button(modes, "MissionsButton", GameTexts.Missions.English, UiAnchor.TopLeft, new Vector2(0, row * ModeRowStep),
+            new Vector2(760, ModeRowHeight), UiKit.Gold * new Vector4(0.8f, 0.8f, 0.8f, 1f), "star", 60, UiKit.Call(menu, nameof(MissionMenu.OpenSeries)));
+        LocalizedLabel.Bind(b.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
+    }
+
     /// <summary>
     /// Fills a level list's window with the 21 level buttons "Level1Play" .. "Level21Play" (number and reward)
     /// and a lock cover "Level2" .. "Level21" over every button but the first.

@@ -10,7 +10,7 @@ public static partial class GarageScene
     /// The garage room around the stand: a tiled floor, panelled walls with a blue band, ceiling lamps,
     /// shelves and tyres along the walls, and the police car on its lit turntable.
     /// </summary>
-    private static void BuildRoom(SceneObject room)
+    internal static void BuildRoom(SceneObject room)
     {
         var floor = new Material("GarageFloor", Material.Hex(0xB8BCC4)) { texture = "tiles", textureScale = 0.25f };
         var wall = new Material("GarageWall", Material.Hex(0x6B7380));

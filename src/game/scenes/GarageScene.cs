@@ -15,7 +15,6 @@ namespace Devriye.Game.Scenes;
 public static partial class GarageScene
 {
     public static readonly Vector3 MenuCameraPosition = new(5.2f, 1.9f, -6.2f);
-    public static readonly Vector3 GarageCameraPosition = new(0f, 2.6f, -7.5f);
     public static readonly Vector3 CarStandPosition = new(0f, 0f, 0f);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -50,6 +49,7 @@ public static partial class GarageScene
         garage.ParkingLevels = LevelList(levels, "ParkingLevels", GameTexts.ParkingLevels);
         garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", GameTexts.CheckpointLevels);
         garage.loading = LoadingOverlay(overlay, "loading");
+        garage.Object.GetComponent<MissionMenu>()!.loading = garage.loading;
         LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward);
         LevelButtons(garage.CheckpointLevels, garage.CheckpointLevels.AddComponent<CheckpointLevels>(), garage.loading, garage.click, k => CheckpointCourses.City(k).Reward);
         garage.TurkceBildiri = Notice(overlay);
@@ -58,8 +58,7 @@ public static partial class GarageScene
         menu.FindChild("ModeButtons/ParkingButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.ParkingLevels, true));
         menu.FindChild("ModeButtons/CheckpointButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(garage.CheckpointLevels, true));
 
-        garage.garageAnim = ViewMove(manager, "garageAnim", cam.Object, MenuCameraPosition, GarageCameraPosition, menu, garageUi);
-        garage.menuAnim = ViewMove(manager, "menuAnim", cam.Object, GarageCameraPosition, MenuCameraPosition, garageUi, menu);
+        BuildShops(scene, garage, cam.Object, menu, garageUi);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
         BuildKeyFocus(scene);
@@ -90,9 +89,10 @@ public static partial class GarageScene
         for (int i = 0; i < modeRows.Length; i++)
         {
             var (name, caption, method, icon) = modeRows[i];
-            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * 170), new Vector2(760, 140),
+            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * ModeRowStep), new Vector2(760, ModeRowHeight),
                 UiKit.Blue, icon, 60, UiKit.Call(garage, method));
         }
+        MissionsButton(modes, garage, modeRows.Length);
         // The bottom row hangs from the window's own corners, 50 units in, so a narrow window keeps both ends;
         // at 4:3 the two groups still leave a gap between them.
         var bottom = menu.AddChild("BottomBar");
@@ -146,7 +146,7 @@ public static partial class GarageScene
         return root;
     }
 
-    private static SceneObject LoadingOverlay(SceneObject canvas, string name)
+    internal static SceneObject LoadingOverlay(SceneObject canvas, string name)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
         LocalizedLabel.Bind(UiKit.Label(root, "LoadingText", GameTexts.MenuLoading.English, UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90),
@@ -203,23 +203,5 @@ public static partial class GarageScene
         k.siyahEkran = black;
         panel.SetActive(false);
         return k;
-    }
-
-    /// <summary>A camera move between the menu and the garage view that swaps the two canvases at its end.</summary>
-    private static Animation ViewMove(SceneObject host, string name, SceneObject camera, Vector3 from, Vector3 to, SceneObject hide, SceneObject show)
-    {
-        var o = host.AddChild(name);
-        var anim = o.AddComponent<Animation>();
-        var look = CarStandPosition + new Vector3(0, 0.6f, 0);
-        anim.AddClip(new AnimationClip(name, 0.8f, t =>
-        {
-            float k = t / 0.8f;
-            k = k * k * (3 - 2 * k);
-            camera.Position = Vector3.Lerp(from, to, k);
-            camera.Rotation = MathUtil.LookRotation(look - camera.Position);
-            if (t <= 0f) hide.SetActive(false);
-            if (t >= 0.8f) show.SetActive(true);
-        }));
-        return anim;
     }
 }

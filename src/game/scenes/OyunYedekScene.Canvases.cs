@@ -93,8 +93,8 @@ public static partial class OyunYedekScene
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
         UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
         // Under the indicators, clear of the pedals and the side buttons.
-        LocalizedLabel.Bind(UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46),
-            GameTexts.PullOver).Object.SetActive(false);
+        UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46)
+            .Object.SetActive(false);
         return c;
     }
 

@@ -96,6 +96,9 @@ public static partial class OyunYedekScene
         chase.blueLight3 = bar.FindChild("blueLight3");
         chase.redLightSmall = bar.FindChild("redLightSmall");
         chase.blueLightSmall = bar.FindChild("blueLightSmall");
+        // The first step leaves the middle pair as it finds them: dark, so the first pass looks like the rest.
+        chase.redLight2?.SetActive(false);
+        chase.blueLight2?.SetActive(false);
     }
 
     /// <summary>Two green arrows just above the gauges, hidden until an indicator or the hazards are on.</summary>
@@ -106,6 +109,7 @@ public static partial class OyunYedekScene
         {
             var o = UiKit.Panel(dashboard, name, UiAnchor.Bottom, new Vector2(x, -425), new Vector2(100, 100), green, "icon:" + icon);
             o.GetComponent<UiElement>()!.blocksClicks = false;
+            o.AddComponent<Blinker>().image = o.GetComponent<UiImage>();
             o.SetActive(false);
             return o;
         }

@@ -28,6 +28,7 @@ public static partial class OyunYedekScene
 
         var car = BuildPoliceCars(scene, genel);
         var character = BuildCharacter(scene);
+        BuildGarageLook(car, character);
         genel.CharacterG = character;
         genel.karakter = character;
         BuildCameras(scene, genel, car, character);
@@ -36,6 +37,7 @@ public static partial class OyunYedekScene
         var city = scene.CreateObject("GenelMap");
         genel.GenelMap = city;
         foreach (var p in BuildCity(city, 0.05f, 0.6f)) yield return p;
+        BuildDecks(city);
 
         genel.RaceTrackSpawn = BuildRaceTrack(scene);
         genel.RaceTrackMap = genel.RaceTrackSpawn.Parent;

@@ -14,11 +14,11 @@ namespace Devriye.Game.Scenes;
 /// Children: "Body" (paint), "Trim" (livery, bumpers, push bar, lenses: vertex colours), "Windows" (glass),
 /// "Lights/SinyalSol", "Lights/SinyalSag", "Lights/Dortluler", "Lights/SolFren", "Lights/SagFren",
 /// "Lights/ReverseSol", "Lights/ReverseSag", "Lights/Headlights", "Lights/LambaRed" (the light bar's
-/// flashers redLight1..3, blueLight1..3, redLightSmall, blueLightSmall), "Lights/Lamba2" (grille flashers),
+/// flashers redLight1..3, blueLight1..3, redLightSmall, blueLightSmall), "Lights/Lamba2" (grille and rear-shelf strobes),
 /// "Wheels/Teker0".."Wheels/Teker13" each with "FL", "FR", "BL", "BR", "LookAt".
 /// Every draw is one mesh: the car costs three draws plus its four wheels and the lamps that are lit.
 /// </remarks>
-public static class PoliceCarModel
+public static partial class PoliceCarModel
 {
     public const int WheelSets = WheelSetModels.Count;
     public const float WheelRadius = WheelSetModels.Radius;
@@ -169,9 +169,10 @@ public static class PoliceCarModel
         }
         LampObject(bar, "redLightSmall", flashRed, [new(-0.2f, 0.76f, Length / 2 + 0.18f)], new Vector3(0.12f, 0.08f, 0.03f));
         LampObject(bar, "blueLightSmall", flashBlue, [new(0.2f, 0.76f, Length / 2 + 0.18f)], new Vector3(0.12f, 0.08f, 0.03f));
+        BuildLightBarGlow(bar, flashRed, flashBlue);
         bar.SetActive(false);
         var grille = lights.AddChild("Lamba2");
-        LampObject(grille, "GrilleFlash", flashBlue, [new(-0.24f, 0.8f, Length / 2 - 0.1f), new(0.24f, 0.8f, Length / 2 - 0.1f)], new Vector3(0.14f, 0.06f, 0.04f), blink: true);
+        BuildStrobes(grille, flashRed, flashBlue);
         grille.SetActive(false);
 
         // The car's own components look these lamps up by path when they start, and a lookup only finds
@@ -189,12 +190,8 @@ public static class PoliceCarModel
         foreach (var p in at) mb.AddBox(p, size, Vector4.One);
         var o = SceneKit.MeshObject(parent, name, mb.Build(), material, Vector3.Zero);
         o.GetComponent<MeshRenderer>()!.castShadows = false;
-        if (!blink) return;
-        // Indicators flash by themselves while shown: on for 0.4 s of every 0.8 s.
-        var r = o.GetComponent<MeshRenderer>()!;
-        var anim = o.AddComponent<Animation>();
-        anim.AddClip(new AnimationClip("Blink", 0.8f, t => r.enabled = t < 0.4f, loop: true));
-        anim.playAutomatically = true;
+        // Indicators flash by themselves while shown.
+        if (blink) Blink(o);
     }
 
     private static void BuildWheels(SceneObject wheels)

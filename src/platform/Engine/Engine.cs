@@ -65,6 +65,8 @@ public sealed class Engine
         catch (Exception e) { Report(c, e); }
     }
 
+    internal void ReportComponentError(Component c, Exception e) => Report(c, e);
+
     private void Report(Component c, Exception e)
     {
         // A handler called by a button arrives wrapped; the player's log should name what really failed.

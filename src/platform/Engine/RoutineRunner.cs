@@ -56,7 +56,7 @@ public sealed class RoutineRunner
             r.Advance(dt, unscaledDt, first: false);
         }
         _running.RemoveAll(r => !r.IsRunning);
-        _running.AddRange(_fresh.Where(r => r.IsRunning));
+        foreach (var r in _fresh) if (r.IsRunning) _running.Add(r);
         _fresh.Clear();
     }
 }

@@ -106,11 +106,8 @@ public sealed class Scene
         return null;
     }
 
-    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var c in Candidates<T>())
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) yield return t;
-    }
+    public ComponentQuery<T> FindComponents<T>(bool includeInactive = false) where T : class =>
+        new(Candidates<T>(), includeInactive);
 
     /// <summary>
     /// The components that can be a T, as the scene keeps them (destroyed ones stay until the end of the

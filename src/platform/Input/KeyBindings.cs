@@ -25,6 +25,9 @@ public sealed class KeyBindings
         ("doors", "Doors", "O"),
         ("boot", "Boot", "B"),
         ("bonnet", "Bonnet", "N"),
+        ("pullOver", "Pull the car beside you over", "K, GamepadY"),
+        ("arrest", "Arrest the driver", "T, GamepadX"),
+        ("release", "Let the driver go", "G, GamepadB"),
         ("pause", "Pause", "Escape, P"),
         ("keyOverlay", "Show these keys", "F1"),
         ("fullScreen", "Full screen", "F11"),
@@ -83,9 +86,27 @@ public sealed class KeyBindings
 
     public IReadOnlyList<string> KeysFor(string action) => _keys.TryGetValue(action, out var k) ? k : [];
 
-    public bool IsDown(InputState input, string action) => KeysFor(action).Any(input.GetKey);
+    // Plain loops: these run for every bound action every frame, and a delegate per call is garbage.
+    public bool IsDown(InputState input, string action)
+    {
+        if (!_keys.TryGetValue(action, out var keys)) return false;
+        foreach (var k in keys) if (input.GetKey(k)) return true;
+        return false;
+    }
 
-    public bool WasPressed(InputState input, string action) => KeysFor(action).Any(input.GetKeyDown);
+    public bool WasPressed(InputState input, string action)
+    {
+        if (!_keys.TryGetValue(action, out var keys)) return false;
+        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    public bool WasReleased(InputState input, string action)
+    {
+        if (!_keys.TryGetValue(action, out var keys)) return false;
+        foreach (var k in keys) if (input.GetKeyUp(k)) return true;
+        return false;
+    }
 
     private static string[] Split(string keys) =>
         keys.Split([',', ' ', '/'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -299,14 +299,19 @@ public sealed partial class PhysicsWorld
         {
             var c = list[i];
             if (!Listens(c.GetType(), kind) || !c.IsActiveAndEnabled) continue;
-            switch (kind)
+            // Called straight, not through a closure: a trigger hears of every body inside it every step.
+            try
             {
-                case PendingReport.Kind.TriggerEnter: engine.SafeCall(c, () => c.OnTriggerEnter(other)); break;
-                case PendingReport.Kind.TriggerStay: engine.SafeCall(c, () => c.OnTriggerStay(other)); break;
-                case PendingReport.Kind.TriggerExit: engine.SafeCall(c, () => c.OnTriggerExit(other)); break;
-                case PendingReport.Kind.ContactEnter: engine.SafeCall(c, () => c.OnContactEnter(contact!)); break;
-                case PendingReport.Kind.ContactExit: engine.SafeCall(c, () => c.OnContactExit(contact!)); break;
+                switch (kind)
+                {
+                    case PendingReport.Kind.TriggerEnter: c.OnTriggerEnter(other); break;
+                    case PendingReport.Kind.TriggerStay: c.OnTriggerStay(other); break;
+                    case PendingReport.Kind.TriggerExit: c.OnTriggerExit(other); break;
+                    case PendingReport.Kind.ContactEnter: c.OnContactEnter(contact!); break;
+                    case PendingReport.Kind.ContactExit: c.OnContactExit(contact!); break;
+                }
             }
+            catch (Exception e) { engine.ReportComponentError(c, e); }
         }
     }
 

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<Collider, PhysicsBody> _static = new();
     private readonly Dictionary<RigidBodyShape, (PhysicsBody body, Collider collider)> _shapes = new();
     private readonly List<PendingReport> _pending = new();
+    private readonly List<PendingReport> _delivering = new();
     private readonly List<PhysicsBody> _dynamic = new();
     private readonly List<PhysicsBody> _kinematic = new();
     private readonly List<PhysicsBody> _staticList = new();
@@ -120,10 +121,20 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void DispatchReports()
     {
         if (_pending.Count == 0) return;
-        var batch = _pending.ToArray();
+        // What the handlers queue while these are delivered waits for the next step.
+        _delivering.Clear();
+        _delivering.AddRange(_pending);
         _pending.Clear();
-        foreach (var r in batch) Deliver(r);
+        for (int i = 0; i < _delivering.Count; i++) Deliver(_delivering[i]);
+        _delivering.Clear();
     }
+
+    // The ray's filter is made once: a new one per ray (four wheels, every step) would be garbage.
+    private RigidBody? _rayIgnore;
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+
+    private bool RayFilter(IDynamicTreeProxy p) =>
+        p is RigidBodyShape s && _shapes.TryGetValue(s, out var o) && (_rayIgnore == null || o.body.Rigid != _rayIgnore);
 
     /// <summary>The nearest solid (non-trigger) collider along a ray, within a distance.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
@@ -132,10 +143,10 @@ public sealed partial class PhysicsWorld : IDisposable
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
         ApplyStructureChanges();
         var dir = Vector3.Normalize(direction);
-        bool Pre(IDynamicTreeProxy p) =>
-            p is RigidBodyShape s && _shapes.TryGetValue(s, out var o) && (ignore == null || o.body.Rigid != ignore);
-        if (!_world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, Pre, null, out var proxy, out var normal, out var lambda))
-            return false;
+        _rayIgnore = ignore;
+        bool found = _world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayFilter ??= RayFilter, null, out var proxy, out var normal, out var lambda);
+        _rayIgnore = null;
+        if (!found) return false;
         if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var owner)) return false;
         var n = normal.N();
         // A ray that starts inside a shape gets no surface normal; it faces back along the ray.

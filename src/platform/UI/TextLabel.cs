@@ -13,4 +13,10 @@ public sealed class TextLabel : Component
 
     /// <summary>A label in the world (a plate, a window text) is drawn on its object, facing its forward.</summary>
     public bool inWorld;
+
+    /// <summary>Letter height in metres of a label in the world.</summary>
+    public float worldHeight = 0.1f;
+
+    /// <summary>The widest a label in the world may be, in metres; a longer text is drawn smaller. 0: no limit.</summary>
+    public float worldWidth;
 }

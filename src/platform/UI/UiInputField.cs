@@ -9,6 +9,9 @@ public sealed class UiInputField : Component
     public bool interactable = true;
     public string placeholder = "";
 
+    /// <summary>When set, a typed character it refuses is dropped; pasted or scripted text is left to the owner.</summary>
+    public Func<char, bool>? accepts;
+
     public List<Action<string>> onValueChanged = new();
     public List<Action<string>> onEndEdit = new();
 
@@ -43,6 +46,7 @@ public sealed class UiInputField : Component
         foreach (var ch in typed)
         {
             if (char.IsControl(ch)) continue;
+            if (accepts != null && !accepts(ch)) continue;
             if (characterLimit > 0 && t.Length >= characterLimit) break;
             t = t.Insert(c, ch.ToString());
             c++;

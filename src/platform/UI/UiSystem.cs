@@ -143,24 +143,48 @@ public sealed class UiSystem
     /// <summary>Every interactive element that is visible, bottom-most first, as they are drawn.</summary>
     public List<(Component control, UiRect rect)> HitList()
     {
-        var list = new List<(Component, UiRect)>();
+        // Filled anew on every call and kept: the focus looks at it every frame.
+        var list = _hits;
+        list.Clear();
         var scene = _engine.ActiveScene;
         if (scene == null) return list;
-        var canvases = scene.FindComponents<Canvas>().OrderBy(c => c.sortOrder).ToList();
-        foreach (var canvas in canvases)
-            foreach (var o in canvas.Object.DescendantsAndSelf())
-            {
-                if (!o.ActiveInHierarchy) continue;
-                var el = o.GetComponent<UiElement>();
-                if (el == null) continue;
-                Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
-                    ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiInputField>()
-                    ?? o.GetComponent<UiDragArea>();
-                if (control == null && el.blocksClicks) control = el;
-                if (control == null || !control.enabled) continue;
-                list.Add((control, UiElement.ComputeRect(o, _engine.Screen.Width, _engine.Screen.Height, canvas)));
-            }
+        _hitCanvases.Clear();
+        var all = scene.ComponentsOf<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = (Canvas)all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            // In order of sortOrder, canvases of the same order as the scene made them.
+            int at = _hitCanvases.Count;
+            while (at > 0 && _hitCanvases[at - 1].sortOrder > c.sortOrder) at--;
+            _hitCanvases.Insert(at, c);
+        }
+        var screen = new UiRect(0, 0, _engine.Screen.Width, _engine.Screen.Height);
+        foreach (var canvas in _hitCanvases)
+            CollectHits(canvas.Object, screen, screen, canvas.ScaleFor(_engine.Screen.Width, _engine.Screen.Height), list);
         return list;
+    }
+
+    private readonly List<(Component, UiRect)> _hits = new();
+    private readonly List<Canvas> _hitCanvases = new();
+
+    /// <summary>Depth first, each rectangle worked out from its parent's, as the drawing lays them out.</summary>
+    private static void CollectHits(SceneObject o, UiRect parentRect, UiRect screen, float scale, List<(Component, UiRect)> list)
+    {
+        if (!o.ActiveSelf) return;
+        var el = o.GetComponent<UiElement>();
+        var rect = el == null ? parentRect : UiElement.Layout(el, parentRect, scale);
+        if (el != null)
+        {
+            Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
+                ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiInputField>()
+                ?? o.GetComponent<UiDragArea>();
+            if (control == null && el.blocksClicks) control = el;
+            if (control != null && control.enabled) list.Add((control, rect));
+        }
+        var childParent = el != null && o.GetComponent<Canvas>() == null ? rect : screen;
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) CollectHits(kids[i], childParent, screen, scale, list);
     }
 
     /// <summary>The top-most control under the point, or null.</summary>

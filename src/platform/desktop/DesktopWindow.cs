@@ -30,6 +30,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     {
         _engine = engine;
         _options = options;
+        _sections.On = options.Stats;
         _fonts = FontSet.Load(engine.Settings, engine.Log);
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log);
@@ -115,7 +116,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _engine.Stats.DrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         _engine.Stats.DrawCalls = _scene.DrawCalls;
         _engine.EndFrame();
-        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
+        if (_options.Stats) _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
     }
 
     /// <summary>Shows the frame that is waiting for its swap, before something else draws into the window.</summary>
@@ -177,6 +178,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             long t1 = Stopwatch.GetTimestamp();
             _ui.Draw(scene, w, h);
             FocusRing.Draw(_engine);
+
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);

@@ -13,7 +13,13 @@ internal sealed class FrameSections
     private static readonly string[] Names = ["scene_ms", "ui_ms", "present_ms", "ui_walk_ms", "ui_cover"];
     private readonly List<double>[] _ms = [new(), new(), new(), new(), new()];
 
-    public void Add(int section, double ms) => _ms[section].Add(ms);
+    /// <summary>Off unless --stats asked for the figures: a long session would otherwise keep every frame's.</summary>
+    public bool On { get; set; }
+
+    public void Add(int section, double ms)
+    {
+        if (On) _ms[section].Add(ms);
+    }
 
     public string Summary()
     {

@@ -25,7 +25,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>A sphere round the mesh in its own space, for skipping what the camera cannot see.</summary>
     public Vector3 Center { get; }
     public float Radius { get; }
-    public IReadOnlyList<RlMesh> Parts => _parts;
+    public List<RlMesh> Parts => _parts;
 
     private static RlMesh Upload(PMesh m)
     {

@@ -29,6 +29,7 @@ internal sealed partial class IconPainter
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
         "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
         "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
+        "handcuffs", "officer", "driver", "person", "stamp",
     };
 
     /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
@@ -95,6 +96,11 @@ internal sealed partial class IconPainter
             case "walk": Walk(); break;
             case "whistle": Whistle(); break;
             case "retry": Ring(_c, 0.55f, 0.75f, -60, 230); Tri(P(0.35f, -0.95f), P(0.95f, -0.55f), P(0.3f, -0.25f)); break;
+            case "handcuffs": Handcuffs(); break;
+            case "officer": Officer(); break;
+            case "driver": Driver(); break;
+            case "person": Person(); break;
+            case "stamp": Stamp(); break;
             default:
                 if (_unknown.Add(name)) _log.Info($"no icon \"{name}\"; drawn as a plain ring");
                 Unknown();

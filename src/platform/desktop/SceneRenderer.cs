@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<PMaterial, MaterialSlot> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _statics = new();
+    private readonly List<LightSource> _lightSources = new();
+    private readonly List<ParticleEffect> _particles = new();
+    private readonly List<LensFlare> _flares = new();
     private readonly List<(MeshRenderer r, float dist)> _glass = new();
     private readonly List<(GpuMesh mesh, PMaterial material, Matrix4x4 model, float dist)> _opaque = new();
     private readonly List<(PMaterial material, GpuMesh mesh)> _batches = new();
@@ -86,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Recorder?.BeginFrame(view, near, far, pos, _sunDir, _sunColor);
 
         _renderers.Clear();
-        _renderers.AddRange(scene.FindComponents<MeshRenderer>());
+        Collect(scene, _renderers);
         bool batchesValid = UpdateBatches();
 
         Rlgl.SetClipPlanes(near, far);
@@ -118,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);
-        _glass.Sort((a, b) => b.dist.CompareTo(a.dist));
+        _glass.Sort(FarthestFirst);
         foreach (var (r, _) in _glass) DrawGpu(MeshFor(r.mesh!), r.material!, r.Object.WorldMatrix * Mirror);
         DrawParticles(scene, view);
         DrawFlares(scene, view, pos);
@@ -130,9 +133,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static PCamera? PickCamera(Scene scene)
     {
         PCamera? best = null;
-        foreach (var c in scene.FindComponents<PCamera>())
-            if (best == null || c.depth > best.depth) best = c;
+        var all = scene.ComponentsOf<PCamera>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is PCamera c && c.IsActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
         return best;
+    }
+
+    /// <summary>The active, enabled components of a sealed type, into a list kept by the caller: a frame allocates nothing.</summary>
+    private static void Collect<T>(Scene scene, List<T> into) where T : Component
+    {
+        var all = scene.ComponentsOf<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is T t && t.IsActiveAndEnabled) into.Add(t);
     }
 
     private void SetLights(Scene scene, Vector3 camPos, float far)
@@ -142,7 +154,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int n = 0;
         var dist = _lightDist;
         bool haveSun = false;
-        foreach (var l in scene.FindComponents<LightSource>())
+        _lightSources.Clear();
+        Collect(scene, _lightSources);
+        foreach (var l in _lightSources)
         {
             var c = new Vector3(l.color.X, l.color.Y, l.color.Z) * l.intensity;
             if (l.directional)
@@ -231,8 +245,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         slot.Material.Shader = shader.Shader;
         if (slot.Textured) shader.SetTextureScale(material.textureScale);
         var m = Matrix4x4.Transpose(model);
-        foreach (var part in mesh.Parts)
+        var parts = mesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             Raylib.DrawMesh(part, slot.Material, m);
             DrawCalls++;
             Triangles += part.TriangleCount;
@@ -268,11 +284,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawParticles(Scene scene, Camera3D view)
     {
-        foreach (var p in scene.FindComponents<ParticleEffect>())
+        _particles.Clear();
+        Collect(scene, _particles);
+        foreach (var p in _particles)
         {
             if (p.Particles.Count == 0) continue;
-            foreach (var q in p.Particles)
+            var particles = p.Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var q = particles[i];
                 float t = Math.Clamp(q.Age / Math.Max(p.lifetime, 0.01f), 0f, 1f);
                 float size = p.startSize + (p.endSize - p.startSize) * t;
                 var c = p.color with { W = p.color.W * (1f - t) };
@@ -285,7 +305,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawFlares(Scene scene, Camera3D view, Vector3 camPos)
     {
         bool any = false;
-        foreach (var f in scene.FindComponents<LensFlare>())
+        _flares.Clear();
+        Collect(scene, _flares);
+        foreach (var f in _flares)
         {
             if (!any) { Raylib.BeginBlendMode(BlendMode.Additive); any = true; }
             var p = f.Object.Position;
@@ -328,6 +350,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ClearBatches();
         _textures.Dispose();
     }
+
+    private static readonly Comparison<(MeshRenderer r, float dist)> FarthestFirst = static (a, b) => b.dist.CompareTo(a.dist);
 
     private sealed class NearestFirst : IComparer<(GpuMesh, PMaterial, Matrix4x4, float dist)>
     {

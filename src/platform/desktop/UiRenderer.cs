@@ -24,6 +24,8 @@ internal sealed class UiRenderer : IDisposable
     private int _segment;
     private int _drawSegment;
     private LayerCoverage? _coverTarget;
+    // "icon:needle" to "needle", once per sprite: the needles are drawn every frame.
+    private readonly Dictionary<string, string> _iconNames = new(StringComparer.Ordinal);
 
     public UiRenderer(Engine engine, TextPainter text)
     {
@@ -251,9 +253,15 @@ internal sealed class UiRenderer : IDisposable
         if (fill <= 0f) return;
         var r = rect with { Width = rect.Width * fill };
         var sprite = img.sprite;
+        if (UiShapes.ForSprite(sprite) is { } shape)
+        {
+            ShapePainter.Draw(shape, r, c);
+            return;
+        }
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
-            _icons.Draw(sprite[5..], r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);
+            if (!_iconNames.TryGetValue(sprite, out var icon)) _iconNames[sprite] = icon = sprite[5..];
+            _icons.Draw(icon, r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);
             return;
         }
         if (button != null && button.interactable)

@@ -75,7 +75,7 @@ public class LanguageMenuTests
 
         run.Click(Button);
         Assert.Equal(0, run.Prefs.GetInt(PrefKeys.TurkceBildiri));
-        Assert.Equal("RÜZGARLIK", run.Text("GarageCanvas/ShopLabels/text10"));
+        Assert.Equal("RÜZGARLIK", run.Text("GarageCanvas/Sections/SpoilersButton/Text"));
         Assert.Equal("TOPLAMA", run.Text("MenuCanvas/ModeButtons/CheckpointButton/Text"));
 
         run.Prefs.SetInt(PrefKeys.TurkceBildiri, 1);

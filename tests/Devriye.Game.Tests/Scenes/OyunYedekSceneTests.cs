@@ -57,7 +57,9 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
         foreach (var lamp in new[] { "SinyalSol", "SinyalSag", "Dortluler", "SolFren", "SagFren", "ReverseSol", "ReverseSag" })
             Assert.False(h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/" + lamp)!.ActiveSelf, lamp);
         Assert.False(h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!.ActiveSelf);
-        Assert.Equal(8, h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!.Children.Count);
+        var bar = h.Scene.FindIncludingInactive("Cars/test/PoliceCar1/Lights/LambaRed")!;
+        foreach (var lamp in new[] { "redLight1", "redLight2", "redLight3", "blueLight1", "blueLight2", "blueLight3", "redLightSmall", "blueLightSmall" })
+            Assert.NotNull(bar.FindChild(lamp));
     }
 
     [Fact]

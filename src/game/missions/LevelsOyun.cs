@@ -1,0 +1,122 @@
+using System.Numerics;
+using Devriye.Game.Flow;
+using Devriye.Platform;
+
+namespace Devriye.Game.Missions;
+
+/// <summary>
+/// The mission series: on start it shows the current mission's content, writes its title, reward and
+/// target and moves the player to its start; a won mission advances the counters and plays the next.
+/// </summary>
+public sealed class LevelsOyun : Component
+{
+    /// <summary>What every won mission pays into the mission tally, whatever its reward label says.</summary>
+    public const int Pay = 400;
+
+    public const int Missions = 20;
+
+    public SceneObject? player;
+    public TextLabel? levelBelirt;
+    public TextLabel? coin;
+    public TextLabel? killedEnemy;
+    public SceneObject? loading;
+    public SceneObject? Level1;
+    public SceneObject? Level2;
+    public SceneObject? Level3;
+    public SceneObject? Level4;
+    public SceneObject? Level5;
+    public SceneObject? Level6;
+    public SceneObject? Level7;
+    public SceneObject? Level8;
+    public SceneObject? Level9;
+    public SceneObject? Level10;
+    public SceneObject? Level11;
+    public SceneObject? Level12;
+    public SceneObject? Level13;
+    public SceneObject? Level14;
+    public SceneObject? Level15;
+    public SceneObject? Level16;
+    public SceneObject? Level17;
+    public SceneObject? Level18;
+    public SceneObject? Level19;
+    public SceneObject? Level20;
+
+    private SceneObject?[] Roots => [Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9, Level10, Level11, Level12, Level13, Level14, Level15, Level16, Level17, Level18, Level19, Level20];
+
+    /// <summary>The mission table: reward text, target text and the start of the player (null: not moved).</summary>
+    public static readonly (string reward, string target, Vector3? start)[] Table =
+    [
+        ("400", "1 Kill", new Vector3(14.66f, 95.173f, 2277.05f)),
+        ("400", "1 Kill", new Vector3(14.66f, 95.173f, 2277.05f)),
+        ("400", "0 Kill", null),
+        ("400", "0 Kill", new Vector3(35.59f, 95.173f, 1345.41f)),
+        ("400", "2 Kill", new Vector3(2022.09f, 95.173f, 298.51f)),
+        ("400", "3 Kill", new Vector3(2010.8f, 95.173f, 340.25f)),
+        ("400", "3 Kill", new Vector3(2010.8f, 95.173f, 406.7f)),
+        ("400", "3 Kill", new Vector3(2014.88f, 95.22f, 464.88f)),
+        ("400", "4 Kill", new Vector3(2049.35f, 101.395f, 918.98f)),
+        ("400", "4 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+        ("400", "6 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+        ("400", "1 Kill", new Vector3(1988.04f, 95.29f, 926.2f)),
+        ("400", "3 Kill", new Vector3(2008.17f, 95.29f, 928.49f)),
+        ("400", "3 Kill", new Vector3(2083.942f, 105.204f, 927.202f)),
+        ("400", "2 Kill", new Vector3(2084.3f, 105.204f, 866.5f)),
+        ("400", "7 Kill", new Vector3(2017.82f, 95.29f, 870.434f)),
+        ("400", "4 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+        ("400", "4 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+        ("300", "4 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+        ("400", "7 Kill", new Vector3(2035.93f, 95.29f, 929.9f)),
+    ];
+
+    /// <summary>The mission that the two counters select: the first k from 1 to 21 that either of them equals.</summary>
+    public static int Select(int levelsNew, int levelSec)
+    {
+        for (int k = 1; k <= Missions + 1; k++)
+            if (levelsNew == k || levelSec == k) return k;
+        return 0;
+    }
+
+    protected override void Start()
+    {
+        int n = Prefs.GetInt(PrefKeys.LevelsNew);
+        if (n == 0) Prefs.SetInt(PrefKeys.LevelsNew, 1);
+        if (Prefs.GetInt(PrefKeys.LevelsNew) > Missions + 1) Prefs.SetInt(PrefKeys.LevelsNew, Missions + 1);
+        int k = Select(Prefs.GetInt(PrefKeys.LevelsNew), Prefs.GetInt(PrefKeys.LevelSec));
+        if (k == Missions + 1)
+        {
+            Time.timeScale = 1f;
+            loading?.SetActive(true);
+            Scenes.LoadInBackground(SceneNames.Menu);
+            return;
+        }
+        if (k is < 1 or > Missions) return;
+        var (reward, target, start) = Table[k - 1];
+        Roots[k - 1]?.SetActive(true);
+        if (coin != null) coin.text = reward;
+        if (levelBelirt != null) levelBelirt.text = "Mission " + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (killedEnemy != null) killedEnemy.text = target;
+        if (start is { } p && player != null)
+        {
+            player.Position = p;
+            // A car's body is moved with it, or the next physics step would put it back.
+            player.GetComponent<RigidBody>()?.Teleport(p, player.Rotation);
+        }
+    }
+
+    public void LevelBasarili()
+    {
+        Time.timeScale = 1f;
+        LevelRewards.Pay(Prefs, PrefKeys.LevelsNew, 1);
+        LevelRewards.Pay(Prefs, PrefKeys.LevelSec, 1);
+        LevelRewards.Pay(Prefs, PrefKeys.Coins, Pay);
+        loading?.SetActive(true);
+        Scenes.Load(Scene.Name);
+    }
+
+    public void MainMenu()
+    {
+        Time.timeScale = 1f;
+        loading?.SetActive(true);
+        Scenes.Load(SceneNames.Menu);
+    }
+}

@@ -1,0 +1,31 @@
+using Devriye.Platform;
+
+namespace Devriye.Game.Police;
+
+/// <summary>
+/// Keys and gamepad buttons of the traffic stop. Each presses the scene's own button, and only while
+/// that button shows, so a key does exactly what a click does and nothing when the button is away.
+/// </summary>
+public sealed class TutuklanmaTuslari : Component
+{
+    public UiButton? kenaraCek;
+    public UiButton? arrest;
+    public UiButton? serbestBirak;
+    private KeyBindings _keys = new();
+
+    protected override void Start() => _keys = new KeyBindings(Engine.Settings.Keys);
+
+    protected override void Update()
+    {
+        // Nothing is pressed through the pause panel or a finish freeze.
+        if (Time.timeScale <= 0f) return;
+        // The window's buttons first: with it open the pull-over key would start the stop over again.
+        if (Shown(arrest) && _keys.WasPressed(Input, "arrest")) Press(arrest!);
+        else if (Shown(serbestBirak) && _keys.WasPressed(Input, "release")) Press(serbestBirak!);
+        else if (Shown(kenaraCek) && _keys.WasPressed(Input, "pullOver")) Press(kenaraCek!);
+    }
+
+    private static bool Shown(UiButton? b) => b != null && b.interactable && b.Object.ActiveInHierarchy;
+
+    private void Press(UiButton b) => Engine.Ui.Click(b);
+}

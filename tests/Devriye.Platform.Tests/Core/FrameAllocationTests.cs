@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using Devriye.Platform;
+
+namespace Devriye.Platform.Tests.Core;
+
+/// <summary>
+/// Once a scene has warmed up, a frame of the engine makes no garbage: the per-frame paths (callbacks,
+/// trigger reports, raycasts, routines, component lookups, the interface's hit list) allocate nothing,
+/// so the collector never pauses a drive.
+/// </summary>
+public class FrameAllocationTests
+{
+    private sealed class Busy : Component
+    {
+        public int Hits, Stays, Ticks, Found;
+
+        protected internal override void Start() => StartRoutine(Tick());
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return Wait.ForSeconds(0.05f);
+            }
+        }
+
+        protected internal override void Update()
+        {
+            foreach (var c in Scene.FindComponents<BoxCollider>()) Found++;
+            if (Scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20f, out _)) Hits++;
+        }
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    [Fact]
+    public void AWarmFrameAllocatesNothing()
+    {
+        Busy? busy = null;
+        var f = new Fixture(s =>
+        {
+            Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            var zone = Fixture.Box(s, "Zone", new Vector3(0, 1, 0), new Vector3(6, 4, 6), trigger: true);
+            busy = zone.AddComponent<Busy>();
+            var crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            Fixture.Body(crate);
+
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiElement>().stretch = true;
+            var button = canvas.AddChild("Button");
+            button.AddComponent<UiElement>().size = new Vector2(300, 100);
+            button.AddComponent<UiButton>();
+        });
+        f.Seconds(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The fixture really exercised each path while it was measured.
+        Assert.True(busy!.Stays > 100 && busy.Hits >= 120 && busy.Ticks > 40 && busy.Found > 0, $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks}");
+        Assert.Equal(0, allocated);
+    }
+}

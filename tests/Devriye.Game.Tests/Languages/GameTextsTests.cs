@@ -144,7 +144,9 @@ public class GameTextsTests
                 if (!l.inWorld) seen.TryAdd(l.Object.Path, l.text);
             texts[dilSec] = seen;
         }
-        var english = texts[2].Where(kv => kv.Value.Any(char.IsLetter) && !SameInBoth.Contains(kv.Value))
+        // A code with figures and capitals (a plate, a licence's serial) reads the same in any language.
+        static bool Code(string t) => t.Any(char.IsDigit) && !t.Any(char.IsLower);
+        var english = texts[2].Where(kv => kv.Value.Any(char.IsLetter) && !SameInBoth.Contains(kv.Value) && !Code(kv.Value))
             .Where(kv => !OneLanguageByDesign.Any(p => kv.Key.StartsWith(p, StringComparison.Ordinal)))
             .Where(kv => texts[1].TryGetValue(kv.Key, out var tr) && tr == kv.Value)
             .Select(kv => $"{kv.Key} \"{kv.Value}\"").ToList();

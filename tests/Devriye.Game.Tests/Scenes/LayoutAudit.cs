@@ -58,7 +58,14 @@ internal static class LayoutAudit
             var rect = el.ScreenRect();
             Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
                 ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiDragArea>() ?? o.GetComponent<UiInputField>();
-            if (control != null && control.enabled)
+            if (control != null && control.enabled && el.stretch)
+            {
+                // A surface as big as its parent (a drag area to turn the car) belongs under the controls:
+                // drawn over them, it would take their clicks.
+                foreach (var p in pieces)
+                    if (p.Kind == "control" && Intersects(p.Rect, rect)) problems.Add($"{o.Path} lies over {p.Object.Path} and takes its clicks");
+            }
+            else if (control != null && control.enabled)
             {
                 pieces.Add(new Piece(o, rect, "control", control is UiSlider or UiJoystick));
                 inner = true;

@@ -8,9 +8,8 @@ namespace Devriye.Game.Garaj;
 /// The light-colour shop: two lights of the car and their glare in one of five colours, white by default.
 /// Its buttons and panels carry the spoiler shop's names. Outside the garage it only colours the lights.
 /// </summary>
-public sealed class LightColors : Component
+public sealed class LightColors : GarageShop
 {
-    public SoundSource? click;
     public LightSource? Light1;
     public LightSource? Light2;
     public LensFlare? LensLight1;
@@ -19,13 +18,6 @@ public sealed class LightColors : Component
     public SceneObject? DoYouWantSpoiler;
     /// <summary>Lock marks; only 1 to 5 belong to colours.</summary>
     public SceneObject?[] SpoilerLocked = new SceneObject?[ShopTables.LastItem + 1];
-    public int bu2;
-    public int coinScore;
-    public TextLabel? coinText;
-    public SoundSource? CashSound;
-    public SoundSource? Tick;
-    public SceneObject? notEnough;
-    public SoundSource? notSound;
 
     private ShopFlow Shop => new(Prefs, PrefKeys.LightColors, PrefKeys.LightColorsN, SpoilerLocked, [SpoilerMenu], DoYouWantSpoiler,
         notEnough, notSound, CashSound, coinText);

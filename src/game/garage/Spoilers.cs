@@ -7,22 +7,14 @@ namespace Devriye.Game.Garaj;
 /// The spoiler shop (at most one of thirteen spoilers on the boot, or none) and the paid plate change.
 /// Outside the garage it only puts the stored spoiler on its car.
 /// </summary>
-public sealed class Spoilers : Component
+public sealed class Spoilers : GarageShop
 {
-    public SoundSource? click;
     /// <summary>Spoiler k ("spoiler1".."spoiler13") at index k; index 0 is unused.</summary>
     public SceneObject?[] spoiler = new SceneObject?[ShopTables.LastItem + 1];
     public SceneObject? SpoilerMenu;
     public SceneObject? DoYouWantSpoiler;
     /// <summary>Lock mark over spoiler k; index 0 is unused.</summary>
     public SceneObject?[] SpoilerLocked = new SceneObject?[ShopTables.LastItem + 1];
-    public int bu2;
-    public int coinScore;
-    public TextLabel? coinText;
-    public SoundSource? CashSound;
-    public SoundSource? Tick;
-    public SceneObject? notEnough;
-    public SoundSource? notSound;
     public SaveField? saveScript;
 
     private ShopFlow Shop => new(Prefs, PrefKeys.Spoiler, PrefKeys.SpoilerN, SpoilerLocked, [SpoilerMenu], DoYouWantSpoiler,

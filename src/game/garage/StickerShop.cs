@@ -8,9 +8,8 @@ namespace Devriye.Game.Garaj;
 /// run the same steps on their own keys. The fields carry the wheel shop's names: sticker 1 is
 /// <see cref="wheelsDef"/> and sticker k from 2 on is <c>wheels[k - 1]</c>.
 /// </summary>
-public abstract class StickerShop : Component
+public abstract class StickerShop : GarageShop
 {
-    public SoundSource? click;
     public SceneObject? wheelsDef;
     /// <summary>"wheels", "wheels2".."wheels13" at index 1 to 13; the last is never shown.</summary>
     public SceneObject?[] wheels = new SceneObject?[ShopTables.LastItem + 1];
@@ -18,13 +17,6 @@ public abstract class StickerShop : Component
     public SceneObject? DoYouWantWheel;
     /// <summary>Lock mark over sticker k; index 0 is unused.</summary>
     public SceneObject?[] WheelLocked = new SceneObject?[ShopTables.LastItem + 1];
-    public int bu2;
-    public int coinScore;
-    public TextLabel? coinText;
-    public SoundSource? CashSound;
-    public SoundSource? Tick;
-    public SceneObject? notEnough;
-    public SoundSource? notSound;
 
     /// <summary>The key of the sticker chosen for this place.</summary>
     protected abstract string SelectionKey { get; }

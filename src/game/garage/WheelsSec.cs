@@ -7,9 +7,8 @@ namespace Devriye.Game.Garaj;
 /// The wheel shop: fourteen wheel sets on the car, one shown. Pressing any set, bought or not, also stands
 /// the wheels upright again: both stored camber values and both camber sliders go back to 0.
 /// </summary>
-public sealed class WheelsSec : Component
+public sealed class WheelsSec : GarageShop
 {
-    public SoundSource? click;
     public SceneObject? wheelsDef;
     /// <summary>Wheel set k ("wheels", "wheels2".."wheels13") at index k; index 0 is unused, the default is <see cref="wheelsDef"/>.</summary>
     public SceneObject?[] wheels = new SceneObject?[ShopTables.LastItem + 1];
@@ -19,13 +18,6 @@ public sealed class WheelsSec : Component
     public SceneObject? DoYouWantWheel;
     /// <summary>Lock mark over set k; index 0 is unused.</summary>
     public SceneObject?[] WheelLocked = new SceneObject?[ShopTables.LastItem + 1];
-    public int bu2;
-    public int coinScore;
-    public TextLabel? coinText;
-    public SoundSource? CashSound;
-    public SoundSource? Tick;
-    public SceneObject? notEnough;
-    public SoundSource? notSound;
     public UiSlider? slider1;
     public UiSlider? slider2;
 

@@ -54,6 +54,12 @@ public sealed class ZelvoColor : Component
     /// <summary>True while the look point travels to the current view's; once set it stays set.</summary>
     public bool LookTravelling => targetHareket;
 
+    /// <summary>The paint on the car now (a preview included).</summary>
+    public Vector4 PaintColor => araba?.color ?? default;
+
+    /// <summary>The tint on the windows now.</summary>
+    public Vector4 TintColor => Cam?.color ?? default;
+
     private ShopFlow PaintShop => new(Prefs, PrefKeys.ArabaRenk, PrefKeys.ColorN, ColorLocked, [ColorsMenu, ColorsMenu2], DoYouWant,
         notEnough, notSound, CashSound, coinText);
 

@@ -52,9 +52,9 @@ public static class CarStyling
 
         // Sun strips across the top of the windscreen and of the rear window, in the glass's slope.
         var front = car.AddComponent<SaveField2>();
-        front.protext = WorldText(car, "FrontText", "protext", new Vector3(0, 1.43f, 0.56f), new Vector3(0, 0.52f, 0.85f), 0.1f, 1.2f, Vector4.One);
+        front.protext = WorldText(car, "FrontText", "protext", new Vector3(0, 1.43f, 0.56f), new Vector3(0, 0.52f, 0.85f), 0.13f, 1.3f, Vector4.One);
         var back = car.AddComponent<SaveField3>();
-        back.protext = WorldText(car, "BackText", "protext", new Vector3(0, 1.42f, -1.11f), new Vector3(0, 0.56f, -0.83f), 0.1f, 1.2f, Vector4.One);
+        back.protext = WorldText(car, "BackText", "protext", new Vector3(0, 1.42f, -1.11f), new Vector3(0, 0.56f, -0.83f), 0.13f, 1.3f, Vector4.One);
 
         var lights = car.AddComponent<LightColors>();
         var glow = car.AddChild("HeadlightGlow");

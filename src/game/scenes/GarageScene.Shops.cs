@@ -105,10 +105,13 @@ public static partial class GarageScene
 
     // ---- the shops ----
 
+    /// <summary>The tiles of a table: item k's operation, price and picture.</summary>
+    private static List<ShopItem> Items(int last, Func<int, string> operation, Func<int, int> price, Func<int, string> sprite) =>
+        Enumerable.Range(0, last + 1).Select(k => new ShopItem(operation(k), price(k), sprite(k), Vector4.One)).ToList();
+
     private static void PaintShop(SceneObject root, ZelvoColor z)
     {
-        var items = Enumerable.Range(0, ShopTables.LastItem + 1).Select(k => new ShopItem(ShopTables.PaintOperations[k],
-            k == 0 ? 0 : ShopTables.PaintPrice, GarageThumbnails.Paint(k), Vector4.One)).ToList();
+        var items = Items(ShopTables.LastItem, k => ShopTables.PaintOperations[k], k => k == 0 ? 0 : ShopTables.PaintPrice, GarageThumbnails.Paint);
         z.ColorsMenu = ItemGrid(root, "ColorsMenu", items, 0, 9, z, "ColorLocked", z.ColorLocked);
         z.ColorsMenu2 = ItemGrid(root, "ColorsMenu2", items, 9, items.Count - 9, z, "ColorLocked", z.ColorLocked);
         z.DoYouWant = Confirm(root, "DoYouWant", z, nameof(ZelvoColor.BuyYES), nameof(ZelvoColor.BuyNO), () => z.bu, _ => ShopTables.PaintPrice);
@@ -116,59 +119,43 @@ public static partial class GarageScene
 
     private static void TintShop(SceneObject root, ZelvoColor z)
     {
-        var items = Enumerable.Range(0, ShopTables.LastItem + 1).Select(k => new ShopItem(ShopTables.TintOperation(k),
-            k == 0 ? 0 : ShopTables.TintPrice, GarageThumbnails.Tint(k), Vector4.One)).ToList();
+        var items = Items(ShopTables.LastItem, ShopTables.TintOperation, k => k == 0 ? 0 : ShopTables.TintPrice, GarageThumbnails.Tint);
         z.WindowMenu = ItemGrid(root, "WindowMenu", items, 0, items.Count, z, "WindowLocked", z.WindowLocked);
         z.DoYouWantWindow = Confirm(root, "DoYouWantWindow", z, nameof(ZelvoColor.WindowBuyYES), nameof(ZelvoColor.WindowBuyNO), () => z.bu2, _ => ShopTables.TintPrice);
     }
 
-    private static void WheelShop(SceneObject root, WheelsSec w, ZelvoColor z, Garage garage)
+    /// <summary>
+    /// A shop on the car: its grid and confirmation from the table, and the controller's sounds, the balance
+    /// label and the not-enough panel, which all the shops share.
+    /// </summary>
+    private static (SceneObject grid, SceneObject confirm) CarShop(SceneObject root, GarageShop shop, ZelvoColor z, Garage garage,
+        List<ShopItem> items, Func<int, int> price, (string grid, string lockName, string confirm, string yes, string no) names, SceneObject?[] locks)
     {
-        var items = Enumerable.Range(0, ShopTables.LastItem + 1).Select(k => new ShopItem(ShopTables.NumberedOperation("Wheel", k, nameof(WheelsSec.WheelNO)),
-            ShopTables.WheelPrices[k], GarageThumbnails.Wheel(k), Vector4.One)).ToList();
-        w.WheelMenu = ItemGrid(root, "WheelMenu", items, 0, items.Count, w, "WheelLocked", w.WheelLocked);
-        w.DoYouWantWheel = Confirm(root, "DoYouWantWheel", w, nameof(WheelsSec.WheelBuyYES), nameof(WheelsSec.WheelBuyNO), () => w.bu2, k => ShopTables.WheelPrices[k]);
-        ShopSounds(z, garage, out w.click, out w.CashSound, out w.Tick, out w.notSound, out w.notEnough, out w.coinText);
+        (shop.click, shop.CashSound, shop.Tick, shop.notSound) = (z.click, z.CashSound, z.click2, z.notSound);
+        (shop.notEnough, shop.coinText) = (z.notEnough, garage.coinText);
+        var grid = ItemGrid(root, names.grid, items, 0, items.Count, shop, names.lockName, locks);
+        return (grid, Confirm(root, names.confirm, shop, names.yes, names.no, () => shop.bu2, price));
     }
 
-    private static void SpoilerShop(SceneObject root, Spoilers s, ZelvoColor z, Garage garage)
-    {
-        var items = Enumerable.Range(0, ShopTables.LastItem + 1).Select(k => new ShopItem(ShopTables.NumberedOperation("Spoiler", k, nameof(Spoilers.SpoilerNO)),
-            ShopTables.SpoilerPrices[k], GarageThumbnails.Spoiler(k), Vector4.One)).ToList();
-        s.SpoilerMenu = ItemGrid(root, "SpoilerMenu", items, 0, items.Count, s, "SpoilerLocked", s.SpoilerLocked);
-        s.DoYouWantSpoiler = Confirm(root, "DoYouWantSpoiler", s, nameof(Spoilers.SpoilerBuyYES), nameof(Spoilers.SpoilerBuyNO), () => s.bu2, k => ShopTables.SpoilerPrices[k]);
-        ShopSounds(z, garage, out s.click, out s.CashSound, out s.Tick, out s.notSound, out s.notEnough, out s.coinText);
-    }
+    private static void WheelShop(SceneObject root, WheelsSec w, ZelvoColor z, Garage garage) =>
+        (w.WheelMenu, w.DoYouWantWheel) = CarShop(root, w, z, garage,
+            Items(ShopTables.LastItem, k => ShopTables.NumberedOperation("Wheel", k, nameof(WheelsSec.WheelNO)), k => ShopTables.WheelPrices[k], GarageThumbnails.Wheel),
+            k => ShopTables.WheelPrices[k], ("WheelMenu", "WheelLocked", "DoYouWantWheel", nameof(WheelsSec.WheelBuyYES), nameof(WheelsSec.WheelBuyNO)), w.WheelLocked);
 
-    private static void StickerShopPanel(SceneObject root, StickerShop s, ZelvoColor z, Garage garage)
-    {
-        var items = Enumerable.Range(0, ShopTables.LastItem + 1).Select(k => new ShopItem(ShopTables.NumberedOperation("Wheel", k, nameof(StickerShop.StickerNO)),
-            ShopTables.StickerPrices[k], GarageThumbnails.Sticker(k), Vector4.One)).ToList();
-        s.WheelMenu = ItemGrid(root, "WheelMenu", items, 0, items.Count, s, "WheelLocked", s.WheelLocked);
-        s.DoYouWantWheel = Confirm(root, "DoYouWantWheel", s, nameof(StickerShop.WheelBuyYES), nameof(StickerShop.WheelBuyNO), () => s.bu2, k => ShopTables.StickerPrices[k]);
-        ShopSounds(z, garage, out s.click, out s.CashSound, out s.Tick, out s.notSound, out s.notEnough, out s.coinText);
-    }
+    private static void SpoilerShop(SceneObject root, Spoilers s, ZelvoColor z, Garage garage) =>
+        (s.SpoilerMenu, s.DoYouWantSpoiler) = CarShop(root, s, z, garage,
+            Items(ShopTables.LastItem, k => ShopTables.NumberedOperation("Spoiler", k, nameof(Spoilers.SpoilerNO)), k => ShopTables.SpoilerPrices[k], GarageThumbnails.Spoiler),
+            k => ShopTables.SpoilerPrices[k], ("SpoilerMenu", "SpoilerLocked", "DoYouWantSpoiler", nameof(Spoilers.SpoilerBuyYES), nameof(Spoilers.SpoilerBuyNO)), s.SpoilerLocked);
 
-    private static void LightShop(SceneObject root, LightColors l, ZelvoColor z, Garage garage)
-    {
-        var items = Enumerable.Range(0, ShopTables.LastLight + 1).Select(k => new ShopItem(ShopTables.NumberedOperation("Spoiler", k, nameof(LightColors.LightColorsNO)),
-            k == 0 ? 0 : ShopTables.LightPrice, GarageThumbnails.Light(k), Vector4.One)).ToList();
-        l.SpoilerMenu = ItemGrid(root, "SpoilerMenu", items, 0, items.Count, l, "SpoilerLocked", l.SpoilerLocked);
-        l.DoYouWantSpoiler = Confirm(root, "DoYouWantSpoiler", l, nameof(LightColors.SpoilerBuyYES), nameof(LightColors.SpoilerBuyNO), () => l.bu2, _ => ShopTables.LightPrice);
-        ShopSounds(z, garage, out l.click, out l.CashSound, out l.Tick, out l.notSound, out l.notEnough, out l.coinText);
-    }
+    private static void StickerShopPanel(SceneObject root, StickerShop s, ZelvoColor z, Garage garage) =>
+        (s.WheelMenu, s.DoYouWantWheel) = CarShop(root, s, z, garage,
+            Items(ShopTables.LastItem, k => ShopTables.NumberedOperation("Wheel", k, nameof(StickerShop.StickerNO)), k => ShopTables.StickerPrices[k], GarageThumbnails.Sticker),
+            k => ShopTables.StickerPrices[k], ("WheelMenu", "WheelLocked", "DoYouWantWheel", nameof(StickerShop.WheelBuyYES), nameof(StickerShop.WheelBuyNO)), s.WheelLocked);
 
-    /// <summary>The shops on the car share the controller's sounds, the balance label and the not-enough panel.</summary>
-    private static void ShopSounds(ZelvoColor z, Garage garage, out SoundSource? click, out SoundSource? cash,
-        out SoundSource? tick, out SoundSource? not, out SceneObject? notEnough, out TextLabel? coinText)
-    {
-        click = z.click;
-        cash = z.CashSound;
-        tick = z.click2;
-        not = z.notSound;
-        notEnough = z.notEnough;
-        coinText = garage.coinText;
-    }
+    private static void LightShop(SceneObject root, LightColors l, ZelvoColor z, Garage garage) =>
+        (l.SpoilerMenu, l.DoYouWantSpoiler) = CarShop(root, l, z, garage,
+            Items(ShopTables.LastLight, k => ShopTables.NumberedOperation("Spoiler", k, nameof(LightColors.LightColorsNO)), k => k == 0 ? 0 : ShopTables.LightPrice, GarageThumbnails.Light),
+            _ => ShopTables.LightPrice, ("SpoilerMenu", "SpoilerLocked", "DoYouWantSpoiler", nameof(LightColors.SpoilerBuyYES), nameof(LightColors.SpoilerBuyNO)), l.SpoilerLocked);
 
     // ---- panels ----
 

@@ -67,7 +67,7 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera, doors.</summary>
+    /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera; the doors' are added with the car's equipment.</summary>
     private static SceneObject BuildButonlarCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
@@ -91,7 +91,6 @@ public static partial class OyunYedekScene
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
-        UiKit.Button(side, "Doors", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(150, 150), Glass, "door");
         // Under the indicators, clear of the pedals and the side buttons.
         UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46)
             .Object.SetActive(false);

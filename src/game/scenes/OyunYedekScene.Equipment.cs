@@ -79,8 +79,45 @@ public static partial class OyunYedekScene
         carKeys.Click("indicatorRight", right);
         carKeys.Click("hazard", hazard);
         carKeys.Click("radio", radio);
-        carKeys.Click("camera", canvas.FindChild("SideButtons/CameraDegis")?.GetComponent<UiButton>());
         carKeys.Hold("horn", hornButton);
+        BuildOpeningButtons(genel, car, sounds, carKeys);
+    }
+
+    /// <summary>
+    /// A row of the doors', boot's and bonnet's buttons right of the indicators, clear of the pull-over
+    /// button and the camera column: each place holds an open button and, hidden until the part is open,
+    /// a blue close button.
+    /// </summary>
+    private static void BuildOpeningButtons(Genel genel, SceneObject car, SceneObject sounds, CarKeys carKeys)
+    {
+        var z = car.GetComponent<ZelvoCamera>() ?? car.AddComponent<ZelvoCamera>();
+        z.bagajOpenSes = UiKit.Sound(sounds, "bagajOpenSes", "dooropen", 0.8f);
+        z.bagajCloseSes = UiKit.Sound(sounds, "bagajCloseSes", "door", 0.8f);
+        z.kapilar = car.FindChild("Kapilar")!.GetComponent<Animation>();
+        z.Bagaj = car.FindChild("Bagaj")!.GetComponent<Animation>();
+        z.kaput = car.FindChild("Kaput")!.GetComponent<Animation>();
+
+        var column = genel.ButonlarCanvas!.AddChild("Openings");
+        UiKit.Rect(column, UiAnchor.TopLeft, new Vector2(420, 150), new Vector2(358, 110));
+        (UiButton open, UiButton close) Pair(string part, UiAnchor at, string icon, string openHandler, string closeHandler)
+        {
+            var open = UiKit.Button(column, part + "Buton1", "", at, Vector2.Zero, new Vector2(110, 110), Glass, icon, 52,
+                UiAction.Play(genel.click!), UiKit.Call(z, openHandler));
+            var close = UiKit.Button(column, part + "Buton2", "", at, Vector2.Zero, new Vector2(110, 110), UiKit.Blue, icon, 52,
+                UiAction.Play(genel.click!), UiKit.Call(z, closeHandler));
+            close.Object.SetActive(false);
+            return (open, close);
+        }
+        (z.kapilarImage1, z.kapilarImage2) = Pair("kapilar", UiAnchor.Left, "door", nameof(ZelvoCamera.KapilarAc), nameof(ZelvoCamera.KapilarKapat));
+        (z.bagajImage1, z.bagajImage2) = Pair("bagaj", UiAnchor.Center, "boot", nameof(ZelvoCamera.BagajAc), nameof(ZelvoCamera.BagajKapat));
+        (z.kaputImage1, z.kaputImage2) = Pair("kaput", UiAnchor.Right, "bonnet", nameof(ZelvoCamera.KaputAc), nameof(ZelvoCamera.KaputKapat));
+        (z.kapilarButon1, z.kapilarButon2) = (z.kapilarImage1.Object, z.kapilarImage2.Object);
+        (z.bagajButon1, z.bagajButon2) = (z.bagajImage1.Object, z.bagajImage2.Object);
+        (z.kaputButon1, z.kaputButon2) = (z.kaputImage1.Object, z.kaputImage2.Object);
+
+        carKeys.Click("doors", z.kapilarImage1, z.kapilarImage2);
+        carKeys.Click("boot", z.bagajImage1, z.bagajImage2);
+        carKeys.Click("bonnet", z.kaputImage1, z.kaputImage2);
     }
 
     /// <summary>The chase runs on the light bar itself, so switching the bar off stops it and on restarts it.</summary>

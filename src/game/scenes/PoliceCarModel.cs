@@ -15,7 +15,8 @@ namespace Devriye.Game.Scenes;
 /// "Lights/SinyalSol", "Lights/SinyalSag", "Lights/Dortluler", "Lights/SolFren", "Lights/SagFren",
 /// "Lights/ReverseSol", "Lights/ReverseSag", "Lights/Headlights", "Lights/LambaRed" (the light bar's
 /// flashers redLight1..3, blueLight1..3, redLightSmall, blueLightSmall), "Lights/Lamba2" (grille and rear-shelf strobes),
-/// "Wheels/Teker0".."Wheels/Teker13" each with "FL", "FR", "BL", "BR", "LookAt".
+/// "Wheels/Teker0".."Wheels/Teker13" each with "FL", "FR", "BL", "BR", "LookAt", and the parts that open on
+/// their hinges: "Kapilar" (doors "SolOn", "SagOn", "SolArka", "SagArka"), "Kaput" (bonnet), "Bagaj" (boot lid).
 /// Every draw is one mesh: the car costs three draws plus its four wheels and the lamps that are lit.
 /// </remarks>
 public static partial class PoliceCarModel
@@ -53,9 +54,11 @@ public static partial class PoliceCarModel
         glass ??= new Material("Cam", new Vector4(0.12f, 0.16f, 0.22f, 0.55f));
 
         SceneKit.MeshObject(car, "Body", BodyMesh(), paint, Vector3.Zero);
-        SceneKit.MeshObject(car, "Trim", TrimMesh(), new Material("PoliceTrim", Vector4.One), Vector3.Zero);
+        var trim = new Material("PoliceTrim", Vector4.One);
+        SceneKit.MeshObject(car, "Trim", TrimMesh(), trim, Vector3.Zero);
         SceneKit.MeshObject(car, "Windows", WindowMesh(), glass, Vector3.Zero);
 
+        BuildOpenings(car, paint, trim);
         BuildLights(car.AddChild("Lights"));
         BuildWheels(car.AddChild("Wheels"));
         SceneKit.Empty(car, "LookAt", new Vector3(0, 1.6f, 0.4f));
@@ -69,15 +72,13 @@ public static partial class PoliceCarModel
         // Lower body in five pieces, so the wheels show under the arches.
         float arch = 0.46f, archTop = 0.74f, top = 0.94f;
         float midFront = AxleFront - arch, midRear = AxleRear + arch;
-        void Piece(float z0, float z1, float y0) =>
-            mb.AddBox(new Vector3(0, (y0 + top) / 2, (z0 + z1) / 2), new Vector3(Width, top - y0, z1 - z0), w);
-        Piece(midRear, midFront, 0.3f);                        // doors and sills
+        void Piece(float z0, float z1, float y0, float width = Width) =>
+            mb.AddBox(new Vector3(0, (y0 + top) / 2, (z0 + z1) / 2), new Vector3(width, top - y0, z1 - z0), w);
+        Piece(midRear, midFront, 0.3f, Width - 0.12f);         // between the doors, which hang on their own hinges
         Piece(midFront, AxleFront + arch, archTop);            // over the front wheels
         Piece(AxleFront + arch, Length / 2 - 0.15f, 0.38f);    // nose
         Piece(AxleRear - arch, midRear, archTop);              // over the rear wheels
         Piece(-Length / 2 + 0.15f, AxleRear - arch, 0.38f);    // tail
-        mb.AddBox(new Vector3(0, 0.98f, 1.55f), new Vector3(Width - 0.06f, 0.1f, 1.5f), w);         // bonnet
-        mb.AddBox(new Vector3(0, 0.98f, -1.85f), new Vector3(Width - 0.06f, 0.1f, 0.95f), w);       // boot lid
         mb.AddBox(new Vector3(0, 1.47f, -0.3f), new Vector3(1.5f, 0.07f, 1.75f), w);                // roof
         foreach (float x in new[] { -0.76f, 0.76f })
         {
@@ -94,8 +95,11 @@ public static partial class PoliceCarModel
         // Livery: a blue band along each side and across the doors, and blue bonnet edges.
         foreach (float s in new[] { -1f, 1f })
         {
-            mb.AddBox(new Vector3(s * (Width / 2 + 0.005f), 0.72f, 0), new Vector3(0.02f, 0.2f, Length - 0.5f), LiveryBlue);
-            mb.AddBox(new Vector3(s * (Width / 2 + 0.006f), 0.56f, 0.1f), new Vector3(0.02f, 0.06f, 2.6f), Black);
+            // The band and rub strip run on past the doors, which carry their own.
+            foreach (var (z0, z1) in new[] { (DoorFront, Length / 2 - 0.25f), (-Length / 2 + 0.25f, DoorRear) })
+                mb.AddBox(new Vector3(s * (Width / 2 + 0.005f), 0.72f, (z0 + z1) / 2), new Vector3(0.02f, 0.2f, z1 - z0), LiveryBlue);
+            foreach (var (z0, z1) in new[] { (DoorFront, 1.4f), (-1.2f, DoorRear) })
+                mb.AddBox(new Vector3(s * (Width / 2 + 0.006f), 0.56f, (z0 + z1) / 2), new Vector3(0.02f, 0.06f, z1 - z0), Black);
             mb.AddBox(new Vector3(s * (Width / 2 + 0.12f), 1.05f, 0.78f), new Vector3(0.2f, 0.12f, 0.08f), Black);                // mirror
 
             // Lenses of the lamps that light up under "Lights": dark until lit.
@@ -109,6 +113,7 @@ public static partial class PoliceCarModel
         mb.AddBox(new Vector3(0, 0.76f, Length / 2 - 0.14f), new Vector3(0.7f, 0.2f, 0.04f), DarkGrey);     // grille
         mb.AddBox(new Vector3(0, 0.7f, -Length / 2 + 0.13f), new Vector3(0.52f, 0.12f, 0.03f), Material.Hex(0xE8E8E0)); // plate
         mb.AddBox(new Vector3(0, 0.96f, 0.9f), new Vector3(Width - 0.1f, 0.04f, 0.12f), LiveryBlue);       // bonnet stripe
+        AddBays(mb);
         mb.AddBox(new Vector3(0, 0.25f, 0), new Vector3(Width - 0.3f, 0.14f, Length - 0.8f), Black);        // underbody
         foreach (float z in new[] { AxleFront, AxleRear })
             mb.AddBox(new Vector3(0, 0.72f, z), new Vector3(Width - 0.5f, 0.04f, 0.9f), Black);             // inside the arches

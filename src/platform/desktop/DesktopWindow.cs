@@ -33,7 +33,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _sections.On = options.Stats;
         _fonts = FontSet.Load(engine.Settings, engine.Log);
         var text = new TextPainter(_fonts);
-        _scene = new SceneRenderer(engine.Log);
+        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
         _ui = new UiRenderer(engine, text);
         _bindings = new KeyBindings(engine.Settings.Keys);
         _overlay = new KeyOverlay(_bindings, text, engine);
@@ -163,6 +163,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
             var (sw, sh) = RenderHints.TargetSize(w, h, scale);
+            _scene.Labels?.Prepare(scene);
             if (sw < w || sh < h)
             {
                 _target.Begin(sw, sh, sky);

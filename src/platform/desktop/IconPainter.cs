@@ -29,7 +29,7 @@ internal sealed partial class IconPainter
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
         "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
         "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
-        "handcuffs", "officer", "driver", "person", "stamp",
+        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet",
     };
 
     /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
@@ -66,6 +66,8 @@ internal sealed partial class IconPainter
             case "hazard": Hazard(); break;
             case "pause": Box(-0.42f, 0, 0.26f, 1.4f); Box(0.42f, 0, 0.26f, 1.4f); break;
             case "door": Door(); break;
+            case "boot": CarSide(lidAtFront: false); break;
+            case "bonnet": CarSide(lidAtFront: true); break;
             case "music": Music(); break;
             case "sound": Sound(); break;
             case "gear": Gear(); break;

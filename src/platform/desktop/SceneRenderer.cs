@@ -47,6 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _stableFrames;
     private Vector3 _sunDir, _sunColor;
 
+    /// <summary>The texts drawn in the scene, laid in after the glass.</summary>
+    public WorldLabels? Labels { get; init; }
+
     public SceneRenderer(IDevLog log)
     {
         _shader = new LitShader(textured: true, fog: true);
@@ -123,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);
         _glass.Sort(FarthestFirst);
         foreach (var (r, _) in _glass) DrawGpu(MeshFor(r.mesh!), r.material!, r.Object.WorldMatrix * Mirror);
+        Labels?.Draw();
         DrawParticles(scene, view);
         DrawFlares(scene, view, pos);
         Rlgl.DrawRenderBatchActive();
@@ -349,6 +353,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear();
         ClearBatches();
         _textures.Dispose();
+        Labels?.Dispose();
     }
 
     private static readonly Comparison<(MeshRenderer r, float dist)> FarthestFirst = static (a, b) => b.dist.CompareTo(a.dist);

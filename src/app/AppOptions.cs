@@ -8,6 +8,7 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     public string? Script { get; private set; }
     public string? DataDir { get; private set; }
+    public string? ConfigDir { get; private set; }
     public int? Seed { get; private set; }
     public bool Stats { get; private set; }
     public bool Uncapped { get; private set; }
@@ -28,7 +29,7 @@ public sealed class AppOptions
     public const double DefaultScriptTimeout = 600;
 
     public const string Usage =
-        "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
+        "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--config-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
         "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]\n" +
         "               [--script-timeout SECONDS] [--export-sounds DIR]";
 
@@ -63,6 +64,7 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--script": o.Script = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
+                case "--config-dir": o.ConfigDir = Value(); break;
                 case "--seed": o.Seed = IntValue(); break;
                 case "--stats": o.Stats = true; break;
                 case "--uncapped": o.Uncapped = true; break;

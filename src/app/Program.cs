@@ -76,11 +76,30 @@ public static class Program
         return s;
     }
 
+    /// <summary>
+    /// The player's own settings: in the user's config folder, or with --data-dir in that folder so a
+    /// run on a folder of its own leaves the player's settings alone. What the player saved there wins
+    /// over the settings files; the command line wins over both.
+    /// </summary>
+    public static PlayerSettingsStore OpenPlayerSettings(AppOptions opts, GameSettings settings, IDevLog log)
+    {
+        var folder = opts.ConfigDir ?? opts.DataDir ?? PlayerSettingsStore.DefaultFolder();
+        var player = PlayerSettingsStore.Open(folder, log, settings.Keys);
+        if (!player.FromFile) return player;
+        var p = player.Current;
+        if (!opts.Width.HasValue && !opts.Height.HasValue) (settings.WindowWidth, settings.WindowHeight) = (p.WindowWidth, p.WindowHeight);
+        if (!opts.FullScreen.HasValue) settings.FullScreen = p.FullScreen;
+        settings.RenderScale = p.RenderScale;
+        settings.MasterVolume = p.MasterVolume;
+        return player;
+    }
+
     /// <summary>Builds the engine for these options; the caller picks the host.</summary>
     public static Engine CreateEngine(AppOptions opts, IDevLog log, QuitService? quit = null)
     {
         var dataDir = opts.DataDir ?? DefaultDataDir();
         var settings = LoadSettings(opts, log);
+        var player = OpenPlayerSettings(opts, settings, log);
         var prefs = PreferenceStore.Open(dataDir, log);
         quit ??= new QuitService();
         IWebPages web = opts.Headless ? new RecordingWebPages() : new SystemWebPages(log);
@@ -93,6 +112,7 @@ public static class Program
             Log = log,
             Seed = opts.Seed,
             VehicleSettings = new VehicleSettings(dataDir, log),
+            PlayerSettings = player,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
         });

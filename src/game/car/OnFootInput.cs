@@ -14,12 +14,11 @@ public sealed class OnFootInput : Component
     public SceneObject? cameraObject;
     public string jumpKey = "Space";
 
-    private KeyBindings _keys = new();
+    private KeyBindings Keys => Engine.Player.Bindings;
 
     protected override void Start()
     {
         character ??= GetComponent<ThirdPersonCharacter>();
-        _keys = new KeyBindings(Engine.Settings.Keys);
     }
 
     protected override void Update()
@@ -40,7 +39,7 @@ public sealed class OnFootInput : Component
     protected override void OnDisabled() => character?.Move(0f, 0f, false);
 
     private float Axis(string plus, string minus) =>
-        (_keys.IsDown(Input, plus) ? 1f : 0f) - (_keys.IsDown(Input, minus) ? 1f : 0f);
+        (Keys.IsDown(Input, plus) ? 1f : 0f) - (Keys.IsDown(Input, minus) ? 1f : 0f);
 
     private static float Strongest(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 }

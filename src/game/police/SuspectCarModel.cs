@@ -66,22 +66,33 @@ public static class SuspectCarModel
         return wheels;
     }
 
-    /// <summary>A flat arrow pointing along +z, lit so it reads against the sky and the street alike.</summary>
+    /// <summary>
+    /// An arrow pointing along +z, made of a flat arrow and an upright one crossed along its length, so it
+    /// reads as an arrow from behind and from the side alike; lit so it shows against sky and street.
+    /// </summary>
     public static Mesh ArrowMesh()
     {
         var mb = new MeshBuilder("TargetArrow");
+        FlatArrow(mb);
+        mb.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        FlatArrow(mb);
+        mb.Transform = Matrix4x4.Identity;
+        return mb.Build();
+    }
+
+    private static void FlatArrow(MeshBuilder mb)
+    {
         var c = Vector4.One;
-        mb.AddBox(new Vector3(0, 0, -0.3f), new Vector3(0.28f, 0.14f, 0.9f), c);
+        mb.AddBox(new Vector3(0, 0, -0.35f), new Vector3(0.34f, 0.14f, 1.1f), c);
         float h = 0.07f;
-        var tip = new Vector3(0, 0, 0.75f);
-        var l = new Vector3(-0.5f, 0, 0.15f);
-        var r = new Vector3(0.5f, 0, 0.15f);
+        var tip = new Vector3(0, 0, 0.95f);
+        var l = new Vector3(-0.6f, 0, 0.2f);
+        var r = new Vector3(0.6f, 0, 0.2f);
         var up = new Vector3(0, h, 0);
         mb.AddTriangle(l + up, tip + up, r + up, c);
         mb.AddTriangle(r - up, tip - up, l - up, c);
         mb.AddQuad(l - up, tip - up, tip + up, l + up, c);
         mb.AddQuad(tip - up, r - up, r + up, tip + up, c);
         mb.AddQuad(r - up, l - up, l + up, r + up, c);
-        return mb.Build();
     }
 }

@@ -61,6 +61,7 @@ public static partial class GarageScene
         BuildShops(scene, garage, cam.Object, menu, garageUi);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
+        BuildSettings(scene, menu);
         BuildKeyFocus(scene);
         yield return 1f;
     }

@@ -17,13 +17,14 @@ public sealed class OyunYedekKeys : Component
     protected override void Update()
     {
         if (genel == null) return;
-        if (Input.GetKeyDown("Escape"))
+        var bound = Engine.Player.Bindings;
+        if (bound.WasPressed(Input, "pause"))
         {
             if (genel.pauseEkran != null && genel.pauseEkran.ActiveInHierarchy) genel.Devam();
             // The button's own calls, run now, so the pause takes the frame the key went down in.
             else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
-        if (Input.GetKeyDown("F") && Time.timeScale > 0f)
+        if (bound.WasPressed(Input, "getInOut") && Time.timeScale > 0f)
         {
             if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);
             else if (getOut != null && getOut.Object.ActiveInHierarchy) Press(getOut);
@@ -35,7 +36,7 @@ public sealed class OyunYedekKeys : Component
     /// control choice, a finish panel, the crash screen, a request window) lies over the button. Otherwise
     /// Escape would lift a freeze that a panel set and leave the panel up.
     /// </summary>
-    private bool PauseButtonPressable()
+    public bool PauseButtonPressable()
     {
         if (pauseButton == null || !pauseButton.IsActiveAndEnabled || !pauseButton.interactable || Time.timeScale <= 0f) return false;
         var r = pauseButton.Object.GetComponent<UiElement>()!.ScreenRect();

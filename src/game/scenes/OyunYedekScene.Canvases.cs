@@ -134,6 +134,7 @@ public static partial class OyunYedekScene
             GameTexts.GetOut).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
+        BuildSettings(scene, genel.pauseEkran);
         FinishPanel(c, "ParkingFinish", genel, nameof(Genel.Continue));
         FinishPanel(c, "CheckpointFinish", genel, nameof(Genel.ContinueCheckpoint));
         CrashScreen(c, genel);
@@ -153,6 +154,9 @@ public static partial class OyunYedekScene
         return c;
     }
 
+    /// <summary>The pause panel's rows, five of them above the sound and music switches.</summary>
+    private const float PauseRowStep = 150f;
+
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
@@ -168,7 +172,7 @@ public static partial class OyunYedekScene
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, icon, color, action) = rows[i];
-            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * 165), new Vector2(760, 140), color, icon, 60, action);
+            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * PauseRowStep), new Vector2(760, 140), color, icon, 60, action);
         }
         var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -60), new Vector2(500, 130), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));

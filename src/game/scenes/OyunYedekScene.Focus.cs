@@ -15,5 +15,7 @@ public static partial class OyunYedekScene
         FocusKit.MarkPlayerControls(genel.Dashboard, genel.ControllerButtons, genel.ButonlarCanvas, genel.KarakterCanvas,
             scene.FindIncludingInactive("GameCanvas"));
         FocusKit.MarkBackButtons(scene, genel.pauseEkran?.FindChild("Window/ContinueButton"));
+        var manager = genel.Object;
+        manager.AddComponent<FocusLossPause>().keys = manager.GetComponent<OyunYedekKeys>();
     }
 }

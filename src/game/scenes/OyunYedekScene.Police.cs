@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.City;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
@@ -12,8 +13,14 @@ public static partial class OyunYedekScene
     /// <summary>Name of the object that stands for the whole driving screen, hidden while a capture plays.</summary>
     public const string PlayScreenName = "OyunEkrani";
 
-    /// <summary>The free-drive suspect's block ring, a couple of blocks west of the patrol car's start, on the outer lane.</summary>
-    private static readonly (int i0, int j0, int i1, int j1) FreeSuspectLoop = (9, 4, 11, 6);
+    /// <summary>
+    /// The free-drive suspect's block ring, on the outer lane: three junctions up the patrol car's street,
+    /// so a drive straight ahead finds it, and clear of the blocks where the car and the officer start.
+    /// </summary>
+    private static readonly (int i0, int j0, int i1, int j1) FreeSuspectLoop = (12, 8, 13, 9);
+
+    /// <summary>Where on that ring it starts: just past the junction, in the patrol car's own lane.</summary>
+    private static readonly Vector3 FreeSuspectStart = new(CityLayout.PoliceCarStart.X, CityLayout.GroundY, CityLayout.StreetZ[8] + 5f);
 
     private static readonly Vector4 BubbleOfficer = new(0.95f, 0.96f, 0.99f, 1f);
     private static readonly Vector4 BubbleDriver = new(1f, 0.95f, 0.84f, 1f);
@@ -30,8 +37,12 @@ public static partial class OyunYedekScene
         BuildTrafficStop(scene, genel);
 
         var (i0, j0, i1, j1) = FreeSuspectLoop;
+        var ring = CityLayout.LoopRoute(i0, j0, i1, j1, 1);
+        int first = 0;
+        for (int k = 1; k < ring.Count; k++)
+            if (Vector3.Distance(ring[k], FreeSuspectStart) < Vector3.Distance(ring[first], FreeSuspectStart)) first = k;
         var suspects = genel.GenelMap!.AddChild("Supheliler");
-        SuspectBuilder.Build(suspects, "SucluCar", CityLayout.LoopRoute(i0, j0, i1, j1, 1), new SuspectSetup
+        SuspectBuilder.Build(suspects, "SucluCar", TrafficRoutes.From(ring, first), new SuspectSetup
         {
             MaxSpeed = 14f,
             FleeSpeed = 24f,
@@ -88,10 +99,10 @@ public static partial class OyunYedekScene
         var card = LicenceCardPanel(w, stop);
         card.SetActive(false);
 
-        var arrest = UiKit.Button(w, "ArrestButton", GameTexts.ArrestButton.English, UiAnchor.Bottom, new Vector2(-320, -50), new Vector2(560, 150), UiKit.Red, "handcuffs", 56,
+        var arrest = UiKit.Button(w, "ArrestButton", GameTexts.ArrestButton.English, UiAnchor.Bottom, new Vector2(-320, -50), new Vector2(560, 150), UiKit.Red, "handcuffs", 50,
             UiKit.Call(stop, nameof(TutuklanmaGenel.Arrest)));
         LocalizedLabel.Bind(arrest.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.ArrestButton);
-        var release = UiKit.Button(w, "ReleaseButton", GameTexts.ReleaseButton.English, UiAnchor.Bottom, new Vector2(320, -50), new Vector2(560, 150), UiKit.Green, "car", 56,
+        var release = UiKit.Button(w, "ReleaseButton", GameTexts.ReleaseButton.English, UiAnchor.Bottom, new Vector2(320, -50), new Vector2(560, 150), UiKit.Green, "car", 50,
             UiKit.Call(stop, nameof(TutuklanmaGenel.SerbestBirak)));
         LocalizedLabel.Bind(release.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.ReleaseButton);
         menu.SetActive(false);
@@ -106,15 +117,15 @@ public static partial class OyunYedekScene
     private static TextLabel Bubble(SceneObject window, string name, Vector2 at, bool portraitLeft, Vector4 bubble, Vector4 ring, string face, LocalText caption)
     {
         float bubbleX = portraitLeft ? at.X + 230 : at.X;
-        float portraitX = portraitLeft ? at.X : at.X + 860;
+        float portraitX = portraitLeft ? at.X : at.X + 790;
         var frame = UiKit.Panel(window, name + "Portrait", UiAnchor.TopLeft, new Vector2(portraitX, at.Y), new Vector2(200, 200), ring, "button");
         frame.GetComponent<UiImage>()!.cornerRadius = 0.5f;
         UiKit.Panel(frame, "Face", UiAnchor.Center, new Vector2(0, 6), new Vector2(170, 170), UiKit.White, "icon:" + face);
         LocalizedLabel.Bind(UiKit.Label(window, name + "Caption", "", UiAnchor.TopLeft, new Vector2(portraitX, at.Y + 205), new Vector2(200, 50), 36,
             new Vector4(0.8f, 0.84f, 0.9f, 1)), caption);
-        var b = UiKit.Panel(window, name + "Bubble", UiAnchor.TopLeft, new Vector2(bubbleX, at.Y), new Vector2(820, 240), bubble, "button");
+        var b = UiKit.Panel(window, name + "Bubble", UiAnchor.TopLeft, new Vector2(bubbleX, at.Y), new Vector2(760, 240), bubble, "button");
         b.GetComponent<UiImage>()!.cornerRadius = 0.18f;
-        return UiKit.Label(b, name == "Officer" ? "officer" : "man", "", UiAnchor.Center, Vector2.Zero, new Vector2(760, 220), 46, InkDark, TextAlign.MiddleLeft);
+        return UiKit.Label(b, name == "Officer" ? "officer" : "man", "", UiAnchor.Center, Vector2.Zero, new Vector2(700, 220), 46, InkDark, TextAlign.MiddleLeft);
     }
 
     /// <summary>The licence card "lisansResim": a header band, the photo, four fields under their captions and a stamp.</summary>

@@ -18,6 +18,13 @@ public sealed class Audio
     /// <summary>A volume the player set in the settings, applied on top of the game's master volume.</summary>
     public float UserVolume { get; set; } = 1f;
 
+    /// <summary>The player's music and effects volumes; the music is every source playing the "music" clip.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>The share of its own volume a source plays at after the player's music or effects volume.</summary>
+    public float ShareFor(SoundSource s) => s.clip == "music" ? MusicVolume : EffectsVolume;
+
     internal void Tick(float unscaledDt, Scene scene)
     {
         foreach (var s in scene.FindComponents<SoundSource>(includeInactive: true)) s.Tick(unscaledDt);

@@ -22,6 +22,9 @@ public sealed class Engine
         Gui = new ImmediateGui();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         VehicleSettings = options.VehicleSettings ?? new VehicleSettings(null);
+        Player = options.PlayerSettings ?? PlayerSettingsStore.InMemory(Log, Settings.Keys);
+        Player.Changed += ApplyPlayerSettings;
+        if (Player.FromFile) ApplyPlayerSettings(Player.Current);
         var wall = Stopwatch.StartNew();
         Prefs.Clock ??= () => wall.Elapsed.TotalSeconds;
     }
@@ -44,6 +47,9 @@ public sealed class Engine
     /// <summary>The car-physics package's own settings (the global mobile control type).</summary>
     public VehicleSettings VehicleSettings { get; }
 
+    /// <summary>What the player set in the settings screen, and the key bindings in force.</summary>
+    public PlayerSettingsStore Player { get; }
+
     /// <summary>
     /// Texts the host draws itself (the key overlay), by name, in the language the game has chosen; given
     /// a name and the English text, the game's table answers. Without a game, the English text.
@@ -58,6 +64,15 @@ public sealed class Engine
 
     /// <summary>Errors thrown by components are logged and the frame goes on, as in an engine's player.</summary>
     public Exception? LastComponentError { get; private set; }
+
+    /// <summary>What the engine itself takes from the player's settings; the host takes the window and the frame cap.</summary>
+    private void ApplyPlayerSettings(PlayerSettings p)
+    {
+        Audio.UserVolume = p.MasterVolume;
+        Audio.MusicVolume = p.MusicVolume;
+        Audio.EffectsVolume = p.EffectsVolume;
+        Settings.RenderScale = p.RenderScale;
+    }
 
     internal void SafeCall(Component c, Action a)
     {

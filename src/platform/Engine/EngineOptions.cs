@@ -8,6 +8,7 @@ public sealed class EngineOptions
     public GameSettings? Settings { get; init; }
     public IDevLog? Log { get; init; }
     public VehicleSettings? VehicleSettings { get; init; }
+    public PlayerSettingsStore? PlayerSettings { get; init; }
     public int? Seed { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;

@@ -12,6 +12,9 @@ public sealed class ScreenInfo
     public int Width { get; set; }
     public int Height { get; set; }
 
+    /// <summary>False while the window has lost the focus to another program; headless it stays true.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>The resolution the game asked for; the desktop treats it as the UI's reference size.</summary>
     public int RequestedWidth { get; private set; } = 2560;
     public int RequestedHeight { get; private set; } = 1440;

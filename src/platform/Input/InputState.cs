@@ -38,6 +38,9 @@ public sealed class InputState
 
     public IEnumerable<string> KeysDown => _down;
 
+    /// <summary>Keys that went down this frame.</summary>
+    public IReadOnlyCollection<string> KeysPressed => _pressed;
+
     /// <summary>Takes this frame's press of a key for one reader, so the next one does not act on it too.</summary>
     public void ConsumeKeyDown(string key) => _pressed.Remove(key);
 

@@ -4,7 +4,7 @@ namespace Devriye.Platform;
 /// The keyboard's driving and car controls: each action has default keys, and the settings' "keys"
 /// table replaces them ("siren": "Y" or "horn": "E, H"). The key overlay lists them in this order.
 /// </summary>
-public sealed class KeyBindings
+public sealed partial class KeyBindings
 {
     private static readonly (string action, string description, string keys)[] Defaults =
     {
@@ -12,23 +12,24 @@ public sealed class KeyBindings
         ("brake", "Brake / reverse", "Down, S"),
         ("steerLeft", "Steer left", "Left, A"),
         ("steerRight", "Steer right", "Right, D"),
-        ("handbrake", "Handbrake", "Space"),
-        ("siren", "Siren", "Q"),
-        ("lights", "Emergency lights", "L"),
-        ("indicatorLeft", "Left indicator", "Z"),
-        ("indicatorRight", "Right indicator", "X"),
-        ("hazard", "Hazard lights", "H"),
-        ("horn", "Horn", "E"),
-        ("radio", "Police radio", "R"),
-        ("camera", "Change camera", "C"),
-        ("getInOut", "Get in / out of the car", "F"),
+        ("handbrake", "Handbrake", "Space, GamepadA"),
+        ("siren", "Siren", "Q, GamepadRB"),
+        ("lights", "Emergency lights", "L, GamepadLB"),
+        ("indicatorLeft", "Left indicator", "Z, GamepadLeft"),
+        ("indicatorRight", "Right indicator", "X, GamepadRight"),
+        ("hazard", "Hazard lights", "H, GamepadDown"),
+        ("horn", "Horn", "E, GamepadLS"),
+        ("radio", "Police radio", "R, GamepadUp"),
+        ("camera", "Change camera", "C, GamepadRS"),
+        ("getInOut", "Get in / out of the car", "F, GamepadBack"),
         ("doors", "Doors", "O"),
         ("boot", "Boot", "B"),
         ("bonnet", "Bonnet", "N"),
         ("pullOver", "Pull the car beside you over", "K, GamepadY"),
         ("arrest", "Arrest the driver", "T, GamepadX"),
         ("release", "Let the driver go", "G, GamepadB"),
-        ("pause", "Pause", "Escape, P"),
+        ("pause", "Pause", "Escape, P, GamepadStart"),
+        ("minimap", "Minimap", "M"),
         ("keyOverlay", "Show these keys", "F1"),
         ("fullScreen", "Full screen", "F11"),
     };

@@ -29,8 +29,11 @@ public sealed class UiFocus
     /// <summary>True after a navigation key until the pointer moves, so a mouse player sees no ring.</summary>
     public bool Visible { get; private set; }
 
-    /// <summary>Set while something else reads the keys as text or as a key to bind; the focus stands still.</summary>
-    public Func<bool>? Suspended { get; set; }
+    /// <summary>
+    /// Set while the keys are wanted as themselves (a key to bind): it gets the input in the input phase,
+    /// before any update, and the focus stands still.
+    /// </summary>
+    public Action<InputState>? Capture { get; set; }
 
     /// <summary>The focused control's rectangle in window pixels (valid while <see cref="Current"/> is set).</summary>
     public UiRect CurrentRect { get; private set; }
@@ -50,6 +53,7 @@ public sealed class UiFocus
     internal void Clear()
     {
         Current = null;
+        Capture = null;
         _scope = null;
         _recent.Clear();
         Visible = false;
@@ -64,8 +68,13 @@ public sealed class UiFocus
 
     internal void Step(UiSystem ui)
     {
-        if (Suspended?.Invoke() == true || ui.Focused != null) return;
         var input = _engine.Input;
+        if (Capture != null)
+        {
+            Capture(input);
+            return;
+        }
+        if (ui.Focused != null) return;
         Collect();
         if (_candidates.Count == 0)
         {
@@ -111,6 +120,7 @@ public sealed class UiFocus
             if (cur.control is UiButton button)
             {
                 input.ConsumeKeyDown("Enter");
+                input.ConsumeKeyDown("GamepadA");
                 ui.ClickNow(button);
             }
             return;
@@ -146,7 +156,7 @@ public sealed class UiFocus
         if (c == null) return;
         _recent.Remove(c);
         _recent.Add(c);
-        if (_recent.Count > 16) _recent.RemoveAt(0);
+        if (_recent.Count > 64) _recent.RemoveAt(0);
     }
 
     private int IndexOf(Component? c)
@@ -173,7 +183,12 @@ public sealed class UiFocus
             // Rectangles that overlap on the cross axis are "in line": their slant costs nothing extra.
             bool inLine = dir.X != 0 ? r.Y < from.Y + from.Height && from.Y < r.Y + r.Height
                                      : r.X < from.X + from.Width && from.X < r.X + r.Width;
-            float score = along + across * (inLine ? 0.5f : 3f);
+            // Off the line, sideways moves take only what lies within a wide cone, so Right never jumps up a
+            // row; up and down reach the next row wherever its controls sit.
+            bool inCone = inLine || across <= along * 2f;
+            if (!inCone && dir.X != 0) continue;
+            // Controls in line come first, then those in the cone, then the rest.
+            float score = along + across * (inLine ? 0.5f : 3f) + (inLine ? 0f : inCone ? 50000f : 100000f);
             if (score < bestScore)
             {
                 bestScore = score;

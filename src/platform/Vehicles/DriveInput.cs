@@ -48,14 +48,13 @@ public sealed class DriveInput : Component
     public float WheelAngle { get; private set; }
 
     private float _keySteer;
-    private KeyBindings _keys = new();
+    private KeyBindings Keys => Engine.Player.Bindings;
     private float _wheelTarget;
     private UiDragArea? _hooked;
 
     protected internal override void Start()
     {
         car ??= Object.GetComponentInParent<VehicleController>() ?? VehicleController.FindPlayer(Scene);
-        _keys = new KeyBindings(Engine.Settings.Keys);
         HookWheel();
     }
 
@@ -85,16 +84,18 @@ public sealed class DriveInput : Component
         wheelControls?.SetActive(type == MobileControlType.SteeringWheel);
 
         float digital = 0f;
-        if (useKeyboard) digital += (_keys.IsDown(Input, "steerRight") ? 1f : 0f) - (_keys.IsDown(Input, "steerLeft") ? 1f : 0f);
+        if (useKeyboard) digital += (Keys.IsDown(Input, "steerRight") ? 1f : 0f) - (Keys.IsDown(Input, "steerLeft") ? 1f : 0f);
         if (type == MobileControlType.TouchArrows)
             digital += (rightButton?.IsHeld == true ? 1f : 0f) - (leftButton?.IsHeld == true ? 1f : 0f);
         digital = Math.Clamp(digital, -1f, 1f);
         // Keys and arrow buttons ease into the lock and come back quicker, as a thumb on a wheel would.
         bool back = digital == 0f || MathF.Sign(digital) != MathF.Sign(_keySteer);
-        _keySteer = MathUtil.MoveTowards(_keySteer, digital, (back ? steerReturnSpeed : steerRampSpeed) * dt);
+        float sensitivity = Engine.Player.Current.SteeringSensitivity;
+        _keySteer = MathUtil.MoveTowards(_keySteer, digital, (back ? steerReturnSpeed : steerRampSpeed * sensitivity) * dt);
 
         float analog = 0f;
-        if (useGamepad) analog = Input.LeftStick.X;
+        // A stick's travel counts more or less with the sensitivity; full travel is full lock either way.
+        if (useGamepad) analog = Math.Clamp(Input.LeftStick.X * sensitivity, -1f, 1f);
         if (type == MobileControlType.SteeringWheel && steeringWheel != null)
         {
             if (!steeringWheel.IsDragging) _wheelTarget = MathUtil.MoveTowards(_wheelTarget, 0f, wheelMaxAngle * 2f * dt);
@@ -114,8 +115,8 @@ public sealed class DriveInput : Component
         float g = 0f, b = 0f;
         if (useKeyboard)
         {
-            if (_keys.IsDown(Input, "throttle")) g = 1f;
-            if (_keys.IsDown(Input, "brake")) b = 1f;
+            if (Keys.IsDown(Input, "throttle")) g = 1f;
+            if (Keys.IsDown(Input, "brake")) b = 1f;
         }
         if (useGamepad)
         {
@@ -127,7 +128,7 @@ public sealed class DriveInput : Component
         if (brakePedal?.IsHeld == true) b = 1f;
         gas = g;
         brake = b;
-        handbrake = (useKeyboard && _keys.IsDown(Input, "handbrake")) || handbrakeButton?.IsHeld == true;
+        handbrake = (useKeyboard && Keys.IsDown(Input, "handbrake")) || handbrakeButton?.IsHeld == true;
 
         car.gasInput = gas;
         car.brakeInput = brake;

@@ -16,7 +16,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly FontSet _fonts;
     private readonly KeyOverlay _overlay;
-    private readonly KeyBindings _bindings;
+    private readonly WindowSettings _window;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
@@ -35,10 +35,11 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
         _ui = new UiRenderer(engine, text);
-        _bindings = new KeyBindings(engine.Settings.Keys);
-        _overlay = new KeyOverlay(_bindings, text, engine);
+        _overlay = new KeyOverlay(() => engine.Player.Bindings, text, engine);
+        _window = new WindowSettings(engine.Player, options.Script != null);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
+        if (_audio != null) _audio.Mixer = engine.Audio;
     }
 
     public static DesktopWindow? Open(Engine engine, DesktopOptions options)
@@ -72,6 +73,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     {
         var runner = _options.Script != null ? new ScriptRunner(_engine, this, _options.Script, _options.Output) { TimeLimit = _options.ScriptTimeLimit } : null;
         if (runner == null && _options.StartScene != null) _engine.Scenes.LoadNow(_options.StartScene);
+        _window.Restore();
         long last = Stopwatch.GetTimestamp();
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
@@ -89,6 +91,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             Pace(start);
         }
         PresentPending();
+        _window.Remember();
         _engine.Prefs.Flush();
         if (_options.Stats)
         {
@@ -109,6 +112,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         // A script drives the keys itself; the real keyboard would undo what it pressed.
         if (runner == null) _input.Poll(_engine);
         HostKeys();
+        _window.Tick(_engine);
 
         _engine.BeginFrame(dt);
         long drawStart = Stopwatch.GetTimestamp();
@@ -129,7 +133,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
 
     private void Pace(long frameStart)
     {
-        int fps = _engine.Time.targetFrameRate;
+        // The player's frame cap is the desktop's: the game's own target is the phone's 60.
+        int fps = _engine.Player.Current.FrameCap;
         if (_options.Uncapped || fps <= 0) return;
         double left = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
         if (left > 0) Raylib.WaitTime(left);
@@ -137,8 +142,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
 
     private void HostKeys()
     {
-        if (_bindings.WasPressed(_engine.Input, "fullScreen")) Raylib.ToggleBorderlessWindowed();
-        if (_bindings.WasPressed(_engine.Input, "keyOverlay")) _overlay.Visible = !_overlay.Visible;
+        var keys = _engine.Player.Bindings;
+        if (keys.WasPressed(_engine.Input, "fullScreen")) _window.ToggleFullScreen();
+        if (keys.WasPressed(_engine.Input, "keyOverlay")) _overlay.Visible = !_overlay.Visible;
     }
 
     private void DrawFrame(string? screenshot)

@@ -6,11 +6,11 @@ namespace Devriye.Desktop;
 /// <summary>The F1 panel that lists every key binding, drawn over the game.</summary>
 internal sealed class KeyOverlay
 {
-    private readonly KeyBindings _bindings;
+    private readonly Func<KeyBindings> _bindings;
     private readonly TextPainter _text;
     private readonly Engine _engine;
 
-    public KeyOverlay(KeyBindings bindings, TextPainter text, Engine engine)
+    public KeyOverlay(Func<KeyBindings> bindings, TextPainter text, Engine engine)
     {
         _bindings = bindings;
         _text = text;
@@ -22,7 +22,7 @@ internal sealed class KeyOverlay
     public void Draw(int w, int h)
     {
         if (!Visible) return;
-        var entries = _bindings.Entries.ToList();
+        var entries = _bindings().Entries.ToList();
         float scale = MathF.Min(w / 1280f, h / 720f);
         float row = 30f * scale, size = 22f * scale;
         float pw = 640f * scale, ph = row * (entries.Count + 3);

@@ -53,6 +53,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return !server && !alsaConfig;
     }
 
+    /// <summary>The engine's audio, for the player's music and effects volumes.</summary>
+    public Audio? Mixer { get; set; }
+
     public void Sync(Scene scene, float masterVolume)
     {
         _stamp++;
@@ -71,7 +74,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 v.PlayCount = s.PlayCount;
                 continue;
             }
-            float vol = s.volume * masterVolume;
+            float vol = s.volume * masterVolume * (Mixer?.ShareFor(s) ?? 1f);
             if (vol != v.Volume) { Raylib.SetSoundVolume(v.Sound, vol); v.Volume = vol; }
             if (s.pitch != v.Pitch) { Raylib.SetSoundPitch(v.Sound, Math.Clamp(s.pitch, 0.1f, 4f)); v.Pitch = s.pitch; }
             // A new play restarts the sound; a looping sound starts again when it runs out.

@@ -132,8 +132,9 @@ public class PolicePlaySceneTests
         var suspect = h.Scene.Find("GenelMap/Supheliler/SucluCar")!.GetComponent<SucluCar>()!;
         var arrow = h.Scene.Find("Cars/test/PoliceCar1/SucluCarArrow")!;
         var start = suspect.Object.Position;
-        h.RunSeconds(3);
-        Assert.True(Vector3.Distance(start, suspect.Object.Position) > 10f);
+        // From rest at 2 m/s² for five seconds: 25 m along its ring.
+        h.RunSeconds(5);
+        Assert.InRange(Vector3.Distance(start, suspect.Object.Position), 20f, 30f);
         var toSuspect = Vector3.Normalize(suspect.Object.Position - arrow.Position);
         Assert.True(Vector3.Dot(arrow.Forward, toSuspect) > 0.99f, $"arrow {arrow.Forward}, to suspect {toSuspect}");
         Assert.True(arrow.Position.Y > h.Scene.Find("Cars/test/PoliceCar1")!.Position.Y + 2f);

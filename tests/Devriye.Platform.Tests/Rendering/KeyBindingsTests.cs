@@ -6,17 +6,18 @@ public class KeyBindingsTests
 {
     [Theory]
     [InlineData("throttle", "Up,W")]
-    [InlineData("handbrake", "Space")]
-    [InlineData("siren", "Q")]
-    [InlineData("lights", "L")]
-    [InlineData("indicatorLeft", "Z")]
-    [InlineData("indicatorRight", "X")]
-    [InlineData("hazard", "H")]
-    [InlineData("horn", "E")]
-    [InlineData("camera", "C")]
-    [InlineData("pause", "Escape,P")]
-    [InlineData("getInOut", "F")]
+    [InlineData("handbrake", "Space,GamepadA")]
+    [InlineData("siren", "Q,GamepadRB")]
+    [InlineData("lights", "L,GamepadLB")]
+    [InlineData("indicatorLeft", "Z,GamepadLeft")]
+    [InlineData("indicatorRight", "X,GamepadRight")]
+    [InlineData("hazard", "H,GamepadDown")]
+    [InlineData("horn", "E,GamepadLS")]
+    [InlineData("camera", "C,GamepadRS")]
+    [InlineData("pause", "Escape,P,GamepadStart")]
+    [InlineData("getInOut", "F,GamepadBack")]
     [InlineData("keyOverlay", "F1")]
+    [InlineData("minimap", "M")]
     public void Defaults(string action, string keys) =>
         Assert.Equal(keys.Split(','), new KeyBindings().KeysFor(action));
 
@@ -25,7 +26,7 @@ public class KeyBindingsTests
     [InlineData("horn", "E, H", "E,H")]
     [InlineData("HORN", "J", "J")]
     [InlineData("pause", "P / Backspace", "P,Backspace")]
-    [InlineData("siren", "  ", "Q")]
+    [InlineData("siren", "  ", "Q,GamepadRB")]
     public void The_settings_replace_an_actions_keys(string action, string setting, string expected)
     {
         var b = new KeyBindings(new Dictionary<string, string> { [action] = setting });

@@ -1,0 +1,94 @@
+namespace Devriye.Game.Languages;
+
+public static partial class GameTexts
+{
+    public static readonly LocalText SettingsTitle = new("AYARLAR", "SETTINGS");
+    public static readonly LocalText SettingsButton = new("AYARLAR", "SETTINGS");
+    public static readonly LocalText SettingsPauseButton = new("Ayarlar", "Settings");
+    public static readonly LocalText SettingsBack = new("GERİ", "BACK");
+
+    public static readonly LocalText TabDisplay = new("GÖRÜNTÜ", "DISPLAY");
+    public static readonly LocalText TabSound = new("SES", "SOUND");
+    public static readonly LocalText TabControls = new("KONTROLLER", "CONTROLS");
+    public static readonly LocalText TabAccessibility = new("ERİŞİLEBİLİRLİK", "ACCESSIBILITY");
+
+    public static readonly LocalText WindowMode = new("Pencere kipi", "Window mode");
+    public static readonly LocalText Windowed = new("PENCERE", "WINDOW");
+    public static readonly LocalText FullScreenMode = new("TAM EKRAN", "FULL SCREEN");
+    public static readonly LocalText WindowSize = new("Pencere boyutu", "Window size");
+    public static readonly LocalText FrameCap = new("Kare sınırı", "Frame cap");
+    public static readonly LocalText FrameCapOff = new("YOK", "OFF");
+    public static readonly LocalText RenderScale = new("Görüntü ölçeği", "Render scale");
+
+    public static readonly LocalText MasterVolume = new("Genel ses", "Master volume");
+    public static readonly LocalText MusicVolume = new("Müzik", "Music");
+    public static readonly LocalText EffectsVolume = new("Efektler", "Effects");
+
+    public static readonly LocalText ActionColumn = new("Eylem", "Action");
+    public static readonly LocalText KeyColumn = new("Tuş", "Key");
+    public static readonly LocalText PadColumn = new("Oyun kolu", "Gamepad");
+    public static readonly LocalText PressAKey = new("Bir tuşa bas... (Esc vazgeçer)", "Press a key... (Esc cancels)");
+    public static readonly LocalText PressAPadButton = new("Oyun kolunda bir düğmeye bas... (Esc vazgeçer)", "Press a gamepad button... (Esc cancels)");
+    public static readonly LocalText Unbound = new("-", "-");
+    public static readonly LocalText ResetKeys = new("VARSAYILANLAR", "RESET TO DEFAULTS");
+    public static readonly LocalText KeysReset = new("Tuşlar varsayılana döndü.", "Keys are back to their defaults.");
+    public static readonly LocalText SteeringSensitivity = new("Direksiyon hassasiyeti", "Steering sensitivity");
+    public static readonly LocalText OnScreenControlsLabel = new("Ekran kontrolleri", "On-screen controls");
+    public static readonly LocalText OnScreenAuto = new("OTOMATİK", "AUTO");
+    public static readonly LocalText OnScreenAlways = new("HER ZAMAN", "ALWAYS");
+    public static readonly LocalText OnScreenNever = new("ASLA", "NEVER");
+
+    /// <summary>"{0}" is the key, "{1}" the action it was taken from, "{2}" what that action uses now.</summary>
+    public static readonly LocalText KeyClash = new("{0} başka bir eylemdeydi: {1}. {1} artık {2} kullanıyor.", "{0} was on {1}; {1} now uses {2}.");
+    /// <summary>"{0}" is the key, "{1}" the action that has no other.</summary>
+    public static readonly LocalText KeyTaken = new("{0}, {1} için tek tuş; başka bir tuş seç.", "{0} is the only one {1} has; pick another.");
+    public static readonly LocalText KeyBound = new("{1}: {0}", "{1}: {0}");
+
+    public static readonly LocalText Photosensitive = new("Işığa duyarlı kip", "Photosensitive mode");
+    public static readonly LocalText PhotosensitiveHelp = new(
+        "Tepe lambaları ve sinyaller aynı zamanlamayla yanar, ama soluk; geniş alanlar saniyede üç kereden fazla yanıp sönmez.",
+        "Emergency lights and indicators keep their timing but are dimmed; no large area flashes more than three times a second.");
+    public static readonly LocalText InterfaceSize = new("Arayüz boyutu", "Interface size");
+    public static readonly LocalText MinimapLabel = new("Mini harita (M)", "Minimap (M)");
+    public static readonly LocalText On = new("AÇIK", "ON");
+    public static readonly LocalText Off = new("KAPALI", "OFF");
+
+    /// <summary>The driving and car actions by their binding names, as the Controls tab lists them.</summary>
+    public static readonly IReadOnlyDictionary<string, LocalText> ActionNames = new Dictionary<string, LocalText>
+    {
+        ["throttle"] = new("Gaz", "Accelerate"),
+        ["brake"] = new("Fren / geri", "Brake / reverse"),
+        ["steerLeft"] = new("Sola dön", "Steer left"),
+        ["steerRight"] = new("Sağa dön", "Steer right"),
+        ["handbrake"] = new("El freni", "Handbrake"),
+        ["siren"] = new("Siren", "Siren"),
+        ["lights"] = new("Tepe lambaları", "Emergency lights"),
+        ["indicatorLeft"] = new("Sol sinyal", "Left indicator"),
+        ["indicatorRight"] = new("Sağ sinyal", "Right indicator"),
+        ["hazard"] = new("Dörtlüler", "Hazard lights"),
+        ["horn"] = new("Korna", "Horn"),
+        ["radio"] = new("Telsiz", "Police radio"),
+        ["camera"] = new("Kamera değiştir", "Change camera"),
+        ["getInOut"] = new("Arabaya bin / in", "Get in / out of the car"),
+        ["doors"] = new("Kapılar", "Doors"),
+        ["boot"] = new("Bagaj", "Boot"),
+        ["bonnet"] = new("Kaput", "Bonnet"),
+        ["pullOver"] = new("Yandaki arabayı kenara çek", "Pull the car beside you over"),
+        ["arrest"] = new("Sürücüyü tutukla", "Arrest the driver"),
+        ["release"] = new("Sürücüyü bırak", "Let the driver go"),
+        ["pause"] = new("Duraklat", "Pause"),
+        ["keyOverlay"] = new("Tuş listesi", "Show the keys"),
+        ["fullScreen"] = new("Tam ekran", "Full screen"),
+        ["minimap"] = new("Mini harita", "Minimap"),
+    };
+
+    /// <summary>A key's or button's name as the player reads it on the Controls tab.</summary>
+    public static string KeyLabel(string key) => key switch
+    {
+        "GamepadA" => "(A)", "GamepadB" => "(B)", "GamepadX" => "(X)", "GamepadY" => "(Y)",
+        "GamepadLB" => "LB", "GamepadRB" => "RB", "GamepadLS" => "L3", "GamepadRS" => "R3",
+        "GamepadBack" => "Back", "GamepadStart" => "Start",
+        "GamepadUp" => "D-pad Up", "GamepadDown" => "D-pad Down", "GamepadLeft" => "D-pad Left", "GamepadRight" => "D-pad Right",
+        _ => key,
+    };
+}

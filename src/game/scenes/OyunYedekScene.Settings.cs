@@ -1,0 +1,15 @@
+using System.Numerics;
+using Devriye.Game.Kit;
+using Devriye.Game.Languages;
+using Devriye.Game.Settings;
+using Devriye.Platform;
+
+namespace Devriye.Game.Scenes;
+
+public static partial class OyunYedekScene
+{
+    /// <summary>The settings screen over the pause panel, opened by the panel's last row.</summary>
+    private static void BuildSettings(Scene scene, SceneObject pauseEkran) =>
+        SettingsScreenBuilder.OpenButton(pauseEkran.FindChild("Window")!, SettingsScreenBuilder.Build(scene), GameTexts.SettingsPauseButton,
+            UiAnchor.Top, new Vector2(0, 230 + 4 * PauseRowStep), new Vector2(760, 140), UiKit.Blue, 60);
+}

@@ -1,0 +1,292 @@
+using System.Globalization;
+using Devriye.Game.Flow;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Settings;
+
+/// <summary>
+/// The settings screen over the main menu or the pause panel: four tabs whose buttons and sliders change
+/// the player's settings, which are in force at once and saved in the user's config folder. A key or
+/// gamepad button is rebound by pressing its button and then the new key; a clash is resolved by a swap
+/// and told in the message line.
+/// </summary>
+public sealed class SettingsScreen : Component
+{
+    public SceneObject? root;
+    public List<SceneObject> tabs = new();
+    public List<UiButton> tabButtons = new();
+    public SoundSource? click;
+    public SoundSource? sample;
+
+    public TextLabel? windowModeText;
+    public TextLabel? windowSizeText;
+    public TextLabel? frameCapText;
+    public TextLabel? renderScaleText;
+    public UiSlider? masterSlider;
+    public UiSlider? musicSlider;
+    public UiSlider? effectsSlider;
+    public TextLabel? masterText;
+    public TextLabel? musicText;
+    public TextLabel? effectsText;
+    public UiSlider? sensitivitySlider;
+    public TextLabel? sensitivityText;
+    public TextLabel? onScreenText;
+    public TextLabel? photosensitiveText;
+    public UiSlider? interfaceSlider;
+    public TextLabel? interfaceText;
+    public TextLabel? minimapText;
+    public TextLabel? messageText;
+    public List<RebindRow> rows = new();
+
+    /// <summary>The tab showing: 0 display, 1 sound, 2 controls, 3 accessibility.</summary>
+    public int tab;
+
+    /// <summary>The action waiting for its new key, or "".</summary>
+    public string capturing { get; private set; } = "";
+
+    private RebindRow? _captureRow;
+    private bool _capturePad;
+    private long _captureFrame;
+    private int _seenVersion = -1;
+    private double _lastSample = -1;
+
+    private int Lang => Prefs.GetInt(PrefKeys.DilSec);
+    private PlayerSettingsStore Store => Engine.Player;
+
+    protected override void Start()
+    {
+        HookSliders();
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        // A change from elsewhere (M for the minimap, F11) shows here too.
+        if (_seenVersion != Store.Version) Refresh();
+    }
+
+    protected override void OnDisabled() => EndCapture();
+
+    public void Open()
+    {
+        click?.Play();
+        root?.SetActive(true);
+        Set(messageText, "");
+        ShowTab(tab);
+        Refresh();
+    }
+
+    public void Close()
+    {
+        click?.Play();
+        EndCapture();
+        root?.SetActive(false);
+    }
+
+    public void ShowDisplay() => ShowTab(0);
+    public void ShowSound() => ShowTab(1);
+    public void ShowControls() => ShowTab(2);
+    public void ShowAccessibility() => ShowTab(3);
+
+    private void ShowTab(int index)
+    {
+        EndCapture();
+        tab = Math.Clamp(index, 0, Math.Max(0, tabs.Count - 1));
+        for (int i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == tab);
+        for (int i = 0; i < tabButtons.Count; i++)
+            if (tabButtons[i].Object.GetComponent<UiImage>() is UiImage img) img.color = i == tab ? Kit.UiKit.Blue : Kit.UiKit.Grey;
+    }
+
+    public void ToggleFullScreen() => Change(p => p.FullScreen = !p.FullScreen);
+
+    public void NextWindowSize() => Change(p =>
+    {
+        var sizes = PlayerSettings.WindowSizes;
+        int i = Array.FindIndex(sizes, s => s.w == p.WindowWidth && s.h == p.WindowHeight);
+        var next = sizes[(i + 1) % sizes.Length];
+        (p.WindowWidth, p.WindowHeight) = next;
+        p.FullScreen = false;
+    });
+
+    public void NextFrameCap() => Change(p => p.FrameCap = Next(PlayerSettings.FrameCaps, p.FrameCap));
+
+    public void NextRenderScale() => Change(p => p.RenderScale = Next(PlayerSettings.RenderScales, p.RenderScale));
+
+    public void NextOnScreenControls() => Change(p => p.OnScreenControls = (OnScreenControls)(((int)p.OnScreenControls + 1) % 3));
+
+    public void TogglePhotosensitive() => Change(p => p.Photosensitive = !p.Photosensitive);
+
+    public void ToggleMinimap() => Change(p => p.Minimap = !p.Minimap);
+
+    public void ResetKeys()
+    {
+        EndCapture();
+        Change(p => p.Keys.Clear());
+        Set(messageText, GameTexts.KeysReset.In(Lang));
+    }
+
+    /// <summary>Waits for the next key (or gamepad button) for that row's action; Escape gives up.</summary>
+    public void BeginCapture(RebindRow row, bool gamepad)
+    {
+        EndCapture();
+        _captureRow = row;
+        _capturePad = gamepad;
+        capturing = row.action;
+        _captureFrame = Time.frameCount;
+        Engine.Ui.Focus.Capture = ReadCapture;
+        var label = gamepad ? row.padText : row.keyText;
+        Set(label, "...");
+        Set(messageText, (gamepad ? GameTexts.PressAPadButton : GameTexts.PressAKey).In(Lang));
+    }
+
+    private void ReadCapture(InputState input)
+    {
+        // The press that opened the wait is not the new key.
+        if (Time.frameCount <= _captureFrame || _captureRow == null) return;
+        string? chosen = null;
+        bool cancel = false;
+        foreach (var k in input.KeysPressed)
+        {
+            if (KeyBindings.IsReserved(k)) { cancel = true; break; }
+            if (!KeyNames.IsKnown(k) || KeyBindings.IsGamepad(k) != _capturePad) continue;
+            chosen = k;
+            break;
+        }
+        foreach (var k in input.KeysPressed.ToList()) input.ConsumeKeyDown(k);
+        if (cancel)
+        {
+            EndCapture();
+            Set(messageText, "");
+            Refresh();
+            return;
+        }
+        if (chosen == null) return;
+        var action = _captureRow.action;
+        EndCapture();
+        Bind(action, chosen);
+    }
+
+    /// <summary>Gives the key to the action now, as a finished capture does; a clash is swapped and told.</summary>
+    public void Bind(string action, string key)
+    {
+        var (table, clashed, refused) = Store.Bindings.Rebind(action, key);
+        int lang = Lang;
+        string Name(string a) => GameTexts.ActionNames.TryGetValue(a, out var t) ? t.In(lang) : a;
+        if (refused)
+        {
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyTaken.In(lang), GameTexts.KeyLabel(key), Name(clashed!)));
+            Refresh();
+            return;
+        }
+        Change(p =>
+        {
+            p.Keys.Clear();
+            foreach (var kv in table) p.Keys[kv.Key] = kv.Value;
+        });
+        if (clashed != null)
+        {
+            var now = string.Join(", ", Store.Bindings.KeysFor(clashed, KeyBindings.IsGamepad(key)).Select(GameTexts.KeyLabel));
+            if (now.Length == 0) now = GameTexts.Unbound.In(lang);
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyClash.In(lang), GameTexts.KeyLabel(key), Name(clashed), now));
+        }
+        else Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyBound.In(lang), GameTexts.KeyLabel(key), Name(action)));
+    }
+
+    private void EndCapture()
+    {
+        if (capturing.Length == 0) return;
+        capturing = "";
+        _captureRow = null;
+        if (Engine.Ui.Focus.Capture == ReadCapture) Engine.Ui.Focus.Capture = null;
+        Refresh();
+    }
+
+    private void HookSliders()
+    {
+        Hook(masterSlider, (p, v) => p.MasterVolume = v, true);
+        Hook(musicSlider, (p, v) => p.MusicVolume = v, true);
+        Hook(effectsSlider, (p, v) => p.EffectsVolume = v, true);
+        Hook(sensitivitySlider, (p, v) => p.SteeringSensitivity = v, false);
+        Hook(interfaceSlider, (p, v) => p.InterfaceSize = v, false);
+    }
+
+    private void Hook(UiSlider? slider, Action<PlayerSettings, float> set, bool sound)
+    {
+        if (slider == null) return;
+        slider.onValueChanged.Add(v =>
+        {
+            Change(p => set(p, MathF.Round(v, 2)));
+            if (sound) Sample();
+        });
+    }
+
+    /// <summary>A short sound while a volume is dragged, a few times a second at most, so the player hears the level.</summary>
+    private void Sample()
+    {
+        if (sample == null) return;
+        double now = Time.unscaledTime;
+        if (_lastSample >= 0 && now - _lastSample < 0.2) return;
+        _lastSample = now;
+        sample.Play();
+    }
+
+    private void Change(Action<PlayerSettings> change)
+    {
+        Store.Change(change);
+        Refresh();
+    }
+
+    /// <summary>Every value on the tabs from the settings in force, in the chosen language.</summary>
+    public void Refresh()
+    {
+        _seenVersion = Store.Version;
+        var p = Store.Current;
+        int lang = Lang;
+        Set(windowModeText, (p.FullScreen ? GameTexts.FullScreenMode : GameTexts.Windowed).In(lang));
+        Set(windowSizeText, $"{p.WindowWidth} x {p.WindowHeight}");
+        Set(frameCapText, p.FrameCap == 0 ? GameTexts.FrameCapOff.In(lang) : p.FrameCap.ToString(CultureInfo.InvariantCulture));
+        Set(renderScaleText, Percent(p.RenderScale));
+        masterSlider?.SetValueWithoutNotify(p.MasterVolume);
+        musicSlider?.SetValueWithoutNotify(p.MusicVolume);
+        effectsSlider?.SetValueWithoutNotify(p.EffectsVolume);
+        Set(masterText, Percent(p.MasterVolume));
+        Set(musicText, Percent(p.MusicVolume));
+        Set(effectsText, Percent(p.EffectsVolume));
+        sensitivitySlider?.SetValueWithoutNotify(p.SteeringSensitivity);
+        Set(sensitivityText, Percent(p.SteeringSensitivity));
+        Set(onScreenText, (p.OnScreenControls switch
+        {
+            OnScreenControls.Always => GameTexts.OnScreenAlways,
+            OnScreenControls.Never => GameTexts.OnScreenNever,
+            _ => GameTexts.OnScreenAuto,
+        }).In(lang));
+        Set(photosensitiveText, (p.Photosensitive ? GameTexts.On : GameTexts.Off).In(lang));
+        interfaceSlider?.SetValueWithoutNotify(p.InterfaceSize);
+        Set(interfaceText, Percent(p.InterfaceSize));
+        Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
+        var keys = Store.Bindings;
+        foreach (var row in rows)
+        {
+            if (row.action == capturing) continue;
+            Set(row.keyText, Names(keys.KeysFor(row.action, gamepad: false), lang));
+            Set(row.padText, Names(keys.KeysFor(row.action, gamepad: true), lang));
+        }
+    }
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    private static string Names(IReadOnlyList<string> keys, int lang) =>
+        keys.Count == 0 ? GameTexts.Unbound.In(lang) : string.Join(", ", keys.Select(GameTexts.KeyLabel));
+
+    private static string Percent(float v) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(v * 100f):0} %");
+
+    private static T Next<T>(T[] values, T current)
+    {
+        int i = Array.IndexOf(values, current);
+        return values[(i + 1) % values.Length];
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Devriye.Game.Kit;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Settings;
+
+/// <summary>
+/// Builds the settings screen on a canvas of its own, "SettingsCanvas", above the menus and the pause
+/// panel: "SettingsCanvas/SettingsScreen/Window" with "Tabs", "Content/Display|Sound|Controls|Accessibility"
+/// and "BackButton".
+/// </summary>
+public static class SettingsScreenBuilder
+{
+    private static readonly Vector4 Row = new(1, 1, 1, 0.06f);
+
+    public static SettingsScreen Build(Scene scene, int sortOrder = 90)
+    {
+        var canvas = UiKit.Canvas(scene, "SettingsCanvas", sortOrder);
+        var screen = canvas.AddComponent<SettingsScreen>();
+        screen.click = UiKit.Sound(canvas, "click", "click");
+        screen.sample = UiKit.Sound(canvas, "sample", "tick");
+        var root = UiKit.FullPanel(canvas, "SettingsScreen", new Vector4(0, 0, 0, 0.78f));
+        screen.root = root;
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2240, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
+        Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 30), new Vector2(1200, 110), 84), GameTexts.SettingsTitle).bold = true;
+
+        var bar = w.AddChild("Tabs");
+        UiKit.Rect(bar, UiAnchor.Top, new Vector2(0, 160), new Vector2(2160, 110));
+        var tabs = new (string name, LocalText text, string method)[]
+        {
+            ("DisplayTab", GameTexts.TabDisplay, nameof(SettingsScreen.ShowDisplay)),
+            ("SoundTab", GameTexts.TabSound, nameof(SettingsScreen.ShowSound)),
+            ("ControlsTab", GameTexts.TabControls, nameof(SettingsScreen.ShowControls)),
+            ("AccessibilityTab", GameTexts.TabAccessibility, nameof(SettingsScreen.ShowAccessibility)),
+        };
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var b = UiKit.Button(bar, tabs[i].name, tabs[i].text.English, UiAnchor.Center, new Vector2((i - 1.5f) * 540, 0), new Vector2(520, 110), UiKit.Grey, "", 46,
+                UiKit.Call(screen, tabs[i].method));
+            Caption(b, tabs[i].text, 46);
+            screen.tabButtons.Add(b);
+        }
+
+        var content = w.AddChild("Content");
+        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 300), new Vector2(2160, 1010));
+        screen.tabs.Add(Display(content, screen));
+        screen.tabs.Add(Sound(content, screen));
+        screen.tabs.Add(Controls(content, screen));
+        screen.tabs.Add(Accessibility(content, screen));
+        for (int i = 1; i < screen.tabs.Count; i++) screen.tabs[i].SetActive(false);
+        // Built last, so the keys start on the tabs and Escape finds it as the window's way back.
+        var back = UiKit.Button(w, "BackButton", GameTexts.SettingsBack.English, UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(320, 110), UiKit.Red, "back", 52,
+            UiKit.Call(screen, nameof(SettingsScreen.Close)));
+        Caption(back, GameTexts.SettingsBack, 52);
+        FocusKit.MarkBack(back.Object);
+        root.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>A button with the gear icon that opens the screen, its caption in the chosen language.</summary>
+    public static UiButton OpenButton(SceneObject parent, SettingsScreen screen, LocalText caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+        Vector4 color, float fontSize)
+    {
+        var b = UiKit.Button(parent, "SettingsButton", caption.English, anchor, offset, size, color, "gear", fontSize,
+            UiKit.Call(screen, nameof(SettingsScreen.Open)));
+        Caption(b, caption, fontSize);
+        return b;
+    }
+
+    private static SceneObject Tab(SceneObject content, string name)
+    {
+        var t = content.AddChild(name);
+        UiKit.Rect(t, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
+        return t;
+    }
+
+    private static SceneObject Display(SceneObject content, SettingsScreen s)
+    {
+        var t = Tab(content, "Display");
+        s.windowModeText = ValueRow(t, "WindowMode", GameTexts.WindowMode, 30, s, nameof(SettingsScreen.ToggleFullScreen));
+        s.windowSizeText = ValueRow(t, "WindowSize", GameTexts.WindowSize, 170, s, nameof(SettingsScreen.NextWindowSize));
+        s.frameCapText = ValueRow(t, "FrameCap", GameTexts.FrameCap, 310, s, nameof(SettingsScreen.NextFrameCap));
+        s.renderScaleText = ValueRow(t, "RenderScale", GameTexts.RenderScale, 450, s, nameof(SettingsScreen.NextRenderScale));
+        return t;
+    }
+
+    private static SceneObject Sound(SceneObject content, SettingsScreen s)
+    {
+        var t = Tab(content, "Sound");
+        (s.masterSlider, s.masterText) = SliderRow(t, "Master", GameTexts.MasterVolume, 30, 0f, 1f);
+        (s.musicSlider, s.musicText) = SliderRow(t, "Music", GameTexts.MusicVolume, 170, 0f, 1f);
+        (s.effectsSlider, s.effectsText) = SliderRow(t, "Effects", GameTexts.EffectsVolume, 310, 0f, 1f);
+        return t;
+    }
+
+    private static SceneObject Controls(SceneObject content, SettingsScreen s)
+    {
+        var t = Tab(content, "Controls");
+        var actions = new KeyBindings().Entries.Select(e => e.action).ToList();
+        int perColumn = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            int col = i / perColumn, line = i % perColumn;
+            var o = UiKit.Panel(t, actions[i], UiAnchor.TopLeft, new Vector2(20 + col * 1080, line * 62), new Vector2(1040, 56), Row);
+            o.GetComponent<UiElement>()!.blocksClicks = false;
+            var row = o.AddComponent<RebindRow>();
+            row.action = actions[i];
+            row.screen = s;
+            var name = GameTexts.ActionNames.TryGetValue(actions[i], out var n) ? n : new LocalText(actions[i], actions[i]);
+            Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, 56), 34, null, TextAlign.MiddleLeft), name);
+            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-300, 0), new Vector2(270, 52), UiKit.Grey, "", 34,
+                UiKit.Call(row, nameof(RebindRow.RebindKey)));
+            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(280, 52), UiKit.Grey, "", 34,
+                UiKit.Call(row, nameof(RebindRow.RebindPad)));
+            row.keyText = key.Object.FindChild("Text")!.GetComponent<TextLabel>();
+            row.padText = pad.Object.FindChild("Text")!.GetComponent<TextLabel>();
+            s.rows.Add(row);
+        }
+        float y = perColumn * 62 + 20;
+        (s.sensitivitySlider, s.sensitivityText) = SliderRow(t, "Sensitivity", GameTexts.SteeringSensitivity, y, 0.5f, 2f, half: 0);
+        s.onScreenText = ValueRow(t, "OnScreenControls", GameTexts.OnScreenControlsLabel, y, s, nameof(SettingsScreen.NextOnScreenControls), half: 1);
+        var reset = UiKit.Button(t, "ResetButton", GameTexts.ResetKeys.English, UiAnchor.TopLeft, new Vector2(20, y + 120), new Vector2(600, 100), UiKit.Red, "retry", 40,
+            UiKit.Call(s, nameof(SettingsScreen.ResetKeys)));
+        Caption(reset, GameTexts.ResetKeys, 40);
+        s.messageText = UiKit.Label(t, "Message", "", UiAnchor.TopLeft, new Vector2(660, y + 120), new Vector2(1480, 100), 38, UiKit.Gold, TextAlign.MiddleLeft);
+        return t;
+    }
+
+    private static SceneObject Accessibility(SceneObject content, SettingsScreen s)
+    {
+        var t = Tab(content, "Accessibility");
+        s.photosensitiveText = ValueRow(t, "Photosensitive", GameTexts.Photosensitive, 30, s, nameof(SettingsScreen.TogglePhotosensitive));
+        Bound(UiKit.Label(t, "PhotosensitiveHelp", "", UiAnchor.TopLeft, new Vector2(60, 150), new Vector2(2040, 130), 40,
+            new Vector4(0.8f, 0.84f, 0.9f, 1), TextAlign.MiddleLeft), GameTexts.PhotosensitiveHelp);
+        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 320, 0.9f, 1.5f);
+        s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 460, s, nameof(SettingsScreen.ToggleMinimap));
+        return t;
+    }
+
+    /// <summary>A caption on the left and a button on the right whose caption shows the value; a press steps it.</summary>
+    private static TextLabel ValueRow(SceneObject tab, string name, LocalText caption, float y, SettingsScreen s, string method, int half = -1)
+    {
+        var (x, width) = Span(half);
+        var o = UiKit.Panel(tab, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(width, 110), Row);
+        o.GetComponent<UiElement>()!.blocksClicks = false;
+        Bound(UiKit.Label(o, "Caption", "", UiAnchor.Left, new Vector2(30, 0), new Vector2(width - 620, 100), half < 0 ? 52 : 40, null, TextAlign.MiddleLeft), caption);
+        var b = UiKit.Button(o, "Value", "", UiAnchor.Right, new Vector2(-15, 0), new Vector2(half < 0 ? 600 : 420, 94), UiKit.Blue, "", half < 0 ? 48 : 40,
+            UiKit.Call(s, method));
+        if (b.Object.FindChild("Text") == null) UiKit.Label(b.Object, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(half < 0 ? 580 : 400, 94), half < 0 ? 48 : 40).bold = true;
+        return b.Object.FindChild("Text")!.GetComponent<TextLabel>()!;
+    }
+
+    private static (UiSlider, TextLabel) SliderRow(SceneObject tab, string name, LocalText caption, float y, float min, float max, int half = -1)
+    {
+        var (x, width) = Span(half);
+        var o = UiKit.Panel(tab, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(width, 110), Row);
+        o.GetComponent<UiElement>()!.blocksClicks = false;
+        float labelW = half < 0 ? 820 : 420;
+        Bound(UiKit.Label(o, "Caption", "", UiAnchor.Left, new Vector2(30, 0), new Vector2(labelW, 100), half < 0 ? 52 : 40, null, TextAlign.MiddleLeft), caption);
+        float valueW = 200;
+        var track = UiKit.Panel(o, "Slider", UiAnchor.Left, new Vector2(labelW + 60, 0), new Vector2(width - labelW - valueW - 120, 60), new Vector4(1, 1, 1, 0.18f), "button");
+        var slider = track.AddComponent<UiSlider>();
+        slider.minValue = min;
+        slider.maxValue = max;
+        var value = UiKit.Label(o, "Value", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(valueW, 100), half < 0 ? 48 : 40, UiKit.Gold, TextAlign.MiddleRight);
+        value.bold = true;
+        return (slider, value);
+    }
+
+    /// <summary>The whole width, or its left (0) or right (1) half.</summary>
+    private static (float x, float width) Span(int half) => half switch
+    {
+        0 => (20f, 1040f),
+        1 => (1100f, 1040f),
+        _ => (20f, 2120f),
+    };
+
+    private static TextLabel Bound(TextLabel label, LocalText text) => LocalizedLabel.Bind(label, text);
+
+    /// <summary>The button's caption follows the language.</summary>
+    private static void Caption(UiButton b, LocalText text, float fontSize) =>
+        Bound(b.Object.FindChild("Text")!.GetComponent<TextLabel>()!, text).fontSize = fontSize;
+}

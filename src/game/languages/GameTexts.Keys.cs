@@ -29,6 +29,7 @@ public static partial class GameTexts
         ["keys.arrest"] = new("Sürücüyü tutukla", "Arrest the driver"),
         ["keys.release"] = new("Sürücüyü serbest bırak", "Let the driver go"),
         ["keys.pause"] = new("Duraklat", "Pause"),
+        ["keys.minimap"] = new("Mini harita", "Minimap"),
         ["keys.keyOverlay"] = new("Bu tuşları göster", "Show these keys"),
         ["keys.fullScreen"] = new("Tam ekran", "Full screen"),
     };

@@ -115,8 +115,11 @@ public class GameTextsTests
     // scene's tables leave untranslated (the sound and music switches).
     private static readonly HashSet<string> SameInBoth =
     [
-        "DEVRİYE", "km/h", "x100", "X", "N", "D", "R", "Sounds: ON", "Music: ON",
+        "DEVRİYE", "km/h", "x100", "X", "N", "D", "R", "Sounds: ON", "Music: ON", "Siren",
     ];
+
+    // Key and button names, as printed on the keyboard and the gamepad.
+    private static bool KeyName(string path) => path.EndsWith("/Key/Text", StringComparison.Ordinal) || path.EndsWith("/Pad/Text", StringComparison.Ordinal);
 
     // The notice only Turkish players see, and the two menu labels the language never sets.
     private static readonly string[] OneLanguageByDesign =
@@ -145,9 +148,9 @@ public class GameTextsTests
             texts[dilSec] = seen;
         }
         // A code with figures and capitals (a plate, a licence's serial) reads the same in any language.
-        static bool Code(string t) => t.Any(char.IsDigit) && !t.Any(char.IsLower);
+        static bool Code(string t) => t.Any(char.IsDigit) && !t.Split(' ').Any(w => w.Count(char.IsLower) > 1);
         var english = texts[2].Where(kv => kv.Value.Any(char.IsLetter) && !SameInBoth.Contains(kv.Value) && !Code(kv.Value))
-            .Where(kv => !OneLanguageByDesign.Any(p => kv.Key.StartsWith(p, StringComparison.Ordinal)))
+            .Where(kv => !OneLanguageByDesign.Any(p => kv.Key.StartsWith(p, StringComparison.Ordinal)) && !KeyName(kv.Key))
             .Where(kv => texts[1].TryGetValue(kv.Key, out var tr) && tr == kv.Value)
             .Select(kv => $"{kv.Key} \"{kv.Value}\"").ToList();
         Assert.True(english.Count == 0, "the same in Turkish and English: " + string.Join("; ", english));

@@ -14,20 +14,15 @@ public class PlayControlsLayoutTests
     private static readonly (int w, int h)[] Sizes =
         [(800, 600), (1024, 768), (900, 700), (1280, 720), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
 
-    // What a player can open over the play scene; each is audited alone, as it shows.
-    private static readonly string[] PlayPanels =
-    [
-        "GameCanvas/pauseEkran", "GameCanvas/ParkingFinish", "GameCanvas/CheckpointFinish", "GameCanvas/failMenu",
-        "GameCanvas/RateWindow", "GameCanvas/InstagramWindow", "OverlayCanvas/KontrolSec/obje1", "OverlayCanvas/Loading",
-    ];
-
-    private static readonly string[] MenuPanels =
-    [
-        "LevelCanvas/ParkingLevels", "LevelCanvas/CheckpointLevels", "PopupCanvas/DailyRewards/Panel",
-        "PopupCanvas/DailyRewards/Panel/EarnedMenu", "PopupCanvas/RateWindow", "PopupCanvas/InstagramWindow",
-        "OverlayCanvas/KontrolSec/obje1", "OverlayCanvas/TurkceBildiri", "OverlayCanvas/loading",
-        "AdsCanvas/pushPrompt", "AdsCanvas/interstitialView",
-    ];
+    /// <summary>
+    /// Every window a player can open over the scene: each backdrop that covers the window, found in the
+    /// scene itself, so a window added later is audited too. Each is audited alone, as it shows.
+    /// </summary>
+    private static List<string> Panels(Scene scene) =>
+        scene.FindComponents<UiElement>(includeInactive: true)
+            .Where(e => e.stretch && e.blocksClicks && e.Object.GetComponent<Canvas>() == null
+                && e.Object.GetComponent<UiImage>() is { } img && img.color.W > 0.3f)
+            .Select(e => e.Object.Path).ToList();
 
     public static TheoryData<int, bool, int> PlayCases()
     {
@@ -60,7 +55,7 @@ public class PlayControlsLayoutTests
         if (pullOver != null && (mode is 2 or 3 or 4 or 5 || getIn)) pullOver.SetActive(true);
         Audit(scene, "driving", problems);
         pullOver?.SetActive(false);
-        foreach (var panel in PlayPanels) Shown(scene, panel, () => Audit(scene, panel, problems));
+        foreach (var panel in Panels(scene)) Shown(scene, panel, () => Audit(scene, panel, problems));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
@@ -74,12 +69,15 @@ public class PlayControlsLayoutTests
         var scene = run.Load();
         var problems = new List<string>();
         Audit(scene, "menu", problems);
-        foreach (var panel in MenuPanels) Shown(scene, panel, () => Audit(scene, panel, problems));
+        // The menu and the garage view are never shown together: each view's windows open over it alone.
+        var inGarage = Panels(scene).Where(p => p.StartsWith("GarageCanvas/", StringComparison.Ordinal)).ToList();
+        foreach (var panel in Panels(scene).Except(inGarage)) Shown(scene, panel, () => Audit(scene, panel, problems));
         var menu = scene.Find("MenuCanvas")!;
         var garage = scene.FindIncludingInactive("GarageCanvas")!;
         menu.SetActive(false);
         garage.SetActive(true);
         Audit(scene, "garage view", problems);
+        foreach (var panel in inGarage) Shown(scene, panel, () => Audit(scene, panel, problems));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 

@@ -69,6 +69,8 @@ public static partial class GameTexts
         ["horn"] = new("Korna", "Horn"),
         ["radio"] = new("Telsiz", "Police radio"),
         ["camera"] = new("Kamera değiştir", "Change camera"),
+        ["interiorCamera"] = new("Sürücü görüşü", "Driver's view"),
+        ["damage"] = new("Hasarı aç", "Body damage on"),
         ["getInOut"] = new("Arabaya bin / in", "Get in / out of the car"),
         ["doors"] = new("Kapılar", "Doors"),
         ["boot"] = new("Bagaj", "Boot"),

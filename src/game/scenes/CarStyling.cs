@@ -123,12 +123,20 @@ public static class CarStyling
         var root = places.AddChild(place);
         var material = new Material("Sticker" + place, Vector4.One);
         var (centre, u, v, half) = Place(place);
+        // Out of the body: the way the place's surface faces.
+        var outward = place == "Bonnet" ? Vector3.UnitY : place == "Left" ? -Vector3.UnitX : Vector3.UnitX;
         for (int k = 1; k <= StickerArt.Count; k++)
         {
             var mb = new MeshBuilder("Sticker" + place + k);
+            int layer = 0;
+            Vector4? last = null;
             foreach (var (a, b, c, col) in StickerArt.Design(k))
             {
-                Vector3 P(Vector2 p) => centre + u * p.X * half.X + v * p.Y * half.Y;
+                // Each colour lies a hair above the one drawn before it, so overlapping parts never fight.
+                if (last != null && last != col) layer++;
+                last = col;
+                var lift = outward * (layer * 0.0015f);
+                Vector3 P(Vector2 p) => centre + lift + u * p.X * half.X + v * p.Y * half.Y;
                 // Both faces, so the decal shows whichever way the body's side looks.
                 mb.AddTriangle(P(a), P(b), P(c), col);
                 mb.AddTriangle(P(a), P(c), P(b), col);

@@ -11,6 +11,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         engine.Scenes.Register(SceneNames.OyunYedek, OyunYedekScene.Build);
         engine.Scenes.Register(TestDriveScene.Name, TestDriveScene.Build);
+        engine.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         engine.Scenes.Register(SceneNames.Gorevler, GorevlerScene.Build);
         engine.HostText = (name, english) =>

@@ -221,8 +221,8 @@ public static partial class GarageScene
         var bodies = Enumerable.Range(0, OfficerModel.Variants).Select(k => OfficerModel.Build(stand, "karakter" + (k + 1), k)).ToArray();
         (pick.karakter1, pick.karakter2, pick.karakter3, pick.karakter4) = (bodies[0], bodies[1], bodies[2], bodies[3]);
 
-        // Right of the middle: on a 4:3 window the middle of the bottom is taken by the mode buttons' column.
-        var panel = UiKit.Panel(menu, "CharacterPanel", UiAnchor.Bottom, new Vector2(200, -250), new Vector2(640, 150), UiKit.Dark, "button");
+        // Right of the mode buttons, which reach the middle of a narrow window.
+        var panel = UiKit.Panel(menu, "CharacterPanel", UiAnchor.Bottom, new Vector2(260, -250), new Vector2(600, 150), UiKit.Dark, "button");
         var caption = UiKit.Label(panel, "Caption", Languages.GameTexts.GarageCharacter.English, UiAnchor.Top, new Vector2(0, 8), new Vector2(400, 56), 40, UiKit.Gold);
         caption.bold = true;
         Languages.LocalizedLabel.Bind(caption, Languages.GameTexts.GarageCharacter);

@@ -177,6 +177,7 @@ public static partial class OyunYedekScene
 
     private static void Tree(SceneryTiles batch, Material flat, Vector3 at, float scale)
     {
+        GroundShadow(batch, at, 3.4f * scale);
         batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f), Trunk);
         batch.Box(flat, at + new Vector3(0, 3.8f * scale, 0), new Vector3(2.6f, 3f, 2.6f) * scale, Leaves);
     }

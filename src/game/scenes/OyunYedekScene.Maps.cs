@@ -108,7 +108,7 @@ public static partial class OyunYedekScene
         var flat = new Material("StuntFlat", Vector4.One);
         var batch = new SceneryTiles(map, 2000f);
         var c = StuntCenter;
-        GroundPlane(map, batch, flat, c, new Vector2(700, 700), Material.Hex(0x9A968C));
+        StuntGround(map, batch, flat, c, 700f);
         var parts = map.AddChild("Ramps");
         var south = -Vector3.UnitZ;
         var orange = Material.Hex(0xE6781E);
@@ -216,6 +216,7 @@ public static partial class OyunYedekScene
     {
         var yaw = MathUtil.FromEuler(0, CityLayout.Yaw(dir), 0);
         batch.At(flat, foot).AddWedge(foot + dir * (length / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, length), yaw, color);
+        RampArt(batch, flat, foot, dir, width, length, height, color);
         float slope = MathF.Atan2(height, length);
         var rot = yaw * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
         const float t = 0.5f;

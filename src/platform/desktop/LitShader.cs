@@ -40,13 +40,15 @@ internal sealed unsafe class LitShader
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // Sky from above, a darker bounce from below, so box faces read apart even in shade.
-            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 light = ambient * (0.65 + 0.35 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
             for (int i = 0; i < lightCount; i++) {
                 vec3 d = lightPos[i] - pos;
                 float dist = length(d);
                 float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
                 light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.001)), 0.0);
             }
+            // Bright light rolls off instead of clipping, so sunlit ground and pale walls keep their shade.
+            light = vec3(1.0) - exp(-1.9 * light);
             vec4 base = colDiffuse * vertexColor;
         #ifdef TEXTURED
             fragColor = vec4(base.rgb * light, base.a);

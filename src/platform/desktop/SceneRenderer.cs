@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<LightSource> _lightSources = new();
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<LensFlare> _flares = new();
+    private readonly List<BlobShadow> _shadows = new();
     private readonly List<(MeshRenderer r, float dist)> _glass = new();
     private readonly List<(GpuMesh mesh, PMaterial material, Matrix4x4 model, float dist)> _opaque = new();
     private readonly List<(PMaterial material, GpuMesh mesh)> _batches = new();
@@ -95,6 +96,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(scene, _renderers);
         bool batchesValid = UpdateBatches();
 
+        // The light shines along the sun's forward; the sun stands the other way.
+        SkyBackdrop.Draw(view, o.Forward, -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z), SkyColor, screenW, screenH);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
@@ -121,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort(moving, _opaque.Count - moving, NearestFirst.Instance);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
         Rlgl.DisableDepthMask();
+        DrawShadows(scene);
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);
@@ -285,6 +289,62 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         return slot;
     }
+
+    /// <summary>Every blob shadow in reach in one batch of quads on the ground, fading out before the fog.</summary>
+    private void DrawShadows(Scene scene)
+    {
+        _shadows.Clear();
+        Collect(scene, _shadows);
+        if (_shadows.Count == 0) return;
+        float reach = MathF.Min(_fogStart, ShadowReach);
+        bool any = false;
+        foreach (var s in _shadows)
+        {
+            if (s.Strength <= 0.01f) continue;
+            var p = s.GroundPoint;
+            float d = Vector3.Distance(p, _camPos);
+            float r = MathF.Max(s.size.X, s.size.Y) * 0.75f;
+            if (d > reach + r || !_volume.Sees(p, r)) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.SetTexture(_textures.Blob.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                any = true;
+            }
+            float fade = Math.Clamp((reach - d) / (reach * 0.3f), 0f, 1f);
+            Rlgl.Color4ub(255, 255, 255, (byte)(255 * Math.Clamp(s.Strength * fade, 0f, 1f)));
+            // The patch lies in the ground's plane, turned with the object's heading.
+            var n = s.GroundNormal;
+            var fwd = s.Object.Forward;
+            fwd -= n * Vector3.Dot(fwd, n);
+            fwd = fwd.LengthSquared() > 1e-6f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
+            var right = Vector3.Cross(n, fwd);
+            var hx = right * (s.size.X * 0.5f);
+            var hz = fwd * (s.size.Y * 0.5f);
+            Corner(p - hx - hz, 0, 0);
+            Corner(p - hx + hz, 0, 1);
+            Corner(p + hx + hz, 1, 1);
+            Corner(p + hx - hz, 1, 0);
+        }
+        if (!any) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+
+        static void Corner(Vector3 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            var g = ToGl(p);
+            Rlgl.Vertex3f(g.X, g.Y, g.Z);
+        }
+    }
+
+    /// <summary>Shadows further than this are too small to see on a software renderer's picture.</summary>
+    private const float ShadowReach = 90f;
 
     private void DrawParticles(Scene scene, Camera3D view)
     {

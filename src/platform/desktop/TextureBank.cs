@@ -40,6 +40,17 @@ internal sealed unsafe class TextureBank : IDisposable
         return new Color(255, 255, 255, (int)(a * a * 255));
     });
 
+    /// <summary>A soft dark patch for shadows on the ground: black, its alpha falling off towards the rim.</summary>
+    public Texture2D Blob => Get("blob")!.Value;
+
+    private static Color BlobPixel(int x, int y)
+    {
+        float dx = (x + 0.5f) / Size * 2 - 1, dy = (y + 0.5f) / Size * 2 - 1;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        float a = Math.Clamp((1f - r) / 0.4f, 0f, 1f);
+        return new Color(0, 0, 0, (int)(a * a * (3 - 2 * a) * 255));
+    }
+
     private static Func<int, int, Color>? Painter(string name) => name switch
     {
         "asphalt" => (x, y) => Grey(58, 14, x, y, 1),
@@ -55,6 +66,7 @@ internal sealed unsafe class TextureBank : IDisposable
         "wood" => (x, y) => Tint(140, 96, 58, 18 + (int)(10 * MathF.Sin(x * 0.5f + Noise(0, y, 6) * 3)), x, y, 6),
         "stripes" => (x, y) => ((x + y) / 16 & 1) == 0 ? new Color(240, 200, 20, 255) : new Color(30, 30, 30, 255),
         "white" => (_, _) => new Color(255, 255, 255, 255),
+        "blob" => BlobPixel,
         _ => null,
     };
 

@@ -244,6 +244,13 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The rectangle <see cref="UiElement.ScreenRect"/> gives, computed top-down from the parent's.</summary>
     internal static UiRect Layout(UiElement el, UiRect parent, float scale) => UiElement.Layout(el, parent, scale);
 
+    /// <summary>How far an element is turned in the screen's plane, anticlockwise, whichever way its rotation was set.</summary>
+    private static float ScreenTurn(SceneObject o)
+    {
+        var right = o.Right;
+        return MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg;
+    }
+
     private void DrawImage(UiImage img, UiRect rect, float scale, float alpha, UiButton? button)
     {
         var c = img.color;
@@ -261,7 +268,7 @@ internal sealed class UiRenderer : IDisposable
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
             if (!_iconNames.TryGetValue(sprite, out var icon)) _iconNames[sprite] = icon = sprite[5..];
-            _icons.Draw(icon, r, SceneRenderer.ToColor(c), img.Object.LocalEulerAngles.Z);
+            _icons.Draw(icon, r, SceneRenderer.ToColor(c), ScreenTurn(img.Object));
             return;
         }
         if (button != null && button.interactable)

@@ -21,6 +21,8 @@ public static partial class GameTexts
         ["keys.horn"] = new("Korna", "Horn"),
         ["keys.radio"] = new("Polis telsizi", "Police radio"),
         ["keys.camera"] = new("Kamera değiştir", "Change camera"),
+        ["keys.interiorCamera"] = new("Sürücü görüşü", "Driver's view"),
+        ["keys.damage"] = new("Kaporta hasarı açık", "Body damage on"),
         ["keys.getInOut"] = new("Arabaya bin / arabadan in", "Get in / out of the car"),
         ["keys.doors"] = new("Kapılar", "Doors"),
         ["keys.boot"] = new("Bagaj", "Boot"),

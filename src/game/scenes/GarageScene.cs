@@ -61,6 +61,7 @@ public static partial class GarageScene
         BuildShops(scene, garage, cam.Object, menu, garageUi);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
+        WirePlayButtons(scene, garage);
         BuildSettings(scene, menu);
         BuildKeyFocus(scene);
         yield return 1f;
@@ -196,6 +197,9 @@ public static partial class GarageScene
             UiKit.Rect(iconObj, UiAnchor.Center, new Vector2(0, -60), new Vector2(300, 300));
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(600, 110));
         }
+        // On a desktop there is nothing to tilt: say how tilt steers here.
+        LocalizedLabel.Bind(UiKit.Label(panel, "TiltHow", GameTexts.TiltHow.English, UiAnchor.Center, new Vector2(0, 430), new Vector2(1900, 80), 44,
+            new Vector4(0.8f, 0.85f, 0.9f, 1)), GameTexts.TiltHow);
         k.obje1 = panel;
         var black = UiKit.FullPanel(holder, "siyahEkran", new Vector4(0, 0, 0, 1));
         black.GetComponent<UiElement>()!.blocksClicks = false;

@@ -43,5 +43,6 @@ public sealed class LocalizedLabel : Component
     {
         foreach (var l in scene.FindComponents<LocalizedLabel>(includeInactive: true)) l.Apply(dilSec);
         foreach (var c in scene.FindComponents<CoinLabel>(includeInactive: true)) c.Apply(dilSec);
+        foreach (var p in scene.FindComponents<LocalizedPlaceholder>(includeInactive: true)) p.Apply(dilSec);
     }
 }

@@ -71,6 +71,8 @@ public static partial class OyunYedekScene
         BuildLanguage(scene);
         BuildAdViews(scene);
         BuildKeyFocus(scene, genel);
+        BuildOnScreenControls(scene, genel);
+        BuildMinimap(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

@@ -50,11 +50,8 @@ public sealed class Engine
     /// <summary>What the player set in the settings screen, and the key bindings in force.</summary>
     public PlayerSettingsStore Player { get; }
 
-    /// <summary>
-    /// Texts the host draws itself (the key overlay), by name, in the language the game has chosen; given
-    /// a name and the English text, the game's table answers. Without a game, the English text.
-    /// </summary>
-    public Func<string, string, string> HostText { get; set; } = (_, english) => english;
+    /// <summary>The game's wording of a text the host draws itself (the key list), in the chosen language; null keeps it.</summary>
+    public Func<string, string?>? HostText { get; set; }
 
     /// <summary>The scene being played, or null before the first load.</summary>
     public Scene? ActiveScene => Scenes.Active;

@@ -10,11 +10,7 @@ public class DriverViewTests
 {
     private static GameHarness Drive()
     {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 1);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(5);
+        var h = PlayStart.Mode(1);
         h.Click("KarakterCanvas/ArabaBinButton");
         h.Run(2);
         return h;

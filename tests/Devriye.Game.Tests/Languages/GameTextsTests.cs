@@ -160,13 +160,12 @@ public class GameTextsTests
     public void EveryLineOfTheKeyOverlayHasBothLanguages()
     {
         var run = new MenuRun();
-        var names = new KeyBindings().Entries.Select(e => "keys." + e.action).Concat(["keys.title", "keys.footer"]).ToList();
-        var missing = names.Where(n => !GameTexts.Keys.ContainsKey(n)).ToList();
+        var missing = new KeyBindings().Entries.Where(e => run.Engine.HostText?.Invoke("action:" + e.action) == null).Select(e => e.action).ToList();
         Assert.True(missing.Count == 0, "no text for " + string.Join(", ", missing));
         run.Prefs.SetInt(PrefKeys.DilSec, 1);
-        Assert.Equal("El freni", run.Engine.HostText("keys.handbrake", "Handbrake"));
+        Assert.Equal("El freni", run.Engine.HostText!("action:handbrake"));
+        Assert.Equal("TUŞLAR", run.Engine.HostText!("KEYS"));
         run.Prefs.SetInt(PrefKeys.DilSec, 2);
-        Assert.Equal("Handbrake", run.Engine.HostText("keys.handbrake", "Handbrake"));
-        Assert.Equal("fallback", run.Engine.HostText("keys.noSuchAction", "fallback"));
+        Assert.Equal("Handbrake", run.Engine.HostText!("action:handbrake"));
     }
 }

@@ -181,6 +181,12 @@ public static partial class OyunYedekScene
         // The captions change to "OFF": they get the whole width right of the icon, with a gap, on one line.
         foreach (var b in new[] { sound, music })
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 130));
+        // The in-game menu's store-page button for another of the maker's games, in the window's corner;
+        // built after the menu's rows, so the keys start on Continue.
+        UiKit.Button(w, "ReklamButton", "", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(130, 130), UiKit.Gold, "car", 40,
+            UiKit.Call(genel, nameof(Genel.Reklam)));
+        // Back into the drive through the black screen's short fade.
+        w.FindChild("ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(genel, nameof(Genel.SiyahEkranOynat)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
         root.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class LightBarGlow : Component
 
     public LightSource? redLight;
     public LightSource? blueLight;
-    public float lightIntensity = 2.2f;
+    public float lightIntensity = 1.5f;
     public MeshRenderer? redPool;
     public MeshRenderer? bluePool;
     public float poolAlpha = 0.8f;

@@ -119,11 +119,13 @@ public static partial class OyunYedekScene
         outside.Object.SetActive(false);
         inside.onClick.Add(UiKit.Call(script, nameof(Script.IcCamera)));
         inside.onClick.Add(UiKit.Call(mirror, nameof(Mirror.CalculateRotation)));
+        inside.onClick.Add(UiAction.SetActive(mirror.MirrorCam!, true));
         inside.onClick.Add(UiAction.SetActive(outside.Object, true));
         inside.onClick.Add(UiAction.SetActive(inside.Object, false));
         var back = new[]
         {
             UiKit.Call(script, nameof(Script.DisCamera)),
+            UiAction.SetActive(mirror.MirrorCam!, false),
             UiAction.SetActive(inside.Object, true),
             UiAction.SetActive(outside.Object, false),
         };

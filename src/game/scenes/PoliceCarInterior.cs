@@ -12,8 +12,8 @@ namespace Devriye.Game.Scenes;
 /// <remarks>
 /// Children of "Interior": "Cabin" (one mesh), "Direksiyon" (the column's tilt) with "Simit" (the wheel
 /// that turns; clips "DireksiyonSol", "DireksiyonSolTers", "DireksiyonSag", "DireksiyonSagTers"),
-/// "ElFreni" (the lever; its default clip pulls it), "Ayna" (the mirror) with "MirrorCam", and "IcKamera"
-/// (the interior camera, hidden until chosen).
+/// "ElFreni" (the lever; its default clip pulls it), "Ayna" (the mirror) with its glass "Cam" and the
+/// hidden "MirrorCam" whose picture fills the glass, and "IcKamera" (the interior camera, hidden until chosen).
 /// </remarks>
 public static class PoliceCarInterior
 {
@@ -46,9 +46,21 @@ public static class PoliceCarInterior
         var mirror = new MeshBuilder("Ayna");
         mirror.AddBox(Vector3.Zero, new Vector3(0.26f, 0.075f, 0.03f), Black);
         mirror.AddBox(new Vector3(0, 0.06f, 0.03f), new Vector3(0.03f, 0.06f, 0.03f), Black);
-        mirror.AddBox(new Vector3(0, 0, -0.016f), new Vector3(0.24f, 0.06f, 0.004f), Material.Hex(0x8C9AA8));
         var ayna = SceneKit.MeshObject(interior, "Ayna", mirror.Build(), material, new Vector3(-0.05f, 1.36f, 0.36f));
-        ayna.AddChild("MirrorCam");
+        var glassMesh = new MeshBuilder("AynaCam");
+        glassMesh.AddBox(Vector3.Zero, new Vector3(0.24f, 0.06f, 0.004f), Material.Hex(0x8C9AA8));
+        var glass = SceneKit.MeshObject(ayna, "Cam", glassMesh.Build(), material, new Vector3(0, 0, -0.016f));
+        // The mirror's picture: what lies behind, left and right swapped, shown on the glass while the
+        // driver's view is on; only the near street, as a mirror shows little further back.
+        var mirrorCam = ayna.AddChild("MirrorCam");
+        var rear = mirrorCam.AddComponent<Camera>();
+        rear.insetOn = glass.GetComponent<MeshRenderer>();
+        rear.mirrored = true;
+        rear.fieldOfView = 22f;
+        rear.nearClipPlane = 0.3f;
+        rear.farClipPlane = 90f;
+        rear.depth = -1f;
+        mirrorCam.SetActive(false);
 
         var eye = SceneKit.Empty(interior, "IcKamera", Eye);
         eye.LocalEulerAngles = new Vector3(6f, 0, 0);

@@ -101,6 +101,26 @@ public class CarKeysTests
         Assert.Equal(AracGenel.OffTint, h.Scene.Find("ButonlarCanvas/TopButtons/Buzzer2/Icon")!.GetComponent<UiImage>()!.color);
     }
 
+    [Theory]
+    [InlineData("Z", "Cars/test/PoliceCar1/Lights/SinyalSol")]
+    [InlineData("H", "Cars/test/PoliceCar1/Lights/Dortluler")]
+    [InlineData("", "Cars/test/PoliceCar1/Lights/Lamba2/GrilleRed")]
+    [InlineData("", "Cars/test/PoliceCar1/Lights/Lamba2/RearBlue")]
+    public void InThePlaySceneTheShownLampsFlashOnTheirOwn(string key, string lamp)
+    {
+        using var h = InCar();
+        if (key.Length > 0) Tap(h, key);
+        else h.Click("ButonlarCanvas/TopButtons/Lamp2");
+        var r = h.Scene.Find(lamp)!.GetComponent<MeshRenderer>()!;
+        int lit = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            h.Run(1);
+            if (r.enabled) lit++;
+        }
+        Assert.InRange(lit, 30, 90);
+    }
+
     [Fact]
     public void KeysDoNothingWhilePausedOrOnFoot()
     {

@@ -10,11 +10,7 @@ public class DriverViewTests
 {
     private static GameHarness Drive()
     {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 1);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(5);
+        var h = PlayStart.Mode(1);
         h.Click("KarakterCanvas/ArabaBinButton");
         h.Run(2);
         return h;
@@ -47,6 +43,10 @@ public class DriverViewTests
         Assert.False(h.Active("CarCamera"));
         Assert.False(h.Active("ButonlarCanvas/SideButtons/IcCamera"));
         Assert.True(h.Active("ButonlarCanvas/SideButtons/DisCamera"));
+        // The mirror's picture fills its glass only while the driver looks out from his seat.
+        const string rear = "Cars/test/PoliceCar1/Interior/Ayna/MirrorCam";
+        Assert.True(h.Active(rear));
+        Assert.Same(h.Scene.Find("Cars/test/PoliceCar1/Interior/Ayna/Cam")!.GetComponent<MeshRenderer>(), h.Scene.Find(rear)!.GetComponent<Camera>()!.insetOn);
         // From the seat the driver looks ahead through the windscreen, over the bonnet.
         var eye = h.Scene.Find("Cars/test/PoliceCar1/Interior/IcKamera")!;
         var car = h.Scene.Find("Cars/test/PoliceCar1")!;
@@ -57,6 +57,7 @@ public class DriverViewTests
 
         Toggle("ButonlarCanvas/SideButtons/DisCamera");
         Assert.Equal("AnaCamera", Drawing(h));
+        Assert.False(h.Active(rear));
         Assert.True(h.Active("ButonlarCanvas/SideButtons/IcCamera"));
         Assert.False(h.Active("ButonlarCanvas/SideButtons/DisCamera"));
     }
@@ -68,6 +69,7 @@ public class DriverViewTests
         h.Click("ButonlarCanvas/SideButtons/IcCamera");
         h.Click("GameCanvas/InButton");
         Assert.Equal("CharacterCamera", Drawing(h));
+        Assert.False(h.Active("Cars/test/PoliceCar1/Interior/Ayna/MirrorCam"));
         h.Run(5);
         h.Click("KarakterCanvas/ArabaBinButton");
         Assert.Equal("AnaCamera", Drawing(h));

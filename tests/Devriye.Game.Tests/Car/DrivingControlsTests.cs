@@ -8,16 +8,7 @@ namespace Devriye.Game.Tests.Car;
 /// <summary>The driving screen's controls in the real play scene: lights, lever, steering wheel, camera presets.</summary>
 public class DrivingControlsTests
 {
-    private static GameHarness Drive(int mode = 2, int? whichCar = null)
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, mode);
-        if (whichCar is int n) h.Prefs.SetInt(PrefKeys.WhichCar, n);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(5);
-        return h;
-    }
+    private static GameHarness Drive(int mode = 2, int? whichCar = null) => PlayStart.Mode(mode, whichCar);
 
     private static UiButton Button(GameHarness h, string path) => h.Scene.Find(path)!.GetComponent<UiButton>()!;
 

@@ -9,15 +9,7 @@ namespace Devriye.Game.Tests.Car;
 /// <summary>The officer on foot in the real play scene: his orbit camera, the jump button and the car's get-in volume.</summary>
 public class OnFootTests
 {
-    private static GameHarness OnFoot()
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 1);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(5);
-        return h;
-    }
+    private static GameHarness OnFoot() => PlayStart.Mode(1);
 
     private static void LooksAt(SceneObject cam, Vector3 point)
     {

@@ -18,12 +18,7 @@ public class WheelSetChoiceTests
     [InlineData(-1, 0)]
     public void TheSavedSetBecomesTheCarsWheelsAndShows(int? saved, int shown)
     {
-        using var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 2);
-        if (saved is int w) h.Prefs.SetInt(PrefKeys.Wheels, w);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(3);
+        using var h = PlayStart.Mode(2, wheels: saved);
         var v = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<VehicleController>()!;
         var models = new[] { v.FrontLeftWheelTransform, v.FrontRightWheelTransform, v.RearLeftWheelTransform, v.RearRightWheelTransform };
         for (int i = 0; i < 4; i++)

@@ -70,6 +70,8 @@ public static partial class OyunYedekScene
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
         BuildKeyFocus(scene, genel);
+        BuildOnScreenControls(scene, genel);
+        BuildMinimap(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

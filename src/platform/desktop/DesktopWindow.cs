@@ -17,6 +17,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private readonly FontSet _fonts;
     private readonly KeyOverlay _overlay;
     private readonly WindowSettings _window;
+    private readonly MinimapPainter _minimap = new();
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
@@ -35,7 +36,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
         _ui = new UiRenderer(engine, text);
-        _overlay = new KeyOverlay(() => engine.Player.Bindings, text);
+        _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
@@ -183,6 +184,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             }
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
+            _minimap.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
             FocusRing.Draw(_engine);
 
@@ -235,6 +237,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();
+        _minimap.Dispose();
         _target.Dispose();
         _ui.Dispose();
         _fonts.Dispose();

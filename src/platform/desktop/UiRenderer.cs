@@ -156,6 +156,7 @@ internal sealed class UiRenderer : IDisposable
         var canvas = o.GetComponent<Canvas>();
         if (canvas != null) scale = canvas.ScaleFor((int)screen.Width, (int)screen.Height);
         var el = o.GetComponent<UiElement>();
+        if (el != null && el.hidden) return;
         if (el != null && el.drawnEachFrame && el.enabled)
         {
             _segment++;

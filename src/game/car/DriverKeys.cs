@@ -1,3 +1,4 @@
+using System.Numerics;
 using Devriye.Platform;
 
 namespace Devriye.Game.Car;
@@ -20,12 +21,17 @@ public sealed class DriverKeys : Component
     public UiButton? leftButton;
     public UiButton? rightButton;
 
+    /// <summary>The dragged on-screen wheel, and the car's own wheel that follows it at a third of its turn.</summary>
+    public DriveInput? drive;
+    public Animation? steeringWheel;
+
     /// <summary>Stick deflection past which it counts as a steering press, and trigger travel as a brake.</summary>
     public float stickPress = 0.5f;
     public float triggerPress = 0.2f;
 
     private KeyBindings Keys => Engine.Player.Bindings;
     private bool _brake, _handbrake, _left, _right, _reversing;
+    private float _wheelShown;
 
     protected override void Start()
     {
@@ -51,6 +57,20 @@ public sealed class DriverKeys : Component
             () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
         Follow(ref _right, driving && (Keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
             () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
+        FollowDraggedWheel();
+    }
+
+    /// <summary>
+    /// With the steering-wheel control the car's wheel turns with the drawn one (full lock 270° there, 90°
+    /// here); it is only posed while the drawn wheel moves, so the buttons' clips keep their own poses.
+    /// </summary>
+    private void FollowDraggedWheel()
+    {
+        if (drive == null || steeringWheel == null || Engine.VehicleSettings.ControlType != MobileControlType.SteeringWheel) return;
+        if (drive.WheelAngle == _wheelShown) return;
+        _wheelShown = drive.WheelAngle;
+        steeringWheel.Stop();
+        steeringWheel.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_wheelShown / 3f * MathUtil.Deg2Rad);
     }
 
     /// <summary>Runs the press or release handler when a key's state changes, unless the on-screen control is held.</summary>

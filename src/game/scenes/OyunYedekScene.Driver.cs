@@ -96,6 +96,8 @@ public static partial class OyunYedekScene
         keys.handbrakeButton = handbrakeButton;
         keys.leftButton = left;
         keys.rightButton = right;
+        keys.drive = car.GetComponent<DriveInput>();
+        keys.steeringWheel = zelvo.DireksiyonAnim;
     }
 
     /// <summary>

@@ -73,6 +73,7 @@ public static partial class OyunYedekScene
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
+        BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

@@ -122,6 +122,18 @@ public class CarKeysTests
     }
 
     [Fact]
+    public void AKeyReboundDuringTheDriveWorksAtOnceAndTheOldOneNoLonger()
+    {
+        using var h = InCar();
+        h.Engine.Player.Change(p => p.Keys["siren"] = "Y");
+        var a = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<AracGenel>()!;
+        Tap(h, "Q");
+        Assert.False(a.siren2);
+        Tap(h, "Y");
+        Assert.True(a.siren2);
+    }
+
+    [Fact]
     public void KeysDoNothingWhilePausedOrOnFoot()
     {
         using var h = InCar();

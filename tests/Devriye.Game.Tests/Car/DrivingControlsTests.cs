@@ -126,6 +126,32 @@ public class DrivingControlsTests
         Assert.Equal(0f, Turn(), 1);
     }
 
+    [Fact]
+    public void DraggingTheOnScreenWheelTurnsTheCarsWheelAThirdAsFar()
+    {
+        using var h = Drive();
+        h.Engine.VehicleSettings.ControlType = MobileControlType.SteeringWheel;
+        h.Run(2);
+        var wheel = h.Scene.Find("Cars/test/PoliceCar1/Interior/Direksiyon/Simit")!;
+        var drawn = h.Scene.Find("ControllerButtons/SteeringWheel")!;
+        var drive = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<DriveInput>()!;
+        var rect = drawn.GetComponent<UiElement>()!.ScreenRect();
+        var at = new Vector2(rect.CenterX, rect.CenterY);
+        h.Engine.Ui.PointerDown(at);
+        h.Run(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            h.Engine.Ui.PointerMove(at + new Vector2(15f * i, 0));
+            h.Run(1);
+        }
+        Assert.True(drive.WheelAngle > 60f, $"the drawn wheel turned only {drive.WheelAngle:0}°");
+        Assert.Equal(-drive.WheelAngle / 3f, MathUtil.DeltaAngle(0, wheel.LocalEulerAngles.Z), 1);
+        h.Engine.Ui.PointerUp(at + new Vector2(150f, 0));
+        h.RunSeconds(1f);
+        Assert.Equal(0f, drive.WheelAngle, 1);
+        Assert.Equal(0f, MathUtil.DeltaAngle(0, wheel.LocalEulerAngles.Z), 1);
+    }
+
     [Theory]
     [InlineData("button")]
     [InlineData("key")]

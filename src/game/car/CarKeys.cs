@@ -13,7 +13,8 @@ public sealed class CarKeys : Component
 
     public readonly List<Binding> bindings = new();
 
-    private KeyBindings _keys = new();
+    // The player's bindings as they stand now, so a key changed in the settings works at once.
+    private KeyBindings Keys => Engine.Player.Bindings;
     private readonly HashSet<UiButton> _holding = new();
 
     public void Click(string action, params UiButton?[] buttons) => bindings.Add(new(action, Present(buttons)));
@@ -21,15 +22,13 @@ public sealed class CarKeys : Component
     /// <summary>A held control: the key's press and release are the button's.</summary>
     public void Hold(string action, UiButton? button) => bindings.Add(new(action, Present([button]), held: true));
 
-    protected override void Start() => _keys = new KeyBindings(Engine.Settings.Keys);
-
     protected override void Update()
     {
         foreach (var b in bindings)
         {
-            if (b.held && _keys.WasReleased(Input, b.action)) Release(b);
+            if (b.held && Keys.WasReleased(Input, b.action)) Release(b);
             // Paused, the switches under the pause panel stay as they are.
-            if (Time.timeScale <= 0f || !_keys.WasPressed(Input, b.action)) continue;
+            if (Time.timeScale <= 0f || !Keys.WasPressed(Input, b.action)) continue;
             var button = b.buttons.FirstOrDefault(x => x.Object.ActiveInHierarchy);
             if (button == null) continue;
             if (!b.held) Engine.Ui.Click(button);

@@ -16,9 +16,6 @@ public sealed class DriverSeat : Component
     /// <summary>The door's get-out place beside the car.</summary>
     public SceneObject? door;
 
-    /// <summary>The on-foot get-in button, shown only while the officer stands by the car.</summary>
-    public SceneObject? getInHint;
-
     /// <summary>The get-out button: it only applies in the car, so it is hidden whoever starts on foot.</summary>
     public SceneObject? getOutButton;
 
@@ -60,7 +57,6 @@ public sealed class DriverSeat : Component
             spareGetIn?.SetActive(false);
             _settled = true;
         }
-        if (getInHint != null && OnFoot) getInHint.SetActive(IsNear);
     }
 
     public void GetIn()
@@ -75,7 +71,6 @@ public sealed class DriverSeat : Component
     {
         if (car != null) car.canControl = false;
         FaceAlongTheCar();
-        getInHint?.SetActive(IsNear);
     }
 
     /// <summary>

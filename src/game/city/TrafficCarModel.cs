@@ -85,8 +85,8 @@ public static class TrafficCarModel
         float x = size.X / 2 - 0.12f, front = truck ? 3.43f : size.Z / 2 + 0.02f, rear = truck ? -3.33f : -size.Z / 2 - 0.02f;
         foreach (float s in new[] { -1f, 1f })
         {
-            mb.AddBox(new Vector3(s * x, 0.78f, front), new Vector3(0.2f, 0.14f, 0.06f), Vector4.One);
-            mb.AddBox(new Vector3(s * x, 0.9f, rear), new Vector3(0.2f, 0.14f, 0.06f), Vector4.One);
+            mb.AddBox(new Vector3(s * x, 0.78f, front), new Vector3(0.28f, 0.16f, 0.08f), Vector4.One);
+            mb.AddBox(new Vector3(s * x, 0.9f, rear), new Vector3(0.28f, 0.16f, 0.08f), Vector4.One);
         }
         var amber = Material.Hex(0xFFA21A);
         var lamp = SceneKit.MeshObject(car, "Dortluler", mb.Build(), new Material("BotDortlu", amber) { emission = amber }, Vector3.Zero);

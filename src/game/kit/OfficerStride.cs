@@ -24,7 +24,13 @@ public sealed class OfficerStride : Component
     /// <summary>Speed at which the swing reaches its full width.</summary>
     public float runSpeed = 5.5f;
 
+    /// <summary>The states his animator is put in: standing, on the move, and in the air.</summary>
+    public const string Idle = "Idle";
+    public const string Moving = "Moving";
+    public const string Airborne = "Airborne";
+
     private ThirdPersonCharacter? _character;
+    private Animator? _animator;
     private RigidBody? _body;
     private float _phase;
     private float _restY;
@@ -40,6 +46,7 @@ public sealed class OfficerStride : Component
         // A body under the character's object (one of several looks) moves with the character above it.
         _character = Object.GetComponentInParent<ThirdPersonCharacter>();
         _body = Object.GetComponentInParent<RigidBody>();
+        _animator = Object.GetComponentInParent<Animator>();
         if (govde != null) _restY = govde.LocalPosition.Y;
     }
 
@@ -50,6 +57,8 @@ public sealed class OfficerStride : Component
         else if (_body != null && !_body.isKinematic) v = new Vector2(_body.velocity.X, _body.velocity.Z).Length();
         CurrentSpeed = v;
         bool airborne = _character != null && !_character.isGrounded && MathF.Abs(_body?.velocity.Y ?? 0f) > 0.5f;
+
+        _animator?.SetState(airborne ? Airborne : v > 0.1f ? Moving : Idle);
 
         // One step per stepLength of ground: half a swing cycle.
         _phase += v * Time.deltaTime / stepLength * MathF.PI;

@@ -69,6 +69,8 @@ public static partial class GameTexts
         ["horn"] = new("Korna", "Horn"),
         ["radio"] = new("Telsiz", "Police radio"),
         ["camera"] = new("Kamera değiştir", "Change camera"),
+        ["interiorCamera"] = new("Sürücü görüşü", "Driver's view"),
+        ["damage"] = new("Hasarı aç", "Body damage on"),
         ["getInOut"] = new("Arabaya bin / in", "Get in / out of the car"),
         ["doors"] = new("Kapılar", "Doors"),
         ["boot"] = new("Bagaj", "Boot"),
@@ -81,6 +83,27 @@ public static partial class GameTexts
         ["fullScreen"] = new("Tam ekran", "Full screen"),
         ["minimap"] = new("Mini harita", "Minimap"),
     };
+
+    public static readonly LocalText KeyListTitle = new("TUŞLAR", "KEYS");
+    public static readonly LocalText KeyListPad = new("oyun kolunun çubukları ve tetikleri de sürer; F1 bunu kapatır",
+        "a gamepad's sticks and triggers drive as well; F1 closes this");
+    public static readonly LocalText KeyListOnScreen = new(
+        "Ekran kontrolleri (Otomatik) tuşla sürerken birkaç saniyede gizlenir, bir tıklamayla geri gelir",
+        "On-screen controls (Auto) hide after a few seconds of driving by keys and come back on a click");
+
+    /// <summary>The key list's texts, which the desktop draws itself: its title, its hints and each action's name.</summary>
+    public static string? HostText(string english, int dilSec)
+    {
+        if (english.StartsWith("action:", StringComparison.Ordinal))
+            return ActionNames.TryGetValue(english["action:".Length..], out var a) ? a.In(dilSec) : null;
+        return english switch
+        {
+            "KEYS" => KeyListTitle.In(dilSec),
+            "a gamepad's sticks and triggers drive as well; F1 closes this" => KeyListPad.In(dilSec),
+            "on-screen controls hint" => KeyListOnScreen.In(dilSec),
+            _ => null,
+        };
+    }
 
     /// <summary>A key's or button's name as the player reads it on the Controls tab.</summary>
     public static string KeyLabel(string key) => key switch

@@ -3,18 +3,16 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Languages;
 
-/// <summary>Keeps an input field's hint in the saved language, following a switch of it.</summary>
+/// <summary>Keeps an input field's hint in the saved language; refilled with the labels on every switch.</summary>
 public sealed class LocalizedPlaceholder : Component
 {
     public LocalText? text;
-    private int _applied = -1;
 
-    protected override void LateUpdate()
+    protected override void OnCreated() => Apply(Prefs.GetInt(PrefKeys.DilSec));
+
+    public void Apply(int dilSec)
     {
-        int dil = Prefs.GetInt(PrefKeys.DilSec);
-        if (dil == _applied || text == null) return;
-        _applied = dil;
         var field = GetComponent<UiInputField>();
-        if (field != null) field.placeholder = text.In(dil);
+        if (field != null && text != null) field.placeholder = text.In(dilSec);
     }
 }

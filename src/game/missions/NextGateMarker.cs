@@ -55,7 +55,8 @@ public sealed class NextGateMarker : Component
         int w = Engine.Screen.Width, h = Engine.Screen.Height;
         float f = h / 2f / MathF.Tan(view.fieldOfView * MathUtil.Deg2Rad / 2f);
         float sx = w / 2f + x / MathF.Max(z, 0.01f) * f, sy = h / 2f - y / MathF.Max(z, 0.01f) * f;
-        bool inView = z > 1f && sx > 0 && sx < w && sy > 0 && sy < h;
+        // Ahead and within the screen's width counts as in view: a near gate's top may stand above the picture.
+        bool inView = z > 1f && sx > 0 && sx < w;
         float scale = marker.Object.GetComponentInParent<Canvas>()?.ScaleFor(w, h) ?? 1f;
         var at = new Vector2(sx, sy) / scale;
         if (!inView)
@@ -67,7 +68,7 @@ public sealed class NextGateMarker : Component
         else
         {
             // Keep the whole marker on screen when the gate's top is at the upper edge.
-            at.Y = MathF.Max(at.Y, 70f);
+            at.Y = Math.Clamp(at.Y, 70f, h / scale - 300f);
             marker.offset = at;
         }
         if (distance?.Object.GetComponent<UiElement>() is { } label) label.offset = at + new Vector2(0, 110);

@@ -3,7 +3,7 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
 
-/// <summary>Four lamps on the screen, one per corner of the car: green while that corner's sensor in the bay is touched.</summary>
+/// <summary>Four lamps on the screen, one per corner sensor of the bay (the far ones at the top): green while the car touches it.</summary>
 public sealed class ParkCornerLamps : Component
 {
     public static readonly Vector4 Out = new(0.85f, 0.15f, 0.12f, 1f);

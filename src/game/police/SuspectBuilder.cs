@@ -92,7 +92,7 @@ public static class SuspectBuilder
     public static SceneObject Arrow(SceneObject policeCar, string name, SceneObject target)
     {
         var material = new Material("TargetArrow", Material.Hex(0xFF5A1F)) { emission = Material.Hex(0xC83C10) };
-        var o = SceneKit.MeshObject(policeCar, name, SuspectCarModel.ArrowMesh(), material, new Vector3(0, 2.7f, 0));
+        var o = SceneKit.MeshObject(policeCar, name, SuspectCarModel.ArrowMesh(), material, new Vector3(0, 2.5f, 0));
         o.GetComponent<MeshRenderer>()!.castShadows = false;
         o.AddComponent<TargetArrow>().target = target;
         return o;

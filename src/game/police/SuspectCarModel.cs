@@ -67,32 +67,36 @@ public static class SuspectCarModel
     }
 
     /// <summary>
-    /// An arrow pointing along +z, made of a flat arrow and an upright one crossed along its length, so it
-    /// reads as an arrow from behind and from the side alike; lit so it shows against sky and street.
+    /// An arrow pointing along +z with a roof-shaped back, its two halves falling away from the middle:
+    /// from behind it reads as a chevron leading away, from above and the side as an arrow. Lit so it
+    /// shows against sky and street alike.
     /// </summary>
     public static Mesh ArrowMesh()
     {
         var mb = new MeshBuilder("TargetArrow");
-        FlatArrow(mb);
-        mb.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2);
-        FlatArrow(mb);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            mb.Transform = Matrix4x4.CreateRotationZ(-side * 0.45f);
+            HalfArrow(mb, side);
+        }
         mb.Transform = Matrix4x4.Identity;
         return mb.Build();
     }
 
-    private static void FlatArrow(MeshBuilder mb)
+    private static void HalfArrow(MeshBuilder mb, float side)
     {
         var c = Vector4.One;
-        mb.AddBox(new Vector3(0, 0, -0.35f), new Vector3(0.34f, 0.14f, 1.1f), c);
-        float h = 0.07f;
-        var tip = new Vector3(0, 0, 0.95f);
-        var l = new Vector3(-0.6f, 0, 0.2f);
-        var r = new Vector3(0.6f, 0, 0.2f);
-        var up = new Vector3(0, h, 0);
-        mb.AddTriangle(l + up, tip + up, r + up, c);
-        mb.AddTriangle(r - up, tip - up, l - up, c);
-        mb.AddQuad(l - up, tip - up, tip + up, l + up, c);
-        mb.AddQuad(tip - up, r - up, r + up, tip + up, c);
-        mb.AddQuad(r - up, l - up, l + up, r + up, c);
+        mb.AddBox(new Vector3(side * 0.1f, 0, -0.3f), new Vector3(0.2f, 0.1f, 0.9f), c);
+        var up = new Vector3(0, 0.05f, 0);
+        var tip = new Vector3(0, 0, 0.75f);
+        var outer = new Vector3(side * 0.5f, 0, 0.15f);
+        var inner = new Vector3(0, 0, 0.15f);
+        // Wound so each face looks outwards whichever half it is.
+        var (a, b) = side < 0 ? (outer, inner) : (inner, outer);
+        mb.AddTriangle(a + up, tip + up, b + up, c);
+        mb.AddTriangle(b - up, tip - up, a - up, c);
+        mb.AddQuad(a - up, tip - up, tip + up, a + up, c);
+        mb.AddQuad(tip - up, b - up, b + up, tip + up, c);
+        mb.AddQuad(b - up, a - up, a + up, b + up, c);
     }
 }

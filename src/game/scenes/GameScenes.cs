@@ -8,9 +8,11 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.HostText = text => Languages.GameTexts.HostText(text, engine.Prefs.GetInt(PrefKeys.DilSec));
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         engine.Scenes.Register(SceneNames.OyunYedek, OyunYedekScene.Build);
         engine.Scenes.Register(TestDriveScene.Name, TestDriveScene.Build);
+        engine.Scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         engine.Scenes.Register(SceneNames.Gorevler, GorevlerScene.Build);
     }

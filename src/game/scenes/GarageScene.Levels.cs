@@ -40,18 +40,21 @@ public static partial class GarageScene
             var at = new Vector2(col * (size.X + 30), row * (size.Y + 60));
             var b = UiKit.Button(content, $"Level{k}Play", "", UiAnchor.TopLeft, at, size, UiKit.Blue, "", 52,
                 UiKit.Call(levels, $"Level{k}Play"));
-            UiKit.Label(b.Object, "Number", k.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new Vector2(0, 20), new Vector2(220, 150), 120).bold = true;
+            var number = UiKit.Label(b.Object, "Number", k.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new Vector2(0, 20), new Vector2(220, 150), 120);
+            number.bold = true;
             var coin = UiKit.Panel(b.Object, "CoinIcon", UiAnchor.Bottom, new Vector2(-70, -30), new Vector2(60, 60), UiKit.White, "icon:coin");
             coin.GetComponent<UiElement>()!.blocksClicks = false;
-            UiKit.Label(b.Object, "Reward", reward(k).ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom, new Vector2(30, -25), new Vector2(150, 70), 48, UiKit.Gold);
+            var gold = UiKit.Label(b.Object, "Reward", reward(k).ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom, new Vector2(30, -25), new Vector2(150, 70), 48, UiKit.Gold);
             if (k == 1) continue;
-            var cover = UiKit.Panel(b.Object, $"Level{k}", UiAnchor.Center, Vector2.Zero, size, new Vector4(0.05f, 0.06f, 0.08f, 0.86f), "button");
+            var cover = UiKit.Panel(b.Object, $"Level{k}", UiAnchor.Center, Vector2.Zero, size, new Vector4(0.09f, 0.11f, 0.15f, 1f), "button");
             cover.GetComponent<UiElement>()!.stretch = true;
-            var icon = UiKit.Panel(cover, "Lock", UiAnchor.Center, new Vector2(0, -30), new Vector2(110, 110), UiKit.White, "icon:lock");
+            var icon = UiKit.Panel(cover, "Lock", UiAnchor.Center, new Vector2(0, -30), new Vector2(110, 110), new Vector4(0.75f, 0.78f, 0.84f, 1f), "icon:lock");
             icon.GetComponent<UiElement>()!.blocksClicks = false;
             LocalizedLabel.Bind(UiKit.Label(cover, "Text", GameTexts.LevelLocked.English, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(230, 60), 40,
                 new Vector4(0.8f, 0.82f, 0.86f, 1)), GameTexts.LevelLocked);
-            cover.AddComponent<LockCover>().button = b;
+            var lockCover = cover.AddComponent<LockCover>();
+            lockCover.button = b;
+            lockCover.captions.AddRange([number.Object, coin, gold.Object]);
             OyunYedekScene.SetReference(levels, $"Level{k}", cover);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
@@ -32,7 +33,7 @@ public sealed class OyunYedekCulling : Component
             foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 // A lamp that blinks switches its own drawing; leave it to its animation.
-                if (r.mesh == null || r.mesh.VertexCount == 0 || r.Object.GetComponent<Animation>() != null) continue;
+                if (r.mesh == null || r.mesh.VertexCount == 0 || r.Object.GetComponent<Animation>() != null || r.Object.GetComponent<Blinker>() != null) continue;
                 var (min, max) = r.mesh.Bounds();
                 var local = (min + max) / 2;
                 float radius = (max - min).Length() / 2 * MaxScale(r.Object);

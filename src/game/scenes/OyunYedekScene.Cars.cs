@@ -47,12 +47,12 @@ public static partial class OyunYedekScene
                 first = car;
                 car.Tag = "Player";
                 car.LocalPosition = CityLayout.PoliceCarStart + new Vector3(0, 0.05f, 0);
-                // Standing by it offers the get-in button.
+                // Standing by it offers the get-in button: the volume reaches the kerb beside the car.
                 var getIn = car.AddChild("ArabayaBin");
                 var gt = getIn.AddComponent<BoxCollider>();
                 gt.isTrigger = true;
                 gt.center = new Vector3(0, 1f, 0);
-                gt.size = new Vector3(5f, 2.5f, 7f);
+                gt.size = new Vector3(8f, 2.5f, 8f);
                 AddVehicle(car, genel);
             }
             else

@@ -79,6 +79,9 @@ public static partial class OyunYedekScene
         carKeys.Click("indicatorRight", right);
         carKeys.Click("hazard", hazard);
         carKeys.Click("radio", radio);
+        carKeys.Click("camera", canvas.FindChild("SideButtons/CameraDegis")?.GetComponent<UiButton>());
+        carKeys.Click("interiorCamera", canvas.FindChild("SideButtons/IcCamera")?.GetComponent<UiButton>(), canvas.FindChild("SideButtons/DisCamera")?.GetComponent<UiButton>());
+        carKeys.Click("damage", canvas.FindChild("DamageSwitch/DamageKullan")?.GetComponent<UiButton>());
         carKeys.Hold("horn", hornButton);
         BuildOpeningButtons(genel, car, sounds, carKeys);
     }

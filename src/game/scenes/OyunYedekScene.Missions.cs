@@ -24,6 +24,9 @@ public static partial class OyunYedekScene
         var genel = scene.FindIncludingInactive("GameManager")!.GetComponent<Genel>()!;
         genel.enabled = false;
         ShowDriving(genel);
+        // The suspect that roams free drive stays out of the missions, which bring their own.
+        genel.GenelMap!.FindChild("Supheliler")?.SetActive(false);
+        genel.CarG!.FindChild("SucluCarArrow")?.SetActive(false);
 
         var menu = genel.Object.AddComponent<MissionMenu>();
         menu.loading = genel.Loading;
@@ -70,7 +73,7 @@ public static partial class OyunYedekScene
     private static (SceneObject success, TextLabel progress) MissionScreen(Scene scene, LevelsOyun series)
     {
         var c = UiKit.Canvas(scene, "MissionCanvas", 45);
-        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 285), new Vector2(560, 270), Glass, "button");
+        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(560, 270), Glass, "button");
         info.GetComponent<UiElement>()!.blocksClicks = false;
         series.levelBelirt = UiKit.Label(info, "levelBelirt", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(520, 80), 62, UiKit.Gold);
         series.levelBelirt.bold = true;
@@ -131,7 +134,7 @@ public static partial class OyunYedekScene
                 HitPoints = k < 6 ? 1f : k < 14 ? 2f : 3f,
                 PoliceCar = genel.CarG,
                 Cam1 = genel.CarCamera,
-                CanvasUI = genel.ControllerButtons,
+                CanvasUI = genel.CarG!.Scene.FindIncludingInactive(PlayScreenName),
             });
             goal.suspects.Add(suspect);
             if (suspect.arrow != null) goal.arrows.Add(suspect.arrow);

@@ -69,7 +69,11 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildAdViews(scene);
         BuildKeyFocus(scene, genel);
+        BuildOnScreenControls(scene, genel);
+        BuildMinimap(genel);
+        BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.
@@ -87,6 +91,7 @@ public static partial class OyunYedekScene
         var rig = scene.CreateObject("CarCamera");
         rig.Position = car.Position + new Vector3(0, 2.6f, -6.5f);
         var chase = rig.AddComponent<ChaseCamera>();
+        rig.AddComponent<ChaseCameraTarget>().chase = chase;
         chase.target = car;
         chase.car = car.GetComponent<VehicleController>();
         chase.lookAt = car.FindChild("LookAt");
@@ -97,11 +102,6 @@ public static partial class OyunYedekScene
         genel.CarCamera = rig;
 
         var onFoot = SceneKit.Camera(scene, "CharacterCamera", character.Position + new Vector3(0, 3.5f, -5.1f), character.Position + new Vector3(0, 2f, 0), far: 200f);
-        var walkFollow = onFoot.Object.AddComponent<OyunYedekChaseCamera>();
-        walkFollow.target = character;
-        walkFollow.distance = 5.1f;
-        walkFollow.height = 3.5f;
-        walkFollow.lookHeight = 2f;
         genel.CharacterCamera = onFoot.Object;
     }
 
@@ -141,7 +141,6 @@ public static partial class OyunYedekScene
         seat.car = genel.CarG!.GetComponent<VehicleController>();
         seat.character = genel.CharacterG;
         seat.door = genel.yer;
-        seat.getInHint = genel.KarakterCanvas!.FindChild("ArabaBinButton");
         seat.getOutButton = genel.InButton;
         seat.spareGetIn = genel.GreenButton;
         seat.inCar.AddRange(inCar);
@@ -154,32 +153,19 @@ public static partial class OyunYedekScene
 
         var green = genel.GreenButton!.GetComponent<UiButton>()!;
         green.onClick.Add(getIn);
-        seat.getInHint!.GetComponent<UiButton>()!.onClick.Add(getIn);
+        var getInByCar = genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!;
+        getInByCar.onClick.Add(getIn);
         var outButton = genel.InButton!.GetComponent<UiButton>()!;
         outButton.onClick.AddRange(getOut);
-        keys.getIn = seat.getInHint.GetComponent<UiButton>();
+        keys.getIn = getInByCar;
         keys.getOut = outButton;
     }
 
     /// <summary>The on-foot joystick, keys and jump button walk the officer; the dashboard follows the car.</summary>
     private static void WireOnFootAndGauges(Genel genel)
     {
-        var walker = genel.CharacterG!.AddComponent<OnFootInput>();
-        walker.character = genel.CharacterG.GetComponent<ThirdPersonCharacter>();
-        walker.joystick = genel.KarakterCanvas!.FindChild("LeftJoystick")!.GetComponent<UiJoystick>();
-        walker.jumpButton = genel.KarakterCanvas.FindChild("JumpButton")!.GetComponent<UiButton>();
-        walker.cameraObject = genel.CharacterCamera;
-        var follow = genel.CharacterCamera!.GetComponent<OyunYedekChaseCamera>()!;
-        follow.keepHeading = true;
-        follow.turnStick = genel.KarakterCanvas.FindChild("RightJoyStick")!.GetComponent<UiJoystick>();
-
-        var panel = genel.Dashboard!.FindChild("Gauges")!;
-        var gauges = genel.Dashboard.AddComponent<DashboardGauges>();
-        gauges.car = genel.CarG!.GetComponent<VehicleController>();
-        gauges.speedText = panel.FindChild("SpeedText")!.GetComponent<TextLabel>();
-        gauges.gearText = panel.FindChild("GearText")!.GetComponent<TextLabel>();
-        gauges.speedNeedle = panel.FindChild("Gosterge/Needle");
-        gauges.rpmNeedle = panel.FindChild("Gosterge2/Needle");
+        WireOnFoot(genel);
+        WireInstruments(genel);
     }
 
     /// <summary>

@@ -17,8 +17,12 @@ public static class ParkingLayouts
 
     public enum Kind { Forward, Turn, Reverse, Parallel, Cones }
 
-    /// <summary>One step of the line into the bay; <c>Reverse</c> steps are driven backwards.</summary>
-    public readonly record struct Step(Vector3 Position, bool Reverse);
+    /// <summary>
+    /// One step of the line into the bay; <c>Reverse</c> steps are driven backwards. An <c>Axis</c> step
+    /// is the bay's own axis (through its centre, along the bay's heading): the car is backed onto that
+    /// line, tail first, and along it to the centre, as a driver does between two parked cars.
+    /// </summary>
+    public readonly record struct Step(Vector3 Position, bool Reverse, bool Axis = false);
 
     public sealed record Layout(int Level, Kind Kind, Vector3 Bay, float BayYaw, Vector2 BaySize, Vector2 SensorSpread,
         IReadOnlyList<(Vector3 at, float yaw)> ParkedCars, IReadOnlyList<Vector3> Cones, IReadOnlyList<(Vector3 at, float yaw, float length)> Barriers,
@@ -86,26 +90,26 @@ public static class ParkingLayouts
             yaw = 0f;
             bay = A(x, -14f - (k - 9) * 2f);
             line.Add(new Step(A(x * 0.3f, -4f), true));
-            line.Add(new Step(bay + new Vector3(0, 0, 5f), true));
+            line.Add(new Step(bay + new Vector3(0, 0, 8f), true));
+            line.Add(new Step(bay + new Vector3(0, 0, 4f), true));
             line.Add(new Step(bay, true));
             if (k >= 10) Neighbours(bay, yaw, size.X + 0.5f);
         }
         else if (k <= 16)
         {
-            // Parallel between two parked cars on the right: past the gap, then back into it.
+            // Parallel between two parked cars on the right: past the gap, then back in on two arcs,
+            // the tail swinging in first at full lock, the nose following on a wider one.
             kind = Kind.Parallel;
             yaw = 0f;
-            size = new Vector2(2.6f, 8.6f - (k - 13) * 0.35f);
-            spread = new Vector2(0.35f + (k - 13) * 0.08f, 1.6f + (k - 13) * 0.15f);
+            int n = k - 13;
+            size = new Vector2(2.6f, 8.6f - n * 0.35f);
+            spread = new Vector2(0.35f + n * 0.05f, 1.6f + n * 0.15f);
             bay = A(3.4f, 16f);
-            cars.Add((bay + new Vector3(0, 0, size.Y / 2 + 2.6f), 0f));
+            cars.Add((bay + new Vector3(0, 0, size.Y / 2 + 2.15f + 2.2f - n * 0.25f), 0f));
             cars.Add((bay - new Vector3(0, 0, size.Y / 2 + 2.6f), 0f));
             line.Add(new Step(A(0, 10f), false));
-            line.Add(new Step(A(0, 22f), false));
-            line.Add(new Step(A(0.6f, 20.5f), true));
-            line.Add(new Step(A(2.2f, 18.2f), true));
-            line.Add(new Step(bay + new Vector3(0, 0, 0.3f), true));
-            line.Add(new Step(bay - new Vector3(0, 0, 0.2f), true));
+            line.Add(new Step(A(0, bay.Z - Apron.Z + 7.5f), false));
+            line.Add(new Step(bay, true, Axis: true));
         }
         else
         {

@@ -50,6 +50,9 @@ public sealed class Engine
     /// <summary>What the player set in the settings screen, and the key bindings in force.</summary>
     public PlayerSettingsStore Player { get; }
 
+    /// <summary>The game's wording of a text the host draws itself (the key list), in the chosen language; null keeps it.</summary>
+    public Func<string, string?>? HostText { get; set; }
+
     /// <summary>The scene being played, or null before the first load.</summary>
     public Scene? ActiveScene => Scenes.Active;
 
@@ -96,6 +99,7 @@ public sealed class Engine
     public void BeginFrame(float realDeltaSeconds)
     {
         var frameStart = Stopwatch.GetTimestamp();
+        Time.realDeltaTime = float.IsFinite(realDeltaSeconds) ? Math.Max(0f, realDeltaSeconds) : 0f;
         float unscaled = Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameTime);
         Time.unscaledDeltaTime = unscaled;
         Time.deltaTime = unscaled * Time.timeScale;

@@ -20,6 +20,7 @@ public sealed partial class KeyBindings
         ("hazard", "Hazard lights", "H, GamepadDown"),
         ("horn", "Horn", "E, GamepadLS"),
         ("radio", "Police radio", "R, GamepadUp"),
+        ("interiorCamera", "Driver's view", "V"),
         ("camera", "Change camera", "C, GamepadRS"),
         ("getInOut", "Get in / out of the car", "F, GamepadBack"),
         ("doors", "Doors", "O"),
@@ -32,6 +33,7 @@ public sealed partial class KeyBindings
         ("minimap", "Minimap", "M"),
         ("keyOverlay", "Show these keys", "F1"),
         ("fullScreen", "Full screen", "F11"),
+        ("damage", "Body damage on", "U"),
     };
 
     private readonly Dictionary<string, string[]> _keys = new(StringComparer.OrdinalIgnoreCase);

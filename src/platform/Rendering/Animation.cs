@@ -35,6 +35,14 @@ public sealed class Animation : Component
 
     public void Stop() => isPlaying = false;
 
+    /// <summary>Stops every clip and poses the object at the start of the clip last played.</summary>
+    public void Rewind()
+    {
+        isPlaying = false;
+        _t = 0;
+        _current?.Sample(0);
+    }
+
     protected internal override void OnCreated()
     {
         if (playAutomatically) Play();

@@ -116,12 +116,15 @@ public sealed class ScriptRunner
                 return false;
             case "click":
                 _engine.Ui.Click(Button(c, a[0]));
+                _engine.Ui.NotePointerUse();
                 return false;
             case "click-text":
                 _engine.Ui.Click(ButtonByText(c, a[0]));
+                _engine.Ui.NotePointerUse();
                 return false;
             case "press":
                 _engine.Ui.Press(Button(c, a[0]));
+                _engine.Ui.NotePointerUse();
                 return false;
             case "release":
                 _engine.Ui.Release(Button(c, a[0]));

@@ -18,6 +18,12 @@ public sealed class UiElement : Component
     /// <summary>Drawing order among siblings is the children's order; this raises a whole subtree above others.</summary>
     public int sortOrder;
 
+    /// <summary>
+    /// Left out of drawing and clicks with everything under it, while the object stays active: the player's
+    /// choice to hide on-screen controls, which the game's own showing and hiding does not undo.
+    /// </summary>
+    public bool hidden;
+
     /// <summary>Catches clicks even without a button, so what lies under a panel is not pressed through it.</summary>
     public bool blocksClicks;
 

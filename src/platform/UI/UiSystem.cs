@@ -173,6 +173,7 @@ public sealed class UiSystem
     {
         if (!o.ActiveSelf) return;
         var el = o.GetComponent<UiElement>();
+        if (el != null && el.hidden) return;
         var rect = el == null ? parentRect : UiElement.Layout(el, parentRect, scale);
         if (el != null)
         {
@@ -199,8 +200,15 @@ public sealed class UiSystem
     /// <summary>True when the pointer is over an interface element, so the game leaves the click alone.</summary>
     public bool PointerOverUi(Vector2 p) => HitTest(p) != null;
 
+    /// <summary>Counts presses of the pointer and taps on controls, so the on-screen controls can come back when they are used.</summary>
+    public int PointerUses { get; private set; }
+
+    /// <summary>A scripted tap stands for the player's finger or mouse.</summary>
+    public void NotePointerUse() => PointerUses++;
+
     public void PointerDown(Vector2 p) => _events.Enqueue(() =>
     {
+        PointerUses++;
         var hit = HitTest(p);
         _pointerTarget = hit;
         _pointerStart = p;

@@ -17,6 +17,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private readonly FontSet _fonts;
     private readonly KeyOverlay _overlay;
     private readonly WindowSettings _window;
+    private readonly MinimapPainter _minimap = new();
+    private readonly FlashMeter? _flashes;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
@@ -35,8 +37,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         var text = new TextPainter(_fonts);
         _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text), TimeSections = options.Stats };
         _ui = new UiRenderer(engine, text);
-        _overlay = new KeyOverlay(() => engine.Player.Bindings, text);
+        _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
+        if (options.FlashMeterFrom is int from) _flashes = new FlashMeter(from);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
         if (_audio != null) _audio.Mixer = engine.Audio;
@@ -97,6 +100,10 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             _options.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup first_frame_ms={_firstFrameMs:0}"));
             _options.Output.WriteLine(_stats.Summary());
+        }
+        if (_flashes != null) _options.Output.WriteLine(_flashes.Summary());
+        if (_options.Stats)
+        {
             _options.Output.WriteLine(_sections.Summary() + string.Create(CultureInfo.InvariantCulture, $" ui_layer_redraws={_ui.Redraws} scenery_merges={_scene.Merges}"));
         }
         return runner?.ExitCode ?? 0;
@@ -183,6 +190,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             }
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
+            _minimap.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
             FocusRing.Draw(_engine);
 
@@ -196,6 +204,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         }
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);
+        if (screenshot == null) _flashes?.Sample();
         if (screenshot != null) Capture(screenshot);
         // In place of EndDrawing: flush without waiting, read input, and swap when the next frame draws.
         Rlgl.DrawRenderBatchActive();
@@ -237,6 +246,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();
+        _minimap.Dispose();
         _target.Dispose();
         _ui.Dispose();
         _fonts.Dispose();

@@ -13,7 +13,7 @@ namespace Devriye.Desktop;
 /// Draws the scene graph from the enabled camera with the highest depth: opaque meshes, then glass
 /// back to front, then particles and lens flares. Static scenery is drawn from merged meshes.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     /// <summary>The game's world has z forward with x to the right; GL's has x to the left of it, so z is mirrored.</summary>
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
@@ -147,6 +147,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        DrawInset(scene, view, screenW, screenH, batchesValid);
     }
 
     private static PCamera? PickCamera(Scene scene)
@@ -154,7 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         PCamera? best = null;
         var all = scene.ComponentsOf<PCamera>();
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is PCamera c && c.IsActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
+            if (all[i] is PCamera c && c.IsActiveAndEnabled && c.insetOn == null && (best == null || c.depth > best.depth)) best = c;
         return best;
     }
 

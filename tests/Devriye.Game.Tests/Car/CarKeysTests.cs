@@ -101,6 +101,38 @@ public class CarKeysTests
         Assert.Equal(AracGenel.OffTint, h.Scene.Find("ButonlarCanvas/TopButtons/Buzzer2/Icon")!.GetComponent<UiImage>()!.color);
     }
 
+    [Theory]
+    [InlineData("Z", "Cars/test/PoliceCar1/Lights/SinyalSol")]
+    [InlineData("H", "Cars/test/PoliceCar1/Lights/Dortluler")]
+    [InlineData("", "Cars/test/PoliceCar1/Lights/Lamba2/GrilleRed")]
+    [InlineData("", "Cars/test/PoliceCar1/Lights/Lamba2/RearBlue")]
+    public void InThePlaySceneTheShownLampsFlashOnTheirOwn(string key, string lamp)
+    {
+        using var h = InCar();
+        if (key.Length > 0) Tap(h, key);
+        else h.Click("ButonlarCanvas/TopButtons/Lamp2");
+        var r = h.Scene.Find(lamp)!.GetComponent<MeshRenderer>()!;
+        int lit = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            h.Run(1);
+            if (r.enabled) lit++;
+        }
+        Assert.InRange(lit, 30, 90);
+    }
+
+    [Fact]
+    public void AKeyReboundDuringTheDriveWorksAtOnceAndTheOldOneNoLonger()
+    {
+        using var h = InCar();
+        h.Engine.Player.Change(p => p.Keys["siren"] = "Y");
+        var a = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<AracGenel>()!;
+        Tap(h, "Q");
+        Assert.False(a.siren2);
+        Tap(h, "Y");
+        Assert.True(a.siren2);
+    }
+
     [Fact]
     public void KeysDoNothingWhilePausedOrOnFoot()
     {

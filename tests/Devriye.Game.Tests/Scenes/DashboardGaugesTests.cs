@@ -1,3 +1,4 @@
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
@@ -6,10 +7,11 @@ namespace Devriye.Game.Tests.PlayScene;
 /// <summary>The dashboard of the real play scene follows the car it belongs to.</summary>
 public class DashboardGaugesTests
 {
-    private static float NeedleTurn(SceneObject needle)
+    /// <summary>The needle's reading: the X angle of its world rotation, which is always (angle, 270, 270).</summary>
+    private static void Reads(SceneObject needle, float speed, float scaleEnd)
     {
-        var q = needle.LocalRotation;
-        return 2f * MathF.Atan2(MathF.Abs(q.Z), q.W) * MathUtil.Rad2Deg;
+        var want = MathUtil.FromEuler(NeedleLaw.Angle(speed, 0, scaleEnd, 227.8f, -313f), 270f, 270f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(needle.Rotation, want)) > 0.9999f, $"{needle.Path} does not read {speed:0.0}");
     }
 
     // The gauges read the car a few times a second, so what they show may trail the car by one reading.
@@ -28,11 +30,12 @@ public class DashboardGaugesTests
         h.Load(SceneNames.OyunYedek);
         h.Run(30);
         var v = h.Scene.Find("Cars/test/PoliceCar1")!.GetComponent<VehicleController>()!;
+        var body = v.Object.GetComponent<RigidBody>()!;
         var speedNeedle = h.Scene.Find("Dashboard/Gauges/Gosterge/Needle")!;
         var rpmNeedle = h.Scene.Find("Dashboard/Gauges/Gosterge2/Needle")!;
         ShowsSpeed(h, v.speed);
         Assert.True(v.speed < 3f);
-        float restRpm = NeedleTurn(rpmNeedle);
+        Reads(speedNeedle, body.velocity.Length(), 200f);
 
         h.Engine.Input.SetKey("W", true);
         h.RunSeconds(6f);
@@ -40,8 +43,10 @@ public class DashboardGaugesTests
         ShowsSpeed(h, v.speed);
         Assert.Equal((v.currentGear + 1).ToString(), h.Text("Dashboard/Gauges/GearText"));
         Assert.True(v.currentGear >= 1, "never shifted up");
-        Assert.InRange(NeedleTurn(speedNeedle), v.speed - 5f, v.speed + 5f); // 240 km/h over 240 degrees
-        Assert.True(NeedleTurn(rpmNeedle) > restRpm + 5f);
+        // The needles read the body's own speed in metres per second, the figures km/h.
+        Reads(speedNeedle, body.velocity.Length(), 200f);
+        Reads(rpmNeedle, body.velocity.Length(), 600f);
+        Assert.InRange(body.velocity.Length() * 3.6f, v.speed - 3f, v.speed + 3f);
 
         h.Engine.Input.SetKey("W", false);
         h.Engine.Input.SetKey("S", true);
@@ -49,5 +54,6 @@ public class DashboardGaugesTests
         Assert.True(v.currentGear < 0, "the car never went into reverse");
         Assert.Equal("R", h.Text("Dashboard/Gauges/GearText"));
         ShowsSpeed(h, v.speed);
+        Reads(speedNeedle, body.velocity.Length(), 200f);
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Devriye.Platform;
+
+namespace Devriye.Game.Car;
+
+/// <summary>
+/// The driver's held keys and the gamepad do what the held on-screen controls do: the brake key or left
+/// trigger lights the brake lights, the handbrake key pulls the lever, the steering keys or the stick turn
+/// the steering wheel. The reversing lights follow the gearbox, whichever control put the car in reverse.
+/// While an on-screen control is held its own press and release decide.
+/// </summary>
+public sealed class DriverKeys : Component
+{
+    public VehicleController? car;
+    public FrenSystem? fren;
+    public Handbrake? handbrake;
+    public ZelvoCamera? zelvo;
+
+    public UiButton? brakePedal;
+    public UiButton? handbrakeButton;
+    public UiButton? leftButton;
+    public UiButton? rightButton;
+
+    /// <summary>The dragged on-screen wheel, and the car's own wheel that follows it at a third of its turn.</summary>
+    public DriveInput? drive;
+    public Animation? steeringWheel;
+
+    /// <summary>Stick deflection past which it counts as a steering press, and trigger travel as a brake.</summary>
+    public float stickPress = 0.5f;
+    public float triggerPress = 0.2f;
+
+    private KeyBindings Keys => Engine.Player.Bindings;
+    private bool _brake, _handbrake, _left, _right, _reversing;
+    private float _wheelShown;
+
+    protected override void Start()
+    {
+        car ??= Object.GetComponent<VehicleController>();
+    }
+
+    protected override void Update()
+    {
+        if (car == null) return;
+        if (car.isReversing != _reversing)
+        {
+            _reversing = car.isReversing;
+            if (_reversing) fren?.ReverseON();
+            else fren?.ReverseOFF();
+        }
+        bool driving = car.canControl && Time.timeScale > 0f;
+        // Backing up on the brake key is driving, not braking.
+        bool brake = driving && !car.isReversing && (Keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
+        Follow(ref _brake, brake, brakePedal, () => fren?.FrenBas(), () => fren?.FrenBirak());
+        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton,
+            () => handbrake?.ElFreniCek(), () => handbrake?.ElFreniCekNO());
+        Follow(ref _left, driving && (Keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
+            () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
+        Follow(ref _right, driving && (Keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
+            () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
+        FollowDraggedWheel();
+    }
+
+    /// <summary>
+    /// With the steering-wheel control the car's wheel turns with the drawn one (full lock 270° there, 90°
+    /// here); it is only posed while the drawn wheel moves, so the buttons' clips keep their own poses.
+    /// </summary>
+    private void FollowDraggedWheel()
+    {
+        if (drive == null || steeringWheel == null || Engine.VehicleSettings.ControlType != MobileControlType.SteeringWheel) return;
+        if (drive.WheelAngle == _wheelShown) return;
+        _wheelShown = drive.WheelAngle;
+        steeringWheel.Stop();
+        steeringWheel.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_wheelShown / 3f * MathUtil.Deg2Rad);
+    }
+
+    /// <summary>Runs the press or release handler when a key's state changes, unless the on-screen control is held.</summary>
+    private static void Follow(ref bool was, bool now, UiButton? onScreen, Action press, Action release)
+    {
+        if (now == was) return;
+        was = now;
+        if (onScreen != null && onScreen.IsHeld) return;
+        if (now) press();
+        else release();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Devriye.Game.Languages;
+
+public static partial class GameTexts
+{
+    public static readonly LocalText SpeedUnit = new("km/sa", "km/h");
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Devriye.Platform;
+
+/// <summary>
+/// What the minimap shows, for the desktop to draw: the roads once (drawn into a texture the first time),
+/// and each frame the centre and heading of the player's car and a few markers. Ground positions are
+/// (x, z) in metres; the heading is the car's yaw in degrees, 0 facing +z.
+/// </summary>
+public sealed class Minimap : Component
+{
+    /// <summary>Road centre lines, each with its full width, in metres.</summary>
+    public readonly List<(Vector2 a, Vector2 b, float width)> roads = new();
+    public Vector2 worldMin;
+    public Vector2 worldMax;
+
+    /// <summary>Metres from the centre to the map's edge.</summary>
+    public float range = 160f;
+
+    public bool visible;
+    public Vector2 center;
+    public float heading;
+
+    /// <summary>Refilled by the game each frame; the player's car is the arrow in the middle, not a marker.</summary>
+    public readonly List<MinimapMarker> markers = new();
+
+    /// <summary>
+    /// Where a ground point lands, in metres right of and ahead of the car as the driver sees it, the map
+    /// turning with the car: facing +z, +x lies on the right.
+    /// </summary>
+    public Vector2 ToView(Vector2 ground)
+    {
+        var d = ground - center;
+        float r = heading * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Devriye.Platform;
+using Raylib_cs;
+
+namespace Devriye.Desktop;
+
+/// <summary>
+/// Draws the minimap in the driving screen's top-right corner, under the get-out button: the roads come
+/// from a texture drawn once, turned and moved under the car, then a few dots and the car's arrow.
+/// </summary>
+internal sealed class MinimapPainter : IDisposable
+{
+    private const int TextureSize = 2048;
+    private static readonly Color Back = new(18, 22, 30, 215);
+    private static readonly Color Road = new(120, 128, 142, 255);
+    private static readonly Color Edge = new(242, 183, 5, 255);
+    private static readonly Color Traffic = new(235, 235, 235, 255);
+    private static readonly Color Police = new(80, 160, 255, 255);
+    private static readonly Color Suspect = new(240, 60, 60, 255);
+    private static readonly Color Target = new(60, 220, 90, 255);
+
+    private RenderTexture2D _roads;
+    private Minimap? _drawnFor;
+    private float _span = 1f;
+
+    /// <summary>Where the map sits for a window of this size, in pixels; the canvas's scale keeps it clear of the buttons.</summary>
+    public static UiRect Place(int w, int h)
+    {
+        float s = MathF.Min(w / 2560f, h / 1440f) * 0.5f + h / 1440f * 0.5f;
+        float size = 400f * s;
+        return new UiRect(w - 220f * s - size, 380f * s, size, size);
+    }
+
+    public void Draw(Scene scene, int w, int h)
+    {
+        var map = scene.FindComponent<Minimap>();
+        if (map == null || !map.visible || !map.IsActiveAndEnabled) return;
+        if (_drawnFor != map || _roads.Id == 0) BuildRoads(map);
+        var r = Place(w, h);
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
+        float pxPerMetre = r.Width / 2f / MathF.Max(1f, map.range);
+        var centre = new Vector2(r.CenterX, r.CenterY);
+
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        if (_roads.Id != 0)
+        {
+            float texelsPerMetre = TextureSize / _span;
+            float k = pxPerMetre / texelsPerMetre;
+            var at = Texel(map, map.center);
+            Raylib.DrawTexturePro(_roads.Texture, new Rectangle(0, 0, TextureSize, -TextureSize),
+                new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k), at * k, -map.heading, Color.White);
+        }
+        float dot = MathF.Max(2f, r.Width / 60f);
+        foreach (var m in map.markers)
+        {
+            var v = map.ToView(m.Position);
+            var p = centre + new Vector2(v.X, -v.Y) * pxPerMetre;
+            if (!r.Contains(p.X, p.Y)) continue;
+            var (color, size) = m.Kind switch
+            {
+                MinimapMarkerKind.Suspect => (Suspect, dot * 1.5f),
+                MinimapMarkerKind.Target => (Target, dot * 1.7f),
+                MinimapMarkerKind.Police => (Police, dot * 1.3f),
+                _ => (Traffic, dot),
+            };
+            if (m.Kind == MinimapMarkerKind.Target) Raylib.DrawRectangleV(p - new Vector2(size), new Vector2(size * 2), color);
+            else Raylib.DrawCircleV(p, size, color);
+        }
+        // The police car: an arrow in the middle, always pointing up, as the map turns under it.
+        float a = dot * 2.4f;
+        Raylib.DrawTriangle(centre + new Vector2(0, -a), centre + new Vector2(-a * 0.7f, a * 0.8f), centre + new Vector2(a * 0.7f, a * 0.8f), Police);
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
+    }
+
+    /// <summary>A ground point's place in the road texture: x to the right, z up, as the driver sees the ground facing +z.</summary>
+    private Vector2 Texel(Minimap map, Vector2 ground) =>
+        new((ground.X - map.worldMin.X) / _span * TextureSize, (map.worldMin.Y + _span - ground.Y) / _span * TextureSize);
+
+    private void BuildRoads(Minimap map)
+    {
+        _drawnFor = map;
+        var size = map.worldMax - map.worldMin;
+        _span = MathF.Max(1f, MathF.Max(size.X, size.Y));
+        if (_roads.Id == 0)
+        {
+            _roads = Raylib.LoadRenderTexture(TextureSize, TextureSize);
+            Raylib.SetTextureFilter(_roads.Texture, TextureFilter.Bilinear);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_roads);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        float scale = TextureSize / _span;
+        foreach (var (a, b, width) in map.roads)
+            Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Road);
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (_roads.Id != 0) Raylib.UnloadRenderTexture(_roads);
+        _roads = default;
+    }
+}

@@ -9,6 +9,7 @@ public sealed class AppOptions
     public string? Script { get; private set; }
     public string? DataDir { get; private set; }
     public string? ConfigDir { get; private set; }
+    public int? FlashMeterFrom { get; private set; }
     public int? Seed { get; private set; }
     public bool Stats { get; private set; }
     public bool Uncapped { get; private set; }
@@ -65,6 +66,7 @@ public sealed class AppOptions
                 case "--script": o.Script = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--config-dir": o.ConfigDir = Value(); break;
+                case "--flash-meter": o.FlashMeterFrom = IntValue(); break;
                 case "--seed": o.Seed = IntValue(); break;
                 case "--stats": o.Stats = true; break;
                 case "--uncapped": o.Uncapped = true; break;

@@ -157,6 +157,7 @@ public static class Program
             Frames = opts.Frames,
             StartScene = script == null ? opts.Scene ?? SceneNames.Garage : null,
             Script = script,
+            FlashMeterFrom = opts.FlashMeterFrom,
             ScriptTimeLimit = TimeSpan.FromSeconds(opts.ScriptTimeout),
             Output = output,
         });

@@ -16,6 +16,9 @@ public sealed class LightBarGlow : Component
 {
     public float brightness = 1f;
 
+    /// <summary>The glow holds still at its mean strength over the bar's middle instead of following the chase (the photosensitive mode).</summary>
+    public bool steady;
+
     /// <summary>The chase's large lamps (1, 2, 3) and small lamp of each colour.</summary>
     public SceneObject?[] redLamps = new SceneObject?[3];
     public SceneObject?[] blueLamps = new SceneObject?[3];
@@ -63,11 +66,13 @@ public sealed class LightBarGlow : Component
         int lit = -1;
         for (int i = 0; i < lamps.Length; i++)
             if (lamps[i] != null && lamps[i]!.ActiveSelf) { lit = i; break; }
-        float s = Strength(lit >= 0, small != null && small.ActiveSelf) * b;
+        // Steady: the mean of the chase's steps, where the small lamp is lit two steps in three or one.
+        float s = (steady ? 0.85f : Strength(lit >= 0, small != null && small.ActiveSelf)) * b;
         if (light != null)
         {
             light.intensity = lightIntensity * s;
-            if (lit >= 0 && lit < xs.Length) light.Object.LocalPosition = new Vector3(xs[lit], lightHeight, light.Object.LocalPosition.Z);
+            if (steady) light.Object.LocalPosition = new Vector3(xs[xs.Length / 2], lightHeight, light.Object.LocalPosition.Z);
+            else if (lit >= 0 && lit < xs.Length) light.Object.LocalPosition = new Vector3(xs[lit], lightHeight, light.Object.LocalPosition.Z);
         }
         if (pool?.material != null)
         {

@@ -27,6 +27,13 @@ public sealed class NextGateMarker : Component
     /// <summary>The gate pointed to, or null when the shown course has none left.</summary>
     public SceneObject? Target { get; private set; }
 
+    protected override void Start()
+    {
+        // The marker and its distance move every frame: drawn each frame rather than redrawing the interface.
+        foreach (var o in (ReadOnlySpan<SceneObject?>)[marker?.Object, distance?.Object, arrowLeft, arrowRight])
+            if (o?.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
+    }
+
     protected override void LateUpdate()
     {
         // The level activators show their course in their own start, so the gates are gathered once that has run.

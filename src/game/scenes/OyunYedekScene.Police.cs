@@ -59,8 +59,9 @@ public static partial class OyunYedekScene
         var manager = genel.Object;
         var stop = manager.AddComponent<TutuklanmaGenel>();
         var pullOver = genel.ButonlarCanvas!.FindChild("KenaraCek")!;
-        // Left of the camera and door column, above the pedals and the handbrake, clear of both on any window.
-        UiKit.Rect(pullOver, UiAnchor.Right, new Vector2(-220, -40), new Vector2(420, 140));
+        // Mid-left, between the switches at the top and the steering at the bottom: the right side holds the
+        // camera and door column, the minimap beside it and the pedals below.
+        UiKit.Rect(pullOver, UiAnchor.Left, new Vector2(40, -40), new Vector2(420, 140));
         LocalizedLabel.Bind(pullOver.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.PullOver);
         pullOver.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(stop, nameof(TutuklanmaGenel.KenaraCek)));
         stop.KenaraCekk = pullOver;

@@ -69,9 +69,11 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildAdViews(scene);
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
+        BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
         // Culling goes last: it gathers every renderer the builders above put under its roots.

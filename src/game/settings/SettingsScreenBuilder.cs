@@ -22,7 +22,8 @@ public static class SettingsScreenBuilder
         screen.sample = UiKit.Sound(canvas, "sample", "tick");
         var root = UiKit.FullPanel(canvas, "SettingsScreen", new Vector4(0, 0, 0, 0.78f));
         screen.root = root;
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2240, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
+        // No wider than a 4:3 window (about 2,150 canvas units), so its back button stays on screen.
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2160, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
         Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 30), new Vector2(1200, 110), 84), GameTexts.SettingsTitle).bold = true;
 
         var bar = w.AddChild("Tabs");
@@ -99,25 +100,27 @@ public static class SettingsScreenBuilder
         var t = Tab(content, "Controls");
         var actions = new KeyBindings().Entries.Select(e => e.action).ToList();
         int perColumn = (actions.Count + 1) / 2;
+        // The rows share what the tab leaves above the sensitivity row and the reset button, however many actions there are.
+        float step = MathF.Min(62f, 760f / Math.Max(1, perColumn)), height = step - 6f;
         for (int i = 0; i < actions.Count; i++)
         {
             int col = i / perColumn, line = i % perColumn;
-            var o = UiKit.Panel(t, actions[i], UiAnchor.TopLeft, new Vector2(20 + col * 1080, line * 62), new Vector2(1040, 56), Row);
+            var o = UiKit.Panel(t, actions[i], UiAnchor.TopLeft, new Vector2(20 + col * 1080, line * step), new Vector2(1040, height), Row);
             o.GetComponent<UiElement>()!.blocksClicks = false;
             var row = o.AddComponent<RebindRow>();
             row.action = actions[i];
             row.screen = s;
             var name = GameTexts.ActionNames.TryGetValue(actions[i], out var n) ? n : new LocalText(actions[i], actions[i]);
-            Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, 56), 34, null, TextAlign.MiddleLeft), name);
-            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-300, 0), new Vector2(270, 52), UiKit.Grey, "", 34,
+            Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, height), 34, null, TextAlign.MiddleLeft), name);
+            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-300, 0), new Vector2(270, height - 4), UiKit.Grey, "", 34,
                 UiKit.Call(row, nameof(RebindRow.RebindKey)));
-            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(280, 52), UiKit.Grey, "", 34,
+            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(280, height - 4), UiKit.Grey, "", 34,
                 UiKit.Call(row, nameof(RebindRow.RebindPad)));
             row.keyText = key.Object.FindChild("Text")!.GetComponent<TextLabel>();
             row.padText = pad.Object.FindChild("Text")!.GetComponent<TextLabel>();
             s.rows.Add(row);
         }
-        float y = perColumn * 62 + 20;
+        float y = perColumn * step + 20;
         (s.sensitivitySlider, s.sensitivityText) = SliderRow(t, "Sensitivity", GameTexts.SteeringSensitivity, y, 0.5f, 2f, half: 0);
         s.onScreenText = ValueRow(t, "OnScreenControls", GameTexts.OnScreenControlsLabel, y, s, nameof(SettingsScreen.NextOnScreenControls), half: 1);
         var reset = UiKit.Button(t, "ResetButton", GameTexts.ResetKeys.English, UiAnchor.TopLeft, new Vector2(20, y + 120), new Vector2(600, 100), UiKit.Red, "retry", 40,

@@ -7,6 +7,9 @@ public sealed class DesktopOptions
 {
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
+
+    /// <summary>Measure the flash rate over 600 frames from this one (--flash-meter FRAME).</summary>
+    public int? FlashMeterFrom { get; init; }
     public int? Frames { get; init; }
     public string? StartScene { get; init; }
     public List<ScriptCommand>? Script { get; init; }

@@ -18,6 +18,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private readonly KeyOverlay _overlay;
     private readonly WindowSettings _window;
     private readonly MinimapPainter _minimap = new();
+    private readonly FlashMeter? _flashes;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput? _audio;
     private readonly StatsRecorder _stats = new();
@@ -34,10 +35,11 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _sections.On = options.Stats;
         _fonts = FontSet.Load(engine.Settings, engine.Log);
         var text = new TextPainter(_fonts);
-        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
+        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text), TimeSections = options.Stats };
         _ui = new UiRenderer(engine, text);
         _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
+        if (options.FlashMeterFrom is int from) _flashes = new FlashMeter(from);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
         if (_audio != null) _audio.Mixer = engine.Audio;
@@ -98,6 +100,10 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             _options.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup first_frame_ms={_firstFrameMs:0}"));
             _options.Output.WriteLine(_stats.Summary());
+        }
+        if (_flashes != null) _options.Output.WriteLine(_flashes.Summary());
+        if (_options.Stats)
+        {
             _options.Output.WriteLine(_sections.Summary() + string.Create(CultureInfo.InvariantCulture, $" ui_layer_redraws={_ui.Redraws} scenery_merges={_scene.Merges}"));
         }
         return runner?.ExitCode ?? 0;
@@ -193,9 +199,12 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
             _sections.Add(FrameSections.UiCover, _ui.Covered);
+            _sections.Add(FrameSections.Sky, _scene.SkyMs);
+            _sections.Add(FrameSections.Shadows, _scene.ShadowMs);
         }
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);
+        if (screenshot == null) _flashes?.Sample();
         if (screenshot != null) Capture(screenshot);
         // In place of EndDrawing: flush without waiting, read input, and swap when the next frame draws.
         Rlgl.DrawRenderBatchActive();

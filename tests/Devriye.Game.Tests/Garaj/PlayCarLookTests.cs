@@ -27,6 +27,7 @@ public class PlayCarLookTests
         p.SetString(PrefKeys.WindowText1, "POLİS");
         p.SetString(PrefKeys.WindowText2, "155");
         p.SetInt(PrefKeys.CharacterSelect, 2);
+        p.SetInt(PrefKeys.Wheels, 11);
         g.Load(SceneNames.OyunYedek);
         g.Run(2);
 
@@ -46,6 +47,11 @@ public class PlayCarLookTests
         Assert.Equal(ShopTables.LightColor[3], lights.Light1!.color);
         Assert.Equal(ShopTables.LightColor[3], lights.LensLight2!.color);
 
+        foreach (var pos in new[] { "FL", "FR", "BL", "BR" })
+        {
+            Assert.True(g.Active(Car + "/Wheels/Teker11/" + pos));
+            Assert.False(g.Active(Car + "/Wheels/Teker0/" + pos));
+        }
         for (int k = 1; k <= 4; k++) Assert.Equal(k == 3, g.Active("CharacterG/karakter" + k));
         // Outside the garage the shops leave their input fields and lock marks alone.
         Assert.Null(car.GetComponent<SaveField>()!.inputText);

@@ -89,7 +89,7 @@ public static partial class OyunYedekScene
         UiKit.Button(signals, "SinyalSagON", "", UiAnchor.Right, Vector2.Zero, new Vector2(110, 110), Glass, "indicator-right");
         var side = c.AddChild("SideButtons");
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
-        UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
+        UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "video");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
         // Under the indicators, clear of the pedals and the side buttons.
         UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46)

@@ -86,6 +86,15 @@ internal sealed partial class IconPainter
         Raylib.DrawCircleV(P(0.5f, -0.5f), _u * 0.1f, _col);
     }
 
+    /// <summary>A film camera on its side: the change-view button, kept apart from the photo camera of the follow button.</summary>
+    private void Video()
+    {
+        Box(-0.25f, 0.1f, 1.1f, 0.85f);
+        Tri(P(0.35f, 0.1f), P(0.95f, -0.35f), P(0.95f, 0.55f));
+        Raylib.DrawCircleV(P(-0.5f, -0.6f), _u * 0.22f, _col);
+        Raylib.DrawCircleV(P(0.0f, -0.6f), _u * 0.22f, _col);
+    }
+
     private void Wheel()
     {
         Ring(_c, 0.68f, 0.92f, 0, 360);

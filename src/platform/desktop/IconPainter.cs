@@ -29,7 +29,7 @@ internal sealed partial class IconPainter
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
         "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
         "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
-        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet", "speedo",
+        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet", "speedo", "video",
     };
 
     /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
@@ -54,6 +54,7 @@ internal sealed partial class IconPainter
             case "star": Star(P(0, 0.05f), 0.95f, 0.42f, _col); break;
             case "more": for (int i = -1; i <= 1; i++) Raylib.DrawCircleV(P(i * 0.6f, 0), _u * 0.2f, _col); break;
             case "camera": Camera(); break;
+            case "video": Video(); break;
             case "back": Arrow(-1); break;
             case "wheel": Wheel(); break;
             case "arrows": Tri(P(-0.95f, 0), P(-0.15f, -0.6f), P(-0.15f, 0.6f)); Tri(P(0.95f, 0), P(0.15f, -0.6f), P(0.15f, 0.6f)); break;

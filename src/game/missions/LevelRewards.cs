@@ -7,11 +7,7 @@ namespace Devriye.Game.Missions;
 internal static class LevelRewards
 {
     /// <summary>Adds to a stored counter; a balance already near the top stays at the top instead of turning negative.</summary>
-    internal static void Pay(PreferenceStore prefs, string key, int amount)
-    {
-        long sum = (long)prefs.GetInt(key) + amount;
-        prefs.SetInt(key, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
-    }
+    internal static void Pay(PreferenceStore prefs, string key, int amount) => prefs.SetInt(key, Coins.Sum(prefs.GetInt(key), amount));
 
     /// <summary>Marks level k of a family ("CheckpointN", "LevelN") as finished; a number outside the series marks nothing.</summary>
     internal static void MarkDone(PreferenceStore prefs, string family, int level)

@@ -42,7 +42,7 @@ public static partial class OyunYedekScene
         for (int k = 1; k < ring.Count; k++)
             if (Vector3.Distance(ring[k], FreeSuspectStart) < Vector3.Distance(ring[first], FreeSuspectStart)) first = k;
         var suspects = genel.GenelMap!.AddChild("Supheliler");
-        SuspectBuilder.Build(suspects, "SucluCar", TrafficRoutes.From(ring, first), new SuspectSetup
+        var suspect = SuspectBuilder.Build(suspects, "SucluCar", TrafficRoutes.From(ring, first), new SuspectSetup
         {
             MaxSpeed = 14f,
             FleeSpeed = 24f,
@@ -52,6 +52,9 @@ public static partial class OyunYedekScene
             Cam1 = genel.CarCamera,
             CanvasUI = screen.Object,
         });
+        var freeOnly = genel.Object.AddComponent<FreeDriveOnly>();
+        freeOnly.parts.Add(suspects);
+        if (suspect.arrow != null) freeOnly.parts.Add(suspect.arrow);
     }
 
     private static void BuildTrafficStop(Scene scene, Genel genel)

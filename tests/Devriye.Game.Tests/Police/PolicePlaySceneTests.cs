@@ -139,4 +139,23 @@ public class PolicePlaySceneTests
         Assert.True(Vector3.Dot(arrow.Forward, toSuspect) > 0.99f, $"arrow {arrow.Forward}, to suspect {toSuspect}");
         Assert.True(arrow.Position.Y > h.Scene.Find("Cars/test/PoliceCar1")!.Position.Y + 2f);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void TheRoamingSuspectAndItsArrowShowInFreeDriveOnly(int mode, bool shown)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, mode);
+        h.Prefs.SetInt(PrefKeys.CheckpointPlayNew, 1);
+        h.Prefs.SetInt(PrefKeys.LevelPlayNew, 1);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(5);
+        Assert.Equal(shown, h.Active("GenelMap/Supheliler/SucluCar"));
+        Assert.Equal(shown, h.Active("Cars/test/PoliceCar1/SucluCarArrow"));
+    }
 }

@@ -38,7 +38,7 @@ public sealed class Garage : Component
             Prefs.SetInt(PrefKeys.IlkDefaCoin, 1);
         }
         coinScore = Prefs.GetInt(PrefKeys.Coin);
-        if (coinText != null) coinText.text = CoinFormat.Format(coinScore);
+        if (coinText != null) CoinLabel.Show(coinText, coinScore, Prefs.GetInt(PrefKeys.DilSec));
     }
 
     public void StartFreeDrive()

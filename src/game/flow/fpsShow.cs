@@ -4,13 +4,16 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
 
-/// <summary>A frame-time overlay in the top-left corner, smoothed, on unscaled time so it runs while paused.</summary>
+/// <summary>
+/// A frame-time overlay in the top-left corner, smoothed, on the real frame time: unscaled, so it runs
+/// while paused, and not clamped as the game's clock is, so a slow frame shows as slow as it was.
+/// </summary>
 public sealed class fpsShow : Component
 {
     public float deltaTime;
 
     protected override void Update() =>
-        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
+        deltaTime += (Time.realDeltaTime - deltaTime) * 0.1f;
 
     protected override void OnImmediateGui(ImmediateGui gui)
     {

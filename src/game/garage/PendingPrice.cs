@@ -19,6 +19,7 @@ public sealed class PendingPrice : Component
         int k = pending();
         if (k == _shown) return;
         _shown = k;
-        label.text = k > 0 ? CoinFormat.Format(price(k)) : "";
+        if (k > 0) CoinLabel.Show(label, price(k), Prefs.GetInt(PrefKeys.DilSec));
+        else label.text = "";
     }
 }

@@ -85,7 +85,7 @@ internal readonly record struct ShopFlow(
     public static int RefreshCoins(PreferenceStore prefs, TextLabel? label)
     {
         int coins = prefs.GetInt(PrefKeys.Coin);
-        if (label != null) label.text = CoinFormat.Format(coins);
+        if (label != null) CoinLabel.Show(label, coins, prefs.GetInt(PrefKeys.DilSec));
         return coins;
     }
 

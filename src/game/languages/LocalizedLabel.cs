@@ -30,10 +30,19 @@ public sealed class LocalizedLabel : Component
         return label;
     }
 
-    /// <summary>Refills every localized label of the scene, hidden ones included.</summary>
+    /// <summary>Gives a button's caption (its "Text" child) its two-language text.</summary>
+    public static UiButton Bind(UiButton button, LocalText text)
+    {
+        var caption = button.Object.FindChild("Text")?.GetComponent<TextLabel>();
+        if (caption != null) Bind(caption, text);
+        return button;
+    }
+
+    /// <summary>Refills every localized label of the scene, hidden ones included, and shows every amount of coins in the language's format.</summary>
     public static void ApplyAll(Scene scene, int dilSec)
     {
         foreach (var l in scene.FindComponents<LocalizedLabel>(includeInactive: true)) l.Apply(dilSec);
+        foreach (var c in scene.FindComponents<CoinLabel>(includeInactive: true)) c.Apply(dilSec);
         foreach (var p in scene.FindComponents<LocalizedPlaceholder>(includeInactive: true)) p.Apply(dilSec);
     }
 }

@@ -5,14 +5,17 @@ using Devriye.Platform;
 namespace Devriye.Game.Missions;
 
 /// <summary>
-/// Marks the gate to drive through next: a marker over it while it is in view, an arrow at the left or
-/// right edge of the screen while it is not, each with the distance in metres.
+/// Points to the gate to drive through next while it is out of sight: an arrow at the left or right edge
+/// of the screen with its distance. In sight, the gate's own floating diamond marks it, so the interface
+/// layer is not redrawn every frame for a marker that follows the gate.
 /// </summary>
 public sealed class NextGateMarker : Component
 {
+    /// <summary>The distance is shown in steps of this many metres, so its label changes now and then, not every frame.</summary>
+    public const int DistanceStep = 10;
+
     public Camera? view;
     public SceneObject? car;
-    public UiElement? marker;
     public SceneObject? arrowLeft;
     public SceneObject? arrowRight;
     public TextLabel? distance;
@@ -21,8 +24,15 @@ public sealed class NextGateMarker : Component
     private bool _collected;
     private int _shownMetres = -1;
 
-    /// <summary>The gate the marker points at, or null when the shown course has none left.</summary>
+    /// <summary>The gate pointed to, or null when the shown course has none left.</summary>
     public SceneObject? Target { get; private set; }
+
+    protected override void Start()
+    {
+        // The marker and its distance move every frame: drawn each frame rather than redrawing the interface.
+        foreach (var o in (ReadOnlySpan<SceneObject?>)[marker?.Object, distance?.Object, arrowLeft, arrowRight])
+            if (o?.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
+    }
 
     protected override void LateUpdate()
     {
@@ -36,49 +46,40 @@ public sealed class NextGateMarker : Component
         Target = null;
         foreach (var g in _gates)
             if (g.ActiveInHierarchy) { Target = g; break; }
-        if (Target == null || view == null || car == null || marker == null)
+        if (Target == null || view == null || car == null)
         {
-            Show(false, false, false);
+            Show(null);
             return;
         }
         var cam = view.Object;
-        var aim = Target.Position + new Vector3(0, 7f, 0);
-        var d = aim - cam.Position;
-        float x = Vector3.Dot(d, cam.Right), y = Vector3.Dot(d, cam.Up), z = Vector3.Dot(d, cam.Forward);
+        var d = Target.Position - cam.Position;
+        float x = Vector3.Dot(d, cam.Right), z = Vector3.Dot(d, cam.Forward);
         int w = Engine.Screen.Width, h = Engine.Screen.Height;
         float f = h / 2f / MathF.Tan(view.fieldOfView * MathUtil.Deg2Rad / 2f);
-        float sx = w / 2f + x / MathF.Max(z, 0.01f) * f, sy = h / 2f - y / MathF.Max(z, 0.01f) * f;
-        // Ahead and within the screen's width counts as in view: a near gate's top may stand above the picture.
+        float sx = w / 2f + x / MathF.Max(z, 0.01f) * f;
+        // Ahead and within the screen's width: in sight (a near gate's top may stand above the picture).
         bool inView = z > 1f && sx > 0 && sx < w;
-        float scale = marker.Object.GetComponentInParent<Canvas>()?.ScaleFor(w, h) ?? 1f;
-        var at = new Vector2(sx, sy) / scale;
-        if (!inView)
-        {
-            // Off screen or behind: the arrow on the side to turn to.
-            var edge = (x < 0 ? arrowLeft : arrowRight)?.GetComponent<UiElement>();
-            at = edge == null ? at : new Vector2(x < 0 ? edge.offset.X : w / scale + edge.offset.X, edge.offset.Y);
-        }
-        else
-        {
-            // Keep the whole marker on screen when the gate's top is at the upper edge.
-            at.Y = Math.Clamp(at.Y, 70f, h / scale - 300f);
-            marker.offset = at;
-        }
-        if (distance?.Object.GetComponent<UiElement>() is { } label) label.offset = at + new Vector2(0, 110);
-        Show(inView, !inView && x < 0, !inView && x >= 0);
-        int metres = (int)MathF.Round(Vector3.Distance(car.Position, Target.Position));
-        if (distance != null && metres != _shownMetres)
+        var arrow = inView ? null : x < 0 ? arrowLeft : arrowRight;
+        Show(arrow);
+        if (arrow == null || distance == null) return;
+        int metres = (int)MathF.Round(Vector3.Distance(car.Position, Target.Position) / DistanceStep) * DistanceStep;
+        if (metres != _shownMetres)
         {
             _shownMetres = metres;
             distance.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
+        // The distance sits under the arrow shown; both hang from the same anchor.
+        if (arrow.GetComponent<UiElement>() is { } edge && distance.Object.GetComponent<UiElement>() is { } label)
+        {
+            var at = edge.offset + new Vector2(0, 110);
+            if (label.offset != at) label.offset = at;
+        }
     }
 
-    private void Show(bool over, bool left, bool right)
+    private void Show(SceneObject? arrow)
     {
-        if (marker != null && marker.Object.ActiveSelf != over) marker.Object.SetActive(over);
-        if (arrowLeft != null && arrowLeft.ActiveSelf != left) arrowLeft.SetActive(left);
-        if (arrowRight != null && arrowRight.ActiveSelf != right) arrowRight.SetActive(right);
-        if (distance != null && distance.Object.ActiveSelf != (over || left || right)) distance.Object.SetActive(over || left || right);
+        if (arrowLeft != null && arrowLeft.ActiveSelf != (arrow == arrowLeft && arrow != null)) arrowLeft.SetActive(arrow == arrowLeft && arrow != null);
+        if (arrowRight != null && arrowRight.ActiveSelf != (arrow == arrowRight && arrow != null)) arrowRight.SetActive(arrow == arrowRight && arrow != null);
+        if (distance != null && distance.Object.ActiveSelf != (arrow != null)) distance.Object.SetActive(arrow != null);
     }
 }

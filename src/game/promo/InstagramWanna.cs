@@ -25,6 +25,6 @@ public sealed class InstagramWanna : Component
         // Only the menu's balance label is this window's to refresh.
         if (Scene.Name != SceneNames.Garage) return;
         coinScore = Prefs.GetInt(PrefKeys.Coin);
-        if (coinText != null) coinText.text = CoinFormat.Format(coinScore);
+        if (coinText != null) CoinLabel.Show(coinText, coinScore, Prefs.GetInt(PrefKeys.DilSec));
     }
 }

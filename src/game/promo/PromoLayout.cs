@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Kit;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Promo;
@@ -12,6 +13,9 @@ public static class PromoLayout
 {
     public static readonly Vector4 Backdrop = new(0, 0, 0, 0.65f);
 
+    /// <summary>The banner strip's height in canvas units.</summary>
+    public const float BannerHeight = 100f;
+
     /// <summary>
     /// A canvas above everything else that draws the house adverts as the advert service reports them.
     /// Only a scene that requests a banner should draw one, so the banner strip is optional.
@@ -22,16 +26,16 @@ public static class PromoLayout
         var view = canvas.AddComponent<HouseAdView>();
         if (withBanner)
         {
-            var banner = UiKit.Panel(canvas, "banner", UiAnchor.Bottom, Vector2.Zero, new Vector2(2560, 130), new Vector4(0.1f, 0.12f, 0.16f, 0.97f));
+            var banner = UiKit.Panel(canvas, "banner", UiAnchor.Bottom, Vector2.Zero, new Vector2(2560, BannerHeight), new Vector4(0.1f, 0.12f, 0.16f, 0.97f));
             var el = banner.GetComponent<UiElement>()!;
             // Wider than any window, so it spans the width whatever the window's shape.
-            el.size = new Vector2(100000, 130);
-            // Children sit relative to the strip's centre, which is the screen's centre.
-            UiKit.Label(banner, "AdMark", "AD", UiAnchor.Center, new Vector2(-1100, 0), new Vector2(90, 70), 40, UiKit.Gold).bold = true;
-            UiKit.Label(banner, "Text", "More police, taxi and truck games from our studio", UiAnchor.Center, new Vector2(-200, 0),
-                new Vector2(1500, 110), 50, UiKit.White);
-            UiKit.Button(banner, "OpenButton", "SEE GAMES", UiAnchor.Center, new Vector2(780, 0), new Vector2(380, 100), UiKit.Green, "", 46,
-                UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames)));
+            el.size = new Vector2(100000, BannerHeight);
+            // Children sit relative to the strip's centre, which is the screen's centre; they keep within
+            // the narrowest window's width (a 4:3 window is about 2,150 canvas units wide).
+            Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-920, 0), new Vector2(190, 70), 36, UiKit.Gold), GameTexts.AdMark).bold = true;
+            Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-130, 0), new Vector2(1320, 90), 42, UiKit.White), GameTexts.BannerText);
+            LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(760, 0), new Vector2(380, 84), UiKit.Green, "", 38,
+                UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.SeeGames);
             banner.SetActive(false);
             view.banner = banner;
         }
@@ -39,24 +43,24 @@ public static class PromoLayout
         var inter = UiKit.FullPanel(canvas, "interstitialView", new Vector4(0.02f, 0.03f, 0.06f, 0.97f));
         var poster = UiKit.Panel(inter, "Poster", UiAnchor.Center, Vector2.Zero, new Vector2(1800, 1100), Material.Hex(0x1F3A5F), "button");
         UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:car");
-        UiKit.Label(poster, "Title", "TRUCK CITY", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold).bold = true;
-        UiKit.Label(poster, "Text", "Deliver across the city. Free to play.", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60);
-        UiKit.Button(poster, "PlayButton", "PLAY FREE", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 140), UiKit.Green, "play", 64,
-            UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames)));
+        Text(UiKit.Label(poster, "Title", "", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold), GameTexts.TruckCity).bold = true;
+        Text(UiKit.Label(poster, "Text", "", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60), GameTexts.TruckCityLine);
+        LocalizedLabel.Bind(UiKit.Button(poster, "PlayButton", GameTexts.PlayFree.English, UiAnchor.Bottom, new Vector2(0, -60), new Vector2(760, 140), UiKit.Green, "play", 64,
+            UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.PlayFree);
         UiKit.Button(inter, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-50, 50), new Vector2(130, 130), UiKit.Grey, "", 70,
             UiKit.Call(view, nameof(HouseAdView.CloseInterstitial)));
-        UiKit.Label(inter, "AdMark", "AD", UiAnchor.TopLeft, new Vector2(50, 50), new Vector2(120, 80), 50, UiKit.Gold).bold = true;
+        Text(UiKit.Label(inter, "AdMark", "", UiAnchor.TopLeft, new Vector2(50, 50), new Vector2(240, 80), 50, UiKit.Gold, TextAlign.MiddleLeft), GameTexts.AdMark).bold = true;
         inter.SetActive(false);
         view.interstitialView = inter;
 
         var prompt = UiKit.FullPanel(canvas, "pushPrompt", Backdrop);
         var w = UiKit.Panel(prompt, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiKit.Dark, "button");
         UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(150, 150), UiKit.Gold, "icon:radio");
-        UiKit.Label(w, "Text", "Devriye would like to send you notifications.", UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 160), 60);
-        UiKit.Button(w, "DenyButton", "Don't Allow", UiAnchor.Bottom, new Vector2(-300, -50), new Vector2(500, 130), UiKit.Grey, "", 54,
-            UiKit.Call(view, nameof(HouseAdView.DenyNotifications)));
-        UiKit.Button(w, "AllowButton", "Allow", UiAnchor.Bottom, new Vector2(300, -50), new Vector2(500, 130), UiKit.Green, "", 54,
-            UiKit.Call(view, nameof(HouseAdView.AllowNotifications)));
+        Text(UiKit.Label(w, "Text", "", UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 160), 60), GameTexts.PushQuestion);
+        LocalizedLabel.Bind(UiKit.Button(w, "DenyButton", GameTexts.DontAllow.English, UiAnchor.Bottom, new Vector2(-300, -50), new Vector2(500, 130), UiKit.Grey, "", 54,
+            UiKit.Call(view, nameof(HouseAdView.DenyNotifications))), GameTexts.DontAllow);
+        LocalizedLabel.Bind(UiKit.Button(w, "AllowButton", GameTexts.Allow.English, UiAnchor.Bottom, new Vector2(300, -50), new Vector2(500, 130), UiKit.Green, "", 54,
+            UiKit.Call(view, nameof(HouseAdView.AllowNotifications))), GameTexts.Allow);
         prompt.SetActive(false);
         view.pushPrompt = prompt;
         return view;
@@ -71,31 +75,33 @@ public static class PromoLayout
         var root = parent.AddChild(name);
         UiKit.Rect(root, anchor, offset, new Vector2(560, 640));
         var ads = root.AddComponent<AdsOwn>();
-        ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "car", "TAXI DRIVER", ("PLAY", nameof(AdsOwn.AdsPromo1)));
-        ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "car", "TRUCK CITY", ("PLAY", nameof(AdsOwn.AdsPromo2)));
-        ads.Ads3 = PromoPanel(root, "Ads3", ads, Material.Hex(0x8E2B2B), "car", "BUS & AMBULANCE",
-            ("BUS", nameof(AdsOwn.AdsPromo3)), ("AMBULANCE", nameof(AdsOwn.AdsPromo4)));
+        ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "car", GameTexts.TaxiDriver, (GameTexts.PlayGame, nameof(AdsOwn.AdsPromo1)));
+        ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "car", GameTexts.TruckCity, (GameTexts.PlayGame, nameof(AdsOwn.AdsPromo2)));
+        ads.Ads3 = PromoPanel(root, "Ads3", ads, Material.Hex(0x8E2B2B), "car", GameTexts.BusAndAmbulance,
+            (GameTexts.Bus, nameof(AdsOwn.AdsPromo3)), (GameTexts.Ambulance, nameof(AdsOwn.AdsPromo4)));
         return ads;
     }
 
-    private static SceneObject PromoPanel(SceneObject root, string name, AdsOwn ads, Vector4 color, string icon, string title,
-        params (string caption, string method)[] games)
+    private static SceneObject PromoPanel(SceneObject root, string name, AdsOwn ads, Vector4 color, string icon, LocalText title,
+        params (LocalText caption, string method)[] games)
     {
         var p = UiKit.Panel(root, name, UiAnchor.Center, Vector2.Zero, new Vector2(560, 640), color, "button");
-        UiKit.Label(p, "Caption", "OUR GAMES", UiAnchor.Top, new Vector2(0, 20), new Vector2(520, 60), 40, UiKit.White);
+        Text(UiKit.Label(p, "Caption", "", UiAnchor.Top, new Vector2(0, 20), new Vector2(520, 60), 40, UiKit.White), GameTexts.OurGames);
         UiKit.Panel(p, "Icon", UiAnchor.Top, new Vector2(0, 90), new Vector2(220, 220), UiKit.White, "icon:" + icon);
-        UiKit.Label(p, "Title", title, UiAnchor.Top, new Vector2(0, 320), new Vector2(540, 80), 56).bold = true;
+        Text(UiKit.Label(p, "Title", "", UiAnchor.Top, new Vector2(0, 320), new Vector2(540, 80), 56), title).bold = true;
         float w = (520f - 20f * (games.Length - 1)) / games.Length;
         for (int i = 0; i < games.Length; i++)
         {
             float x = -260f + w / 2f + i * (w + 20f);
-            UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
-                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
+            LocalizedLabel.Bind(UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption.English, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
+                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)), games[i].caption).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
         }
-        UiKit.Button(p, "MoreGamesButton", "MORE GAMES", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
-            UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames)));
+        LocalizedLabel.Bind(UiKit.Button(p, "MoreGamesButton", GameTexts.MoreGames.English, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
+            UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames))), GameTexts.MoreGames);
         return p;
     }
+
+    private static TextLabel Text(TextLabel label, LocalText text) => LocalizedLabel.Bind(label, text);
 
     /// <summary>
     /// The follow window: it counts its scene's loads and pays the follow reward once. Outside the menu

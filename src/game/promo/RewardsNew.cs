@@ -57,11 +57,11 @@ public sealed class RewardsNew : Component
         int amount = Amounts[day - 1];
         ses?.Play();
         done?.SetActive(true);
-        if (goldText != null) goldText.text = CoinFormat.Format(amount);
+        if (goldText != null) CoinLabel.Show(goldText, amount, Prefs.GetInt(PrefKeys.DilSec));
         EarnedMenu?.SetActive(true);
         Coins.Add(Prefs, amount);
         Prefs.SetInt(PrefKeys.Day(day), 1);
         coinScore = Prefs.GetInt(PrefKeys.Coin);
-        if (coinText != null) coinText.text = CoinFormat.Format(coinScore);
+        if (coinText != null) CoinLabel.Show(coinText, coinScore, Prefs.GetInt(PrefKeys.DilSec));
     }
 }

@@ -54,10 +54,13 @@ public static partial class GarageScene
         "PopupCanvas/InstagramWindow/Window/Message",
         "PopupCanvas/InstagramWindow/Window/YesButton/Text",
         "PopupCanvas/InstagramWindow/Window/NoButton/Text",
-        // The level lists' titles are the two labels the language leaves alone.
-        "LevelCanvas/ParkingLevels/Window/Title",
-        "LevelCanvas/CheckpointLevels/Window/Title",
+        // text55, text56: the two labels the language leaves alone. The level lists' titles follow the
+        // language through the game's own table, so these two are labels of their own.
+        null, null,
     ];
+
+    /// <summary>What the scene puts in the two labels the language never sets.</summary>
+    private static readonly string[] UnsetLabelTexts = ["PARKING", "CHECKPOINT"];
 
     private static void BuildLanguage(Scene scene, Garage garage)
     {
@@ -94,7 +97,8 @@ public static partial class GarageScene
             var path = LanguageLabelPaths[i];
             labels[i] = path != null
                 ? scene.FindIncludingInactive(path)?.GetComponent<TextLabel>()
-                : UiKit.Label(holder, $"text{i + 1}", MenuTexts.English[i], UiAnchor.Center, Vector2.Zero, new Vector2(600, 90), 52);
+                : UiKit.Label(holder, $"text{i + 1}", i < MenuTexts.FilledCount ? MenuTexts.English[i] : UnsetLabelTexts[i - MenuTexts.FilledCount],
+                    UiAnchor.Center, Vector2.Zero, new Vector2(600, 90), 52);
         }
         SetLabels(language, labels);
     }

@@ -1,6 +1,7 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Languages;
 using Devriye.Game.Promo;
 using Devriye.Platform;
 
@@ -25,7 +26,11 @@ public static partial class GarageScene
         if (garage.click != null) free.onClick.Insert(0, UiAction.Play(garage.click));
         PromoLayout.CrossPromotion(menu, "CrossPromo", UiAnchor.TopRight, new Vector2(-60, 500));
 
-        var (rate, rateYes, _) = PromoLayout.RequestWindow(menu, "RateWindow", "Would you want to rate us?", "Yes", "No thanks", "star");
+        var (rate, rateYes, rateNo) = PromoLayout.RequestWindow(menu, "RateWindow", GameTexts.RateQuestion.English, GameTexts.RateYes.English,
+            GameTexts.NoThanks.English, "star");
+        LocalizedLabel.Bind(rate.FindChild("Window/Message")!.GetComponent<TextLabel>()!, GameTexts.RateQuestion);
+        LocalizedLabel.Bind(rateYes, GameTexts.RateYes);
+        LocalizedLabel.Bind(rateNo, GameTexts.NoThanks);
         var rateUs = rate.AddComponent<RateUsWanna>();
         rateYes.OnClick(UiKit.Call(rateUs, nameof(RateUsWanna.RateUsPuan)), UiAction.SetActive(rate, false));
 
@@ -66,8 +71,9 @@ public static partial class GarageScene
             UiKit.Label(card, $"text{32 + day}", $"Day {day}", UiAnchor.Top, new Vector2(0, 30), new Vector2(400, 90), 66).bold = true;
             UiKit.Panel(card, "Icon", UiAnchor.Center, new Vector2(0, -10), new Vector2(220, 220), UiKit.White, "icon:coin")
                 .GetComponent<UiElement>()!.blocksClicks = false;
-            UiKit.Label(card, "Amount", CoinFormat.Format(RewardsNew.Amounts[i]), UiAnchor.Bottom, new Vector2(0, -60), new Vector2(400, 100),
-                72, UiKit.Gold).bold = true;
+            var amount = UiKit.Label(card, "Amount", "", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(400, 100), 72, UiKit.Gold);
+            amount.bold = true;
+            CoinLabel.Show(amount, RewardsNew.Amounts[i], menu.Scene.Engine.Prefs.GetInt(PrefKeys.DilSec));
             done[i] = Cover(card, $"Day{day}Done", new Vector4(0.1f, 0.45f, 0.2f, 0.9f), "check");
             done[i].SetActive(false);
             if (day > 1) locked[i] = Cover(card, $"Day{day}Locked", new Vector4(0.04f, 0.05f, 0.07f, 0.9f), "lock");
@@ -82,8 +88,8 @@ public static partial class GarageScene
         UiKit.Panel(ew, "Icon", UiAnchor.Center, new Vector2(-230, 60), new Vector2(150, 150), UiKit.White, "icon:coin");
         r.goldText = UiKit.Label(ew, "goldText", "", UiAnchor.Center, new Vector2(110, 60), new Vector2(480, 150), 104, UiKit.Gold);
         r.goldText.bold = true;
-        UiKit.Button(ew, "OkButton", "OK", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(420, 130), UiKit.Green, "", 60,
-            UiAction.SetActive(earned, false));
+        LocalizedLabel.Bind(UiKit.Button(ew, "OkButton", GameTexts.Ok.English, UiAnchor.Bottom, new Vector2(0, -50), new Vector2(420, 130), UiKit.Green, "", 60,
+            UiAction.SetActive(earned, false)), GameTexts.Ok);
         r.EarnedMenu = earned;
         earned.SetActive(false);
         panel.SetActive(false);

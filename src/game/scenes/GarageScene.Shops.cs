@@ -177,10 +177,10 @@ public static partial class GarageScene
                 UiKit.Call(shop, item.Operation));
             var thumb = UiKit.Panel(tile.Object, "Thumb", UiAnchor.Top, new Vector2(0, 12), new Vector2(112, 112), item.Color, item.Sprite);
             thumb.GetComponent<UiElement>()!.blocksClicks = false;
-            var price = UiKit.Label(tile.Object, "Price", item.Price == 0 ? GameTexts.GarageFree.English : CoinFormat.Format(item.Price),
-                UiAnchor.Bottom, new Vector2(0, -6), new Vector2(180, 44), 36, UiKit.Gold);
+            var price = UiKit.Label(tile.Object, "Price", GameTexts.GarageFree.English, UiAnchor.Bottom, new Vector2(0, -6), new Vector2(180, 44), 36, UiKit.Gold);
             price.bold = true;
             if (item.Price == 0) LocalizedLabel.Bind(price, GameTexts.GarageFree);
+            else CoinLabel.Show(price, item.Price, grid.Engine.Prefs.GetInt(PrefKeys.DilSec));
             if (k == 0) continue;
             var mark = UiKit.Panel(tile.Object, lockName + k, UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(52, 52), UiKit.White, "icon:lock");
             mark.GetComponent<UiElement>()!.blocksClicks = false;

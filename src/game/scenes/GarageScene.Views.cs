@@ -167,7 +167,8 @@ public static partial class GarageScene
         var drag = garageUi.AddChild("TurnArea");
         UiKit.Rect(drag, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
         var area = drag.AddComponent<UiDragArea>();
-        drag.SetParent(garageUi);
+        // Under every button of the view: a drag that starts on empty space turns the car, a click on a button presses it.
+        drag.SetAsFirstSibling();
         var c = stand.AddComponent<CarStand>();
         c.views = views;
         c.dragArea = area;

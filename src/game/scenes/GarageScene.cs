@@ -46,8 +46,8 @@ public static partial class GarageScene
 
         BuildMenu(menu, garage);
         BuildGarageView(garageUi, garage);
-        garage.ParkingLevels = LevelList(levels, "ParkingLevels", "PARKING");
-        garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", "CHECKPOINT");
+        garage.ParkingLevels = LevelList(levels, "ParkingLevels", GameTexts.ParkingLevels);
+        garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", GameTexts.CheckpointLevels);
         garage.loading = LoadingOverlay(overlay, "loading");
         garage.Object.GetComponent<MissionMenu>()!.loading = garage.loading;
         LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward);
@@ -61,6 +61,7 @@ public static partial class GarageScene
         BuildShops(scene, garage, cam.Object, menu, garageUi);
         BuildPromo(scene, garage);
         BuildLanguage(scene, garage);
+        WirePlayButtons(scene, garage);
         BuildSettings(scene, menu);
         BuildKeyFocus(scene);
         yield return 1f;
@@ -94,24 +95,28 @@ public static partial class GarageScene
                 UiKit.Blue, icon, 60, UiKit.Call(garage, method));
         }
         MissionsButton(modes, garage, modeRows.Length);
+        // The bottom row hangs from the window's own corners, 50 units in, so a narrow window keeps both ends;
+        // at 4:3 the two groups still leave a gap between them.
         var bottom = menu.AddChild("BottomBar");
-        UiKit.Rect(bottom, UiAnchor.Bottom, new Vector2(0, -50), new Vector2(2400, 170));
-        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.Right, Vector2.Zero, new Vector2(560, 170), UiKit.Green, "play", 84,
+        UiKit.Rect(bottom, UiAnchor.Center, new Vector2(50, 50), Vector2.Zero).stretch = true;
+        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(480, 170), UiKit.Green, "play", 80,
             UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
-        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.Right, new Vector2(-600, 0), new Vector2(440, 150), UiKit.Grey, "wrench", 60,
+        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.BottomRight, new Vector2(-510, -10), new Vector2(400, 150), UiKit.Grey, "wrench", 54,
             UiKit.Call(garage, nameof(Garage.GarageON)));
-        var small = new (string name, string caption, string method, string icon)[]
+        // Each as wide as its longer caption of the two languages needs ("PUAN VER" is the longest).
+        var small = new (string name, string caption, string method, string icon, float width)[]
         {
-            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit"),
-            ("RateButton", "RATE US", nameof(Garage.RateGame), "star"),
-            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more"),
-            ("InstagramButton", "", nameof(Garage.Instagram), "camera"),
+            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit", 260),
+            ("RateButton", "RATE US", nameof(Garage.RateGame), "star", 340),
+            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more", 260),
+            ("InstagramButton", "", nameof(Garage.Instagram), "camera", 150),
         };
-        for (int i = 0; i < small.Length; i++)
+        float x = 0;
+        foreach (var (name, caption, method, icon, width) in small)
         {
-            var (name, caption, method, icon) = small[i];
-            UiKit.Button(bottom, name, caption, UiAnchor.Left, new Vector2(i * 360, 0), new Vector2(caption.Length == 0 ? 150 : 340, 130),
-                UiKit.Dark, icon, 42, UiKit.Call(garage, method));
+            UiKit.Button(bottom, name, caption, UiAnchor.BottomLeft, new Vector2(x, -20), new Vector2(width, 130), UiKit.Dark, icon, 40,
+                UiKit.Call(garage, method));
+            x += width + 20;
         }
     }
 
@@ -130,11 +135,11 @@ public static partial class GarageScene
     }
 
     /// <summary>A level list: a window with a grid root "Content" that the level components fill, and a close button.</summary>
-    private static SceneObject LevelList(SceneObject canvas, string name, string title)
+    private static SceneObject LevelList(SceneObject canvas, string name, LocalText title)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.7f));
         var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2000, 1200), UiKit.Dark, "button");
-        UiKit.Label(window, "Title", title, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84).bold = true;
+        LocalizedLabel.Bind(UiKit.Label(window, "Title", title.English, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84), title).bold = true;
         var content = window.AddChild("Content");
         UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 180), new Vector2(1860, 960));
         UiKit.Button(window, "CloseButton", "BACK", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(300, 110), UiKit.Red, "back", 52,
@@ -146,7 +151,8 @@ public static partial class GarageScene
     internal static SceneObject LoadingOverlay(SceneObject canvas, string name)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
-        UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;
+        LocalizedLabel.Bind(UiKit.Label(root, "LoadingText", GameTexts.MenuLoading.English, UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90),
+            GameTexts.MenuLoading).bold = true;
         var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
         var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
         root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
@@ -174,22 +180,26 @@ public static partial class GarageScene
         var k = holder.AddComponent<KontrolSec1>();
         k.click = UiKit.Sound(holder, "click", "click");
         var panel = UiKit.FullPanel(holder, "obje1", new Vector4(0.03f, 0.05f, 0.09f, 0.96f));
-        UiKit.Label(panel, "Title", "CONTROL", UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110).bold = true;
-        var rows = new (string name, string caption, string method, string icon)[]
+        LocalizedLabel.Bind(UiKit.Label(panel, "Title", GameTexts.ControlTitle.English, UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110),
+            GameTexts.ControlTitle).bold = true;
+        var rows = new (string name, LocalText caption, string method, string icon)[]
         {
-            ("SteeringWheelButton", "STEERING WHEEL", nameof(KontrolSec1.DireksiyonSec), "wheel"),
-            ("ArrowsButton", "ARROWS", nameof(KontrolSec1.ArrowSec), "arrows"),
-            ("TiltButton", "TILT", nameof(KontrolSec1.GyroSec), "tilt"),
+            ("SteeringWheelButton", GameTexts.SteeringWheel, nameof(KontrolSec1.DireksiyonSec), "wheel"),
+            ("ArrowsButton", GameTexts.Arrows, nameof(KontrolSec1.ArrowSec), "arrows"),
+            ("TiltButton", GameTexts.Tilt, nameof(KontrolSec1.GyroSec), "tilt"),
         };
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, method, icon) = rows[i];
-            var b = UiKit.Button(panel, name, caption, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
-                UiKit.Blue, icon, 60, UiKit.Call(k, method));
+            var b = LocalizedLabel.Bind(UiKit.Button(panel, name, caption.English, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
+                UiKit.Blue, icon, 60, UiKit.Call(k, method)), caption);
             var iconObj = b.Object.FindChild("Icon")!;
             UiKit.Rect(iconObj, UiAnchor.Center, new Vector2(0, -60), new Vector2(300, 300));
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(600, 110));
         }
+        // On a desktop there is nothing to tilt: say how tilt steers here.
+        LocalizedLabel.Bind(UiKit.Label(panel, "TiltHow", GameTexts.TiltHow.English, UiAnchor.Center, new Vector2(0, 430), new Vector2(1900, 80), 44,
+            new Vector4(0.8f, 0.85f, 0.9f, 1)), GameTexts.TiltHow);
         k.obje1 = panel;
         var black = UiKit.FullPanel(holder, "siyahEkran", new Vector4(0, 0, 0, 1));
         black.GetComponent<UiElement>()!.blocksClicks = false;

@@ -1,6 +1,7 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Scenes;
@@ -9,51 +10,60 @@ public static partial class OyunYedekScene
 {
     private static readonly Vector4 Glass = new(0.05f, 0.07f, 0.1f, 0.55f);
 
-    /// <summary>The car's instruments: two needle gauges (speed and engine), the speed in figures and the gear.</summary>
+    /// <summary>
+    /// The car's instruments: two needle gauges (speed and engine), the speed in figures in the speed dial
+    /// above its unit, and the gear between the dials. The panel sits a little left of the middle, between
+    /// the steering controls and the gear lever's letters, which leaves room for both on a 4:3 window.
+    /// </summary>
     private static SceneObject BuildDashboard(Scene scene)
     {
         var dash = UiKit.Canvas(scene, "Dashboard", 5);
-        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(0, -30), new Vector2(900, 380), Glass, "button");
+        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-90, -BannerClearance - 10), new Vector2(680, 320), Glass, "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
-        Gauge(panel, "Gosterge", new Vector2(-210, 0), "km/h");
-        Gauge(panel, "Gosterge2", new Vector2(210, 0), "x100");
-        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-210, 90), new Vector2(300, 90), 80);
+        Gauge(panel, "Gosterge", new Vector2(-192, 0), "km/h");
+        Gauge(panel, "Gosterge2", new Vector2(192, 0), "x100");
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-192, 42), new Vector2(180, 64), 58);
         speed.bold = true;
-        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 120), new Vector2(120, 110), 96, UiKit.Gold);
+        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(96, 100), 84, UiKit.Gold);
         gear.bold = true;
         return dash;
     }
 
     private static void Gauge(SceneObject parent, string name, Vector2 at, string unit)
     {
-        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(330, 330), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
+        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(280, 280), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
         dial.GetComponent<UiElement>()!.blocksClicks = false;
-        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(300, 300), UiKit.Red, "icon:needle");
+        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(254, 254), UiKit.Red, "icon:needle");
         needle.GetComponent<UiElement>()!.blocksClicks = false;
-        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 60), new Vector2(200, 50), 36, new Vector4(0.8f, 0.85f, 0.9f, 1));
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 100), new Vector2(150, 40), 30, new Vector4(0.8f, 0.85f, 0.9f, 1));
     }
 
     /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>
     private static SceneObject BuildControllerButtons(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ControllerButtons", 6);
-        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, -70), new Vector2(230, 340), Glass, "pedal-gas");
-        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, -70), new Vector2(260, 240), Glass, "pedal-brake");
-        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, -340), new Vector2(200, 150), Glass, "handbrake");
+        // Everything stands on the banner strip's top edge, so the banner covers no control.
+        float bottom = -BannerClearance - 20;
+        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, bottom), new Vector2(230, 340), Glass, "pedal-gas");
+        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, bottom), new Vector2(260, 240), Glass, "pedal-brake");
+        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, bottom - 270), new Vector2(200, 150), Glass, "handbrake");
         var arrows = c.AddChild("Arrows");
-        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, -70), new Vector2(550, 260));
+        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, bottom), new Vector2(550, 260));
         UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-left");
         UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-right");
-        var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, -60), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
+        var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, bottom), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
         wheel.AddComponent<UiDragArea>();
         wheel.SetActive(false);
-        var lever = UiKit.Panel(c, "GearLever", UiAnchor.BottomRight, new Vector2(-600, -70), new Vector2(120, 300), Glass, "button");
+        var lever = UiKit.Panel(c, "GearLever", UiAnchor.BottomRight, new Vector2(-610, bottom), new Vector2(120, 300), Glass, "button");
         var slider = lever.AddComponent<UiSlider>();
         slider.vertical = true;
         slider.maxValue = 1f;
         slider.SetValueWithoutNotify(1f);
-        UiKit.Label(lever, "D", "D", UiAnchor.Top, new Vector2(0, 10), new Vector2(100, 60), 48);
-        UiKit.Label(lever, "R", "R", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(100, 60), 48);
+        // The letters stand beside the lever's ends, where its knob never covers them.
+        UiKit.Label(lever, "D", "D", UiAnchor.TopLeft, new Vector2(-8, 0), new Vector2(56, 60), 44).alignment = TextAlign.MiddleRight;
+        UiKit.Rect(lever.FindChild("D")!, UiAnchor.TopLeft, new Vector2(-8, 0), new Vector2(56, 60), UiAnchor.TopRight);
+        UiKit.Label(lever, "R", "R", UiAnchor.BottomLeft, new Vector2(-8, 0), new Vector2(56, 60), 44).alignment = TextAlign.MiddleRight;
+        UiKit.Rect(lever.FindChild("R")!, UiAnchor.BottomLeft, new Vector2(-8, 0), new Vector2(56, 60), UiAnchor.BottomRight);
         return c;
     }
 
@@ -81,7 +91,9 @@ public static partial class OyunYedekScene
         UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
         UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "camera");
         UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
-        UiKit.Button(c, "KenaraCek", "PULL OVER", UiAnchor.Right, new Vector2(-220, 260), new Vector2(420, 140), UiKit.Blue, "whistle", 48).Object.SetActive(false);
+        // Under the indicators, clear of the pedals and the side buttons.
+        UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46)
+            .Object.SetActive(false);
         return c;
     }
 
@@ -89,10 +101,12 @@ public static partial class OyunYedekScene
     private static SceneObject BuildKarakterCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "KarakterCanvas", 6);
-        Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, -90));
-        Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, -90));
-        UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, -120), new Vector2(200, 200), Glass, "jump");
-        UiKit.Button(c, "ArabaBinButton", "GET IN", UiAnchor.Right, new Vector2(-120, 0), new Vector2(380, 150), UiKit.Green, "car", 52).Object.SetActive(false);
+        float bottom = -BannerClearance - 20;
+        Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, bottom));
+        Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, bottom));
+        UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, bottom - 30), new Vector2(200, 200), Glass, "jump");
+        LocalizedLabel.Bind(UiKit.Button(c, "ArabaBinButton", GameTexts.GetIn.English, UiAnchor.Right, new Vector2(-120, 0), new Vector2(480, 150), UiKit.Green, "car", 48),
+            GameTexts.GetIn).Object.SetActive(false);
         return c;
     }
 
@@ -113,9 +127,11 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         genel.Object.GetComponent<OyunYedekKeys>()!.pauseButton = UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
             UiKit.Call(genel, nameof(Genel.Pause)));
-        genel.GreenButton = UiKit.Button(c, "GreenButton", "GET IN", UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(380, 150), UiKit.Green, "car", 52).Object;
+        genel.GreenButton = LocalizedLabel.Bind(UiKit.Button(c, "GreenButton", GameTexts.GetIn.English, UiAnchor.TopRight, new Vector2(-230, 40), new Vector2(480, 150), UiKit.Green, "car", 48),
+            GameTexts.GetIn).Object;
         // The get-out button sits under the pause button, clear of the top bar on narrow screens and of the pedals.
-        genel.InButton = UiKit.Button(c, "InButton", "GET OUT", UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(380, 140), UiKit.Grey, "walk", 52).Object;
+        genel.InButton = LocalizedLabel.Bind(UiKit.Button(c, "InButton", GameTexts.GetOut.English, UiAnchor.TopRight, new Vector2(-40, 215), new Vector2(480, 140), UiKit.Grey, "walk", 48),
+            GameTexts.GetOut).Object;
 
         genel.pauseEkran = PausePanel(c, genel);
         BuildSettings(scene, genel.pauseEkran);
@@ -165,6 +181,12 @@ public static partial class OyunYedekScene
         // The captions change to "OFF": they get the whole width right of the icon, with a gap, on one line.
         foreach (var b in new[] { sound, music })
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 130));
+        // The in-game menu's store-page button for another of the maker's games, in the window's corner;
+        // built after the menu's rows, so the keys start on Continue.
+        UiKit.Button(w, "ReklamButton", "", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(130, 130), UiKit.Gold, "car", 40,
+            UiKit.Call(genel, nameof(Genel.Reklam)));
+        // Back into the drive through the black screen's short fade.
+        w.FindChild("ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(genel, nameof(Genel.SiyahEkranOynat)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
         root.SetActive(false);
@@ -176,27 +198,37 @@ public static partial class OyunYedekScene
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.6f));
         root.AddComponent<FinishMenu>();
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 800), UiKit.Dark, "button");
-        UiKit.Label(w, "Title", "GREAT!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold).bold = true;
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1560, 800), UiKit.Dark, "button");
+        var title = UiKit.Label(w, "Title", GameTexts.Great.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold);
+        title.bold = true;
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
-        UiKit.Button(w, "ContinueButton", "Continue", UiAnchor.Bottom, new Vector2(380, -70), new Vector2(340, 140), UiKit.Green, "play", 52,
+        var next = UiKit.Button(w, "ContinueButton", GameTexts.Continue.English, UiAnchor.Bottom, new Vector2(500, -70), new Vector2(460, 140), UiKit.Green, "play", 48,
             UiKit.Call(genel, continueMethod));
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(0, -70), new Vector2(340, 140), UiKit.Blue, "retry", 52,
-            UiKit.Call(genel, nameof(Genel.Retry)));
-        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(-380, -70), new Vector2(340, 140), UiKit.Grey, "home", 52,
+        LocalizedLabel.Bind(UiKit.Button(w, "RetryButton", GameTexts.Retry.English, UiAnchor.Bottom, new Vector2(0, -70), new Vector2(460, 140), UiKit.Blue, "retry", 48,
+            UiKit.Call(genel, nameof(Genel.Retry))), GameTexts.Retry);
+        var garage = UiKit.Button(w, "GarageButton", GameTexts.Garage.English, UiAnchor.Bottom, new Vector2(-500, -70), new Vector2(460, 140), UiKit.Grey, "home", 48,
             UiKit.Call(genel, nameof(Genel.Garage)));
+        // The play scene's table fills the parking finish's title, Continue and Garage and the checkpoint
+        // finish's title and Continue; every other label of a finish panel follows the game's own table.
+        if (name != "ParkingFinish") LocalizedLabel.Bind(garage, GameTexts.Garage);
+        if (name is not ("ParkingFinish" or "CheckpointFinish"))
+        {
+            LocalizedLabel.Bind(title, GameTexts.Great);
+            LocalizedLabel.Bind(next, GameTexts.Continue);
+        }
         root.SetActive(false);
     }
 
     private static void CrashScreen(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "failMenu", new Vector4(0.25f, 0, 0, 0.7f));
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button");
+        // Left of the middle: the cross-promotion card stands beside the window, and the pair fits a 4:3 window.
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, new Vector2(-300, 0), new Vector2(1200, 760), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "CRASH!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Red).bold = true;
-        UiKit.Label(w, "Text", "You hit a building.", UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64);
-        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Blue, "retry", 56,
+        LocalizedLabel.Bind(UiKit.Label(w, "Text", GameTexts.HitBuilding.English, UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64), GameTexts.HitBuilding);
+        UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-270, -70), new Vector2(500, 140), UiKit.Blue, "retry", 50,
             UiKit.Call(genel, nameof(Genel.Retry)));
-        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Grey, "wrench", 56,
+        UiKit.Button(w, "GarageButton", "Garage", UiAnchor.Bottom, new Vector2(270, -70), new Vector2(500, 140), UiKit.Grey, "wrench", 50,
             UiKit.Call(genel, nameof(Genel.Garage)));
         root.SetActive(false);
     }
@@ -204,12 +236,13 @@ public static partial class OyunYedekScene
     private static void RateWindow(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "RateWindow", new Vector4(0, 0, 0, 0.6f));
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 700), UiKit.Dark, "button");
-        UiKit.Label(w, "Title", "Would you want to rate us?", UiAnchor.Top, new Vector2(0, 80), new Vector2(1200, 150), 84).bold = true;
-        UiKit.Panel(w, "Stars", UiAnchor.Center, new Vector2(0, -10), new Vector2(500, 110), UiKit.Gold, "icon:star");
-        UiKit.Button(w, "YesButton", "Yes", UiAnchor.Bottom, new Vector2(250, -70), new Vector2(420, 140), UiKit.Green, "star", 56,
+        // The Turkish question is a long sentence: the title box takes two lines of it.
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 780), UiKit.Dark, "button");
+        UiKit.Label(w, "Title", "Would you want to rate us?", UiAnchor.Top, new Vector2(0, 60), new Vector2(1380, 200), 66).bold = true;
+        UiKit.Panel(w, "Stars", UiAnchor.Center, new Vector2(0, 10), new Vector2(500, 110), UiKit.Gold, "icon:star");
+        UiKit.Button(w, "YesButton", "Yes", UiAnchor.Bottom, new Vector2(330, -70), new Vector2(560, 140), UiKit.Green, "star", 50,
             UiKit.Call(genel, nameof(Genel.RateGame)), UiAction.SetActive(root, false));
-        UiKit.Button(w, "NoButton", "No thanks", UiAnchor.Bottom, new Vector2(-250, -70), new Vector2(420, 140), UiKit.Grey, "", 56,
+        UiKit.Button(w, "NoButton", "No thanks", UiAnchor.Bottom, new Vector2(-330, -70), new Vector2(560, 140), UiKit.Grey, "", 50,
             UiKit.Call(genel, nameof(Genel.RateDevam)), UiAction.SetActive(root, false));
         root.SetActive(false);
     }

@@ -27,7 +27,8 @@ public static partial class OyunYedekScene
         var canvas = scene.FindIncludingInactive("GameCanvas")!;
         var sound = UiKit.Sound(genel.Object, "gateSound", "cash", 0.6f);
         var glow = new Material("GateGlow", Material.Hex(0x19C3FF)) { emission = Material.Hex(0x19C3FF) };
-        var veil = new Material("GateVeil", new Vector4(0.1f, 0.75f, 1f, 0.16f)) { emission = new Vector4(0.1f, 0.6f, 0.9f, 1f) };
+        // Opaque and lit by itself: a see-through veil would cost the software renderer a blended pass.
+        var marker = new Material("GateMarker", Material.Hex(0xFFD21A)) { emission = Material.Hex(0xFFC000) };
         var finishGlow = new Material("GateFinish", Material.Hex(0xFFC21A)) { emission = Material.Hex(0xFFB000) };
 
         var cityFinish = canvas.FindChild("CheckpointFinish")!;
@@ -41,7 +42,7 @@ public static partial class OyunYedekScene
             var root = genel.CheckpointLevel.AddChild($"Level{k}Game");
             var sp = SceneKit.Empty(root, "SpawnPoint", course.Spawn, course.SpawnYaw);
             sp.Tag = "SpawnPoint";
-            Gates(root, course, k, city, glow, veil, finishGlow);
+            Gates(root, course, k, city, glow, marker, finishGlow);
             SetReference(levels, $"Level{k}Game", root);
             root.SetActive(false);
         }
@@ -55,7 +56,7 @@ public static partial class OyunYedekScene
         {
             var root = coursesRoot.AddChild($"Level{c}");
             // Race-track courses are not levels of the list: their last gate marks no level.
-            Gates(root, CheckpointCourses.Track(c), 0, track, glow, veil, finishGlow);
+            Gates(root, CheckpointCourses.Track(c), 0, track, glow, marker, finishGlow);
             SetReference(selector, $"Level{c}", root);
             root.SetActive(false);
         }
@@ -68,7 +69,7 @@ public static partial class OyunYedekScene
         (target.GetType().GetField(field) ?? throw new InvalidOperationException($"{target.GetType().Name} has no field {field}")).SetValue(target, value);
 
     /// <summary>A course's gates in order, the first shown, each passing on to the next; the last one pays.</summary>
-    private static void Gates(SceneObject root, CheckpointCourses.Course course, int level, GateWiring w, Material glow, Material veil, Material finishGlow)
+    private static void Gates(SceneObject root, CheckpointCourses.Course course, int level, GateWiring w, Material glow, Material marker, Material finishGlow)
     {
         var gates = course.Gates.ToList();
         Checkpoint? previous = null;
@@ -78,7 +79,7 @@ public static partial class OyunYedekScene
             var p = gates[n];
             var o = SceneKit.Empty(root, $"Gate{n + 1}", p.Position, p.Yaw);
             o.Position = p.Position;
-            ArchModel(o, p.Width, last ? finishGlow : glow, veil);
+            ArchModel(o, p.Width, last ? finishGlow : glow, marker);
             var box = o.AddComponent<BoxCollider>();
             box.isTrigger = true;
             box.center = new Vector3(0, 2f, 0);
@@ -103,8 +104,11 @@ public static partial class OyunYedekScene
         }
     }
 
-    /// <summary>A glowing arch over the opening: two posts, a beam and a faint veil that shows from afar.</summary>
-    private static void ArchModel(SceneObject gate, float width, Material glow, Material veil)
+    /// <summary>
+    /// A glowing arch over the opening, seen from afar, and a diamond floating over it that marks the gate
+    /// to drive through next (only that gate is shown, so only its diamond is).
+    /// </summary>
+    private static void ArchModel(SceneObject gate, float width, Material glow, Material marker)
     {
         var mb = new MeshBuilder("Arch");
         float half = width / 2 + 0.3f;
@@ -112,9 +116,9 @@ public static partial class OyunYedekScene
         mb.AddBox(new Vector3(half, GateHeight / 2, 0), new Vector3(0.5f, GateHeight, 0.5f), Vector4.One);
         mb.AddBox(new Vector3(0, GateHeight, 0), new Vector3(width + 1.1f, 0.6f, 0.6f), Vector4.One);
         SceneKit.MeshObject(gate, "Arch", mb.Build(), glow, Vector3.Zero);
-        var vb = new MeshBuilder("Veil");
-        vb.AddBox(new Vector3(0, GateHeight / 2, 0), new Vector3(width, GateHeight - 0.4f, 0.05f), Vector4.One);
-        SceneKit.MeshObject(gate, "Veil", vb.Build(), veil, Vector3.Zero);
+        var db = new MeshBuilder("Marker");
+        db.AddBox(Vector3.Zero, new Vector3(1.3f, 1.3f, 1.3f), Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 4, MathF.PI / 4), Vector4.One);
+        SceneKit.MeshObject(gate, "Marker", db.Build(), marker, new Vector3(0, GateHeight + 2.2f, 0));
     }
 
     private static SceneObject RaceTrackFinishPanel(SceneObject canvas, Genel genel)
@@ -127,32 +131,31 @@ public static partial class OyunYedekScene
         return panel;
     }
 
-    /// <summary>The next-gate marker over the driving screen: under the finish panels, over the 3D view.</summary>
+    /// <summary>
+    /// The arrows at the screen's edges that point to the next gate while it is behind or off to a side,
+    /// with its distance; over the 3D view, under the finish panels.
+    /// </summary>
     private static void NextGateHud(Scene scene, Genel genel)
     {
         var hud = UiKit.Canvas(scene, "GateHud", 4);
-        var marker = UiKit.Panel(hud, "NextGate", UiAnchor.TopLeft, Vector2.Zero, new Vector2(110, 110), UiKit.Gold, "icon:checkpoint");
-        var el = marker.GetComponent<UiElement>()!;
-        el.pivot = UiAnchor.Center;
-        el.blocksClicks = false;
-        var left = UiKit.Panel(hud, "ArrowLeft", UiAnchor.TopLeft, new Vector2(140, 500), new Vector2(150, 150), UiKit.Gold, "icon:arrow-left");
-        var right = UiKit.Panel(hud, "ArrowRight", UiAnchor.TopRight, new Vector2(-420, 500), new Vector2(150, 150), UiKit.Gold, "icon:arrow-right");
+        // Either side of the car, below the horizon: clear of the corner buttons, the map and the dashboard.
+        var left = UiKit.Panel(hud, "ArrowLeft", UiAnchor.Center, new Vector2(-380, 150), new Vector2(150, 150), UiKit.Gold, "icon:arrow-left");
+        var right = UiKit.Panel(hud, "ArrowRight", UiAnchor.Center, new Vector2(380, 150), new Vector2(150, 150), UiKit.Gold, "icon:arrow-right");
         foreach (var a in new[] { left, right })
         {
             var ae = a.GetComponent<UiElement>()!;
             ae.pivot = UiAnchor.Center;
             ae.blocksClicks = false;
         }
-        var dist = UiKit.Label(hud, "Distance", "", UiAnchor.TopLeft, Vector2.Zero, new Vector2(260, 70), 50, UiKit.Gold);
+        var dist = UiKit.Label(hud, "Distance", "", UiAnchor.Center, Vector2.Zero, new Vector2(260, 70), 50, UiKit.Gold);
         dist.Object.GetComponent<UiElement>()!.pivot = UiAnchor.Center;
         dist.bold = true;
         var m = hud.AddComponent<NextGateMarker>();
         m.view = genel.AnaCamera;
         m.car = genel.CarG;
-        m.marker = el;
         m.arrowLeft = left;
         m.arrowRight = right;
         m.distance = dist;
-        foreach (var o in new[] { marker, left, right, dist.Object }) o.SetActive(false);
+        foreach (var o in new[] { left, right, dist.Object }) o.SetActive(false);
     }
 }

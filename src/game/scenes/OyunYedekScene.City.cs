@@ -145,14 +145,10 @@ public static partial class OyunYedekScene
         mb.AddQuad(new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, y, smin.Y), new Vector3(smax.X, top, smin.Y), new Vector3(smax.X, top, smax.Y), kf);
 
         // Trees: along the pavement of dense blocks, scattered over the parks of sparse ones.
+        foreach (var (at, scale) in CityTrees.InBlock(i, j)) Tree(batch, flat, at, scale);
         uint h = (uint)(i * 7919 + j * 104729);
         if (dense)
         {
-            for (float x = min.X + 8; x < max.X - 4; x += 36)
-            {
-                Tree(batch, flat, new Vector3(x, y + k, smin.Y + 1.2f), 0.9f);
-                Tree(batch, flat, new Vector3(x + 18, y + k, smax.Y - 1.2f), 0.9f);
-            }
             // Cars parked in the yard.
             var center = new Vector2((min.X + max.X) / 2, (min.Y + max.Y) / 2);
             for (int n = 0; n < 6; n++)
@@ -160,17 +156,6 @@ public static partial class OyunYedekScene
                 h = h * 1664525 + 1013904223;
                 var pos = new Vector3(center.X - 20 + n * 7f, y + k, center.Y + ((h >> 16) % 2 == 0 ? -6f : 6f));
                 ParkedCar(batch, flat, pos, CarPaints[(h >> 8) % (uint)CarPaints.Length]);
-            }
-        }
-        else
-        {
-            for (int n = 0; n < 5; n++)
-            {
-                h = h * 1664525 + 1013904223;
-                float tx = min.X + 5 + (h >> 8) % 1000 / 1000f * (max.X - min.X - 10);
-                h = h * 1664525 + 1013904223;
-                float tz = min.Y + 5 + (h >> 8) % 1000 / 1000f * (max.Y - min.Y - 10);
-                Tree(batch, flat, new Vector3(tx, y + k, tz), 1f + (h >> 4) % 5 * 0.15f);
             }
         }
     }

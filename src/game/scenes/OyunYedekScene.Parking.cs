@@ -119,11 +119,11 @@ public static partial class OyunYedekScene
         batch.Finish();
     }
 
-    /// <summary>Four corner lamps round a bay sign at the top of the screen, shown while a bay is in play.</summary>
+    /// <summary>Four corner lamps round a bay sign under the top-left buttons, clear of the view ahead, shown while a bay is in play.</summary>
     private static void CornerLampsHud(Scene scene)
     {
         var hud = UiKit.Canvas(scene, "ParkHud", 4);
-        var panel = UiKit.Panel(hud, "CornerLamps", UiAnchor.Top, new Vector2(0, 150), new Vector2(220, 300), new Vector4(0.05f, 0.07f, 0.1f, 0.55f), "button");
+        var panel = UiKit.Panel(hud, "CornerLamps", UiAnchor.TopLeft, new Vector2(40, 420), new Vector2(220, 300), new Vector4(0.05f, 0.07f, 0.1f, 0.55f), "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
         // The lamps stand at the bay's corners as the chase camera sees it: the far ones at the top.
         var bayIcon = UiKit.Panel(panel, "Bay", UiAnchor.Center, Vector2.Zero, new Vector2(110, 110), new Vector4(0.95f, 0.85f, 0.1f, 1f), "icon:parking");

@@ -26,11 +26,13 @@ public static partial class OyunYedekScene
             else if (o.Name.StartsWith("SokakLambasi", StringComparison.Ordinal))
                 Shadow(o, new Vector2(1.2f, 1.2f), 0.4f);
         }
+        // The officer on foot walks over kerbs and decks: the patch follows the ground.
+        if (genel.CharacterG != null) Shadow(genel.CharacterG, new Vector2(0.9f, 0.9f), 0.5f).followGround = true;
         var test = scene.FindIncludingInactive("Cars/test");
         if (test == null) return;
         foreach (var car in test.Children)
         {
-            var s = Shadow(car, new Vector2(3f, 6f), 0.7f);
+            var s = Shadow(car, new Vector2(3.4f, 6.4f), 0.7f);
             s.followGround = true;
         }
     }

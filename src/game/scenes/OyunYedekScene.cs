@@ -69,6 +69,7 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
+        BuildAdViews(scene);
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);

@@ -22,7 +22,8 @@ public static class SettingsScreenBuilder
         screen.sample = UiKit.Sound(canvas, "sample", "tick");
         var root = UiKit.FullPanel(canvas, "SettingsScreen", new Vector4(0, 0, 0, 0.78f));
         screen.root = root;
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2240, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
+        // No wider than a 4:3 window (about 2,150 canvas units), so its back button stays on screen.
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2160, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
         Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 30), new Vector2(1200, 110), 84), GameTexts.SettingsTitle).bold = true;
 
         var bar = w.AddChild("Tabs");

@@ -21,6 +21,12 @@ public sealed class GameTime
     /// <summary>Frame time in seconds, not scaled (keeps running while paused).</summary>
     public float unscaledDeltaTime { get; internal set; }
 
+    /// <summary>
+    /// The frame's real length in seconds, not clamped to <see cref="MaxFrameTime"/>: what a frame-time
+    /// display shows, so a stall of a quarter second reads as one. Nothing moves by it.
+    /// </summary>
+    public float realDeltaTime { get; internal set; }
+
     public float fixedDeltaTime => FixedStep;
 
     /// <summary>Game seconds since the scene engine started.</summary>

@@ -68,6 +68,15 @@ public sealed class SceneObject
         if (was != now) Scene.OnActivationChanged(this, now);
     }
 
+    /// <summary>Moves the object before its siblings, so it is drawn under them and they take clicks first.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (_parent == null || _parent._children[0] == this) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(0, this);
+        Touch();
+    }
+
     // ---- pose ----
 
     public Vector3 LocalPosition

@@ -5,7 +5,8 @@ namespace Devriye.Platform;
 /// <summary>
 /// Feeds a <see cref="VehicleController"/> from the keyboard (arrows or WASD, Space for the handbrake), a
 /// gamepad (left stick, triggers) and the on-screen controls of the global control type: held pedal and
-/// arrow buttons, a steering wheel dragged on screen, or tilt (mouse X across the window, or the stick).
+/// arrow buttons, a steering wheel dragged on screen, or tilt (the mouse across the window while its button
+/// is held, or the right stick).
 /// </summary>
 public sealed class DriveInput : Component
 {
@@ -38,6 +39,9 @@ public sealed class DriveInput : Component
     /// <summary>Tilt: how much of the half-window the mouse must cross for full lock.</summary>
     public float tiltRange = 0.6f;
 
+    /// <summary>True while the player tilts with the mouse: its button went down off the on-screen controls and is still held.</summary>
+    public bool Tilting { get; private set; }
+
     /// <summary>What it gave the car this frame.</summary>
     public float steer { get; private set; }
     public float gas { get; private set; }
@@ -50,6 +54,7 @@ public sealed class DriveInput : Component
     private float _keySteer;
     private KeyBindings Keys => Engine.Player.Bindings;
     private float _wheelTarget;
+    private bool _mouseWasDown;
     private UiDragArea? _hooked;
 
     protected internal override void Start()
@@ -105,11 +110,16 @@ public sealed class DriveInput : Component
         }
         else if (type == MobileControlType.Gyro)
         {
+            // A phone tilts only while it is held tilted; a mouse resting anywhere steers nothing. A press
+            // on a pedal or a button is that control's, not a tilt.
+            if (!Input.MouseDown) Tilting = false;
+            else if (!_mouseWasDown) Tilting = !Engine.Ui.PointerOverUi(Input.MousePosition);
             float half = Engine.Screen.Width / 2f;
-            if (half > 0 && Input.MousePosition != Vector2.Zero)
+            if (Tilting && half > 0)
                 analog = Strongest(analog, Math.Clamp((Input.MousePosition.X - half) / (half * tiltRange), -1f, 1f));
             if (useGamepad) analog = Strongest(analog, Input.RightStick.X);
         }
+        _mouseWasDown = Input.MouseDown;
         steer = Math.Clamp(Strongest(_keySteer, analog), -1f, 1f);
 
         float g = 0f, b = 0f;

@@ -35,7 +35,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _sections.On = options.Stats;
         _fonts = FontSet.Load(engine.Settings, engine.Log);
         var text = new TextPainter(_fonts);
-        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text) };
+        _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text), TimeSections = options.Stats };
         _ui = new UiRenderer(engine, text);
         _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
         _window = new WindowSettings(engine.Player, options.Script != null);
@@ -199,6 +199,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
             _sections.Add(FrameSections.UiCover, _ui.Covered);
+            _sections.Add(FrameSections.Sky, _scene.SkyMs);
+            _sections.Add(FrameSections.Shadows, _scene.ShadowMs);
         }
         else Raylib.ClearBackground(sky);
         _overlay.Draw(w, h);

@@ -76,7 +76,7 @@ internal sealed class FontSet : IDisposable
         return list.Distinct().ToArray();
     }
 
-    private static string? FindFont(string configured, bool bold)
+    internal static string? FindFont(string configured, bool bold)
     {
         if (configured.Length > 0) return configured;
         var fc = FontConfig(bold ? "sans:bold:lang=tr" : "sans:lang=tr");

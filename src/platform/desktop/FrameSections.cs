@@ -9,9 +9,9 @@ namespace Devriye.Desktop;
 /// </summary>
 internal sealed class FrameSections
 {
-    public const int Scene = 0, Ui = 1, Present = 2, UiWalk = 3, UiCover = 4;
-    private static readonly string[] Names = ["scene_ms", "ui_ms", "present_ms", "ui_walk_ms", "ui_cover"];
-    private readonly List<double>[] _ms = [new(), new(), new(), new(), new()];
+    public const int Scene = 0, Ui = 1, Present = 2, UiWalk = 3, UiCover = 4, Sky = 5, Shadows = 6;
+    private static readonly string[] Names = ["scene_ms", "ui_ms", "present_ms", "ui_walk_ms", "ui_cover", "sky_ms", "shadows_ms"];
+    private readonly List<double>[] _ms = [new(), new(), new(), new(), new(), new(), new()];
 
     /// <summary>Off unless --stats asked for the figures: a long session would otherwise keep every frame's.</summary>
     public bool On { get; set; }

@@ -66,6 +66,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Triangles handed to the rasterizer in the last frame (meshes only).</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Under --stats: the sky and the shadows are flushed as they are drawn, so their cost can be told apart.</summary>
+    internal bool TimeSections { get; set; }
+    internal double SkyMs { get; private set; }
+    internal double ShadowMs { get; private set; }
+
     /// <summary>When set, every mesh drawn is also written down, for the bare-loop comparison.</summary>
     internal DrawRecorder? Recorder { get; set; }
 
@@ -97,7 +102,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         bool batchesValid = UpdateBatches();
 
         // The light shines along the sun's forward; the sun stands the other way.
+        long skyStart = System.Diagnostics.Stopwatch.GetTimestamp();
         SkyBackdrop.Draw(view, o.Forward, -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z), SkyColor, screenW, screenH);
+        if (TimeSections) Rlgl.DrawRenderBatchActive();
+        SkyMs = System.Diagnostics.Stopwatch.GetElapsedTime(skyStart).TotalMilliseconds;
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
@@ -124,7 +132,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _opaque.Sort(moving, _opaque.Count - moving, NearestFirst.Instance);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
         Rlgl.DisableDepthMask();
+        long shadowStart = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawShadows(scene);
+        if (TimeSections) Rlgl.DrawRenderBatchActive();
+        ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(shadowStart).TotalMilliseconds;
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);

@@ -22,8 +22,8 @@ internal sealed class TextPainter
         if (text.Length == 0 || size < 1f || color.A == 0) return;
         var font = bold ? _fonts.Bold : _fonts.Regular;
         var lines = Wrap(text, size, rect.Width, bold);
-        float lineH = size * 1.12f;
-        float total = lineH * lines.Length - (lineH - size);
+        float lineH = size * LineFactor;
+        float total = Height(lines.Length, size);
         int col = (int)align % 3, row = (int)align / 3;
         float y = row switch
         {
@@ -47,21 +47,18 @@ internal sealed class TextPainter
         }
     }
 
-    private (string text, float width)[] Wrap(string text, float size, float width, bool bold)
+    /// <summary>The lines a text breaks into at spaces so each fits the width (a single word wider than it keeps its own line).</summary>
+    public static List<string> Lines(string text, float width, Func<string, float> measure)
     {
-        var key = (text, (int)size, (int)width, bold);
-        if (_wrapCache.TryGetValue(key, out var cached)) return cached;
-        if (_wrapCache.Count > 2000) _wrapCache.Clear();
         var result = new List<string>();
         foreach (var para in text.Split('\n'))
         {
-            if (width <= 0 || Measure(para, size, bold).X <= width) { result.Add(para); continue; }
-            var words = para.Split(' ');
+            if (width <= 0 || measure(para) <= width) { result.Add(para); continue; }
             var line = "";
-            foreach (var w in words)
+            foreach (var w in para.Split(' '))
             {
                 var tryLine = line.Length == 0 ? w : line + " " + w;
-                if (line.Length > 0 && Measure(tryLine, size, bold).X > width)
+                if (line.Length > 0 && measure(tryLine) > width)
                 {
                     result.Add(line);
                     line = w;
@@ -70,7 +67,20 @@ internal sealed class TextPainter
             }
             result.Add(line);
         }
-        var arr = result.Select(l => (l, Measure(l, size, bold).X)).ToArray();
+        return result;
+    }
+
+    /// <summary>The height of a number of lines at a size, as drawn.</summary>
+    public static float Height(int lines, float size) => size * LineFactor * lines - (size * LineFactor - size);
+
+    private const float LineFactor = 1.12f;
+
+    private (string text, float width)[] Wrap(string text, float size, float width, bool bold)
+    {
+        var key = (text, (int)size, (int)width, bold);
+        if (_wrapCache.TryGetValue(key, out var cached)) return cached;
+        if (_wrapCache.Count > 2000) _wrapCache.Clear();
+        var arr = Lines(text, width, l => Measure(l, size, bold).X).Select(l => (l, Measure(l, size, bold).X)).ToArray();
         _wrapCache[key] = arr;
         return arr;
     }

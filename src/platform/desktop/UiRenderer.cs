@@ -330,7 +330,9 @@ internal sealed class UiRenderer : IDisposable
             var track = new Rectangle(r.CenterX - w / 2, r.Y, w, r.Height);
             Raylib.DrawRectangleRounded(track, 1f, 8, new Color(20, 24, 30, (int)(a * 0.8f)));
             Raylib.DrawRectangleRounded(track with { Y = r.Y + r.Height * (1 - t), Height = r.Height * t }, 1f, 8, new Color(242, 183, 5, (int)a));
-            Raylib.DrawCircleV(new Vector2(r.CenterX, r.Y + r.Height * (1 - t)), r.Width * 0.45f, new Color(250, 250, 250, (int)a));
+            // The knob travels between its two ends inside the control, so it never leaves its rectangle.
+            float radius = MathF.Min(r.Width * 0.45f, r.Height / 2f);
+            Raylib.DrawCircleV(new Vector2(r.CenterX, r.Y + radius + (r.Height - 2 * radius) * (1 - t)), radius, new Color(250, 250, 250, (int)a));
         }
         else
         {
@@ -338,7 +340,8 @@ internal sealed class UiRenderer : IDisposable
             var track = new Rectangle(r.X, r.CenterY - h / 2, r.Width, h);
             Raylib.DrawRectangleRounded(track, 1f, 8, new Color(20, 24, 30, (int)(a * 0.8f)));
             Raylib.DrawRectangleRounded(track with { Width = r.Width * t }, 1f, 8, new Color(242, 183, 5, (int)a));
-            Raylib.DrawCircleV(new Vector2(r.X + r.Width * t, r.CenterY), r.Height * 0.45f, new Color(250, 250, 250, (int)a));
+            float radius = MathF.Min(r.Height * 0.45f, r.Width / 2f);
+            Raylib.DrawCircleV(new Vector2(r.X + radius + (r.Width - 2 * radius) * t, r.CenterY), radius, new Color(250, 250, 250, (int)a));
         }
     }
 

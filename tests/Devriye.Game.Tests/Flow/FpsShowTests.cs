@@ -22,4 +22,20 @@ public class FpsShowTests
         Assert.Equal(TextAlign.UpperLeft, label.Alignment);
         Assert.Equal(new System.Numerics.Vector4(1, 0, 0, 1), label.Color);
     }
+
+    // The game's clock never takes more than a tenth of a second a frame; the overlay shows what the frames took.
+    [Theory]
+    [InlineData(0.25f, "250.0 ms (4 fps)")]
+    [InlineData(1f, "1000.0 ms (1 fps)")]
+    public void SlowFramesShowAsSlowAsTheyWere(float frame, string shown)
+    {
+        var e = new Engine(new EngineOptions { ThrowOnComponentError = true, ScreenWidth = 1280, ScreenHeight = 720 });
+        fpsShow? f = null;
+        e.Scenes.Register("F", s => f = s.CreateObject("Fps").AddComponent<fpsShow>());
+        e.Scenes.LoadNow("F");
+        for (int i = 0; i < 400; i++) e.Frame(frame);
+        Assert.Equal(GameTime.MaxFrameTime, e.Time.unscaledDeltaTime);
+        Assert.Equal(frame, f!.deltaTime, 3);
+        Assert.Equal(shown, Assert.Single(e.Gui.Labels).Text);
+    }
 }

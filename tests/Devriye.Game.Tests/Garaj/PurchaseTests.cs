@@ -55,7 +55,7 @@ public class PurchaseTests
         Assert.False(run.Active($"{GarageRun.Shops}{section}Section/{panel}"));
         Assert.True(run.Active($"{GarageRun.Shops}{section}Section/{Grid(section, k)}"));
         Assert.Equal(!bought, run.Active($"{GarageRun.Shops}{section}Section/{Grid(section, k)}/Item{k}/{LockName(section)}{k}"));
-        Assert.Equal(CoinFormat.Format(run.Coins), run.Game.Text("GarageCanvas/Balance/coinTextGarage"));
+        Assert.Equal(CoinFormat.Format(run.Coins, run.Prefs.GetInt(PrefKeys.DilSec)), run.Game.Text("GarageCanvas/Balance/coinTextGarage"));
     }
 
     private static string LockName(string section) => section switch
@@ -78,10 +78,10 @@ public class PurchaseTests
     {
         var (_, panel, _, _) = Sections[section];
         using var run = new GarageRun(100000).Enter().Open(section);
-        Assert.Equal(CoinFormat.Format(price), run.Game.Text($"{GarageRun.Shops}{section}Section/{Grid(section, k)}/Item{k}/Price"));
+        Assert.Equal(CoinFormat.Format(price, run.Prefs.GetInt(PrefKeys.DilSec)), run.Game.Text($"{GarageRun.Shops}{section}Section/{Grid(section, k)}/Item{k}/Price"));
         run.Item(section, Grid(section, k), k);
         run.Game.Run(1);
-        Assert.Equal(CoinFormat.Format(price), run.Game.Text($"{GarageRun.Shops}{section}Section/{panel}/Price"));
+        Assert.Equal(CoinFormat.Format(price, run.Prefs.GetInt(PrefKeys.DilSec)), run.Game.Text($"{GarageRun.Shops}{section}Section/{panel}/Price"));
         run.Answer(section, panel, yes: true);
         Assert.Equal(100000 - price, run.Coins);
     }

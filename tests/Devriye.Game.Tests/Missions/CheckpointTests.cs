@@ -102,22 +102,28 @@ public class CheckpointTests
     }
 
     [Fact]
-    public void TheNextGateIsMarkedOnScreenAndByAnArrowWhenBehind()
+    public void TheNextGateCarriesTheMarkerAndAnArrowPointsToItWhenBehind()
     {
         using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 1));
         var marker = h.Scene.FindComponent<NextGateMarker>()!;
-        var first = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!)[0].Object;
+        var gates = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!);
         h.Run(2);
-        Assert.Same(first, marker.Target);
-        Assert.True(h.Active("GateHud/NextGate"));
-        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight"));
-        Assert.EndsWith(" m", h.Text("GateHud/Distance"));
+        Assert.Same(gates[0].Object, marker.Target);
+        Assert.True(gates[0].Object.FindChild("Marker")!.ActiveInHierarchy);
+        Assert.False(gates[1].Object.FindChild("Marker")!.ActiveInHierarchy);
+        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight") || h.Active("GateHud/Distance"));
 
-        // Facing away, the gate is behind: an arrow at the edge instead of the marker.
+        // Facing away, the gate is behind: an arrow at one edge with the distance in tens of metres.
         var car = LevelRuns.CarObject(h);
         LevelRuns.Put(h, car.Position, car.EulerAngles.Y + 180f, 40);
-        Assert.False(h.Active("GateHud/NextGate"));
         Assert.True(h.Active("GateHud/ArrowLeft") ^ h.Active("GateHud/ArrowRight"));
+        var text = h.Text("GateHud/Distance");
+        Assert.EndsWith("0 m", text);
+
+        // Through the first gate, the marker and the arrow move on to the second.
+        LevelRuns.Put(h, gates[0].Object.Position, gates[0].Object.EulerAngles.Y, 3);
+        h.Run(2);
+        Assert.Same(gates[1].Object, marker.Target);
     }
 
     [Fact]
@@ -126,6 +132,6 @@ public class CheckpointTests
         using var h = LevelRuns.Play(1);
         h.Run(2);
         Assert.Null(h.Scene.FindComponent<NextGateMarker>()!.Target);
-        Assert.False(h.Active("GateHud/NextGate"));
+        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight"));
     }
 }

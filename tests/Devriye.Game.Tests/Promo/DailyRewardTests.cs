@@ -80,7 +80,7 @@ public class DailyRewardTests
         run.Click(Card(day));
         run.Click(Card(day));
         Assert.Equal(50000 + amount, run.Prefs.GetInt(PrefKeys.Coin));
-        Assert.Equal(CoinFormat.Format(amount), run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
+        Assert.Equal(CoinFormat.Format(amount, run.Prefs.GetInt(PrefKeys.DilSec)), run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
     }
 
     [Fact]

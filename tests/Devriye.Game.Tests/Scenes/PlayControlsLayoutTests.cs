@@ -1,51 +1,100 @@
 using Devriye.Game.Flow;
+using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.PlayScene;
 
-/// <summary>In every mode, on wide and narrow windows, no two on-screen controls of the play scene lie on top of each other.</summary>
+/// <summary>
+/// In the menu and the play scene, in every mode and with every window open, in both languages and at
+/// window sizes from 800 x 600 to 3440 x 1440: nothing on screen is cut off, lies on top of something
+/// else, or wraps a caption.
+/// </summary>
 public class PlayControlsLayoutTests
 {
-    public static TheoryData<int, bool, int, int> Cases()
+    private static readonly (int w, int h)[] Sizes =
+        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
+
+    /// <summary>
+    /// Every window a player can open over the scene: each backdrop that covers the window, found in the
+    /// scene itself, so a window added later is audited too. Each is audited alone, as it shows.
+    /// </summary>
+    private static List<string> Panels(Scene scene) =>
+        scene.FindComponents<UiElement>(includeInactive: true)
+            .Where(e => e.stretch && e.blocksClicks && e.Object.GetComponent<Canvas>() == null
+                && e.Object.GetComponent<UiImage>() is { } img && img.color.W > 0.3f)
+            .Select(e => e.Object.Path).ToList();
+
+    public static TheoryData<int, bool, int> PlayCases()
     {
-        var data = new TheoryData<int, bool, int, int>();
-        foreach (var (w, hgt) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        var data = new TheoryData<int, bool, int>();
+        foreach (int dilSec in new[] { 1, 2 })
         {
-            for (int mode = 0; mode <= 5; mode++) data.Add(mode, false, w, hgt);
-            data.Add(1, true, w, hgt);
+            for (int mode = 0; mode <= 5; mode++) data.Add(mode, false, dilSec);
+            data.Add(1, true, dilSec);
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void NoTwoShownControlsOverlap(int mode, bool getIn, int width, int height)
+    [MemberData(nameof(PlayCases))]
+    public void NothingInThePlaySceneIsCutOffOverlapsOrWraps(int mode, bool getIn, int dilSec)
     {
-        using var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        if (mode != 0) h.Prefs.SetInt(PrefKeys.StartGO, mode);
-        h.Engine.Screen.Width = width;
-        h.Engine.Screen.Height = height;
-        h.Load(SceneNames.OyunYedek);
-        h.Run(5);
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        if (mode != 0) run.Prefs.SetInt(PrefKeys.StartGO, mode);
+        var scene = run.Load(SceneNames.OyunYedek);
+        run.Frames(5);
         if (getIn)
         {
-            h.Click("KarakterCanvas/ArabaBinButton");
-            h.Run(5);
+            run.Click("KarakterCanvas/ArabaBinButton");
+            run.Frames(5);
         }
-        var controls = h.Engine.Ui.HitList()
-            .Where(c => c.control is UiButton or UiSlider or UiJoystick or UiDragArea)
-            .ToList();
-        Assert.NotEmpty(controls);
-        var clashes = new List<string>();
-        for (int i = 0; i < controls.Count; i++)
-            for (int j = i + 1; j < controls.Count; j++)
-            {
-                var (a, ra) = controls[i];
-                var (b, rb) = controls[j];
-                bool apart = ra.X + ra.Width <= rb.X || rb.X + rb.Width <= ra.X || ra.Y + ra.Height <= rb.Y || rb.Y + rb.Height <= ra.Y;
-                if (!apart) clashes.Add($"{a.Object.Path} over {b.Object.Path}");
-            }
-        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+        var problems = new List<string>();
+        // The pull-over button shows by a traffic car, over the driving screen.
+        var pullOver = scene.FindIncludingInactive("ButonlarCanvas/KenaraCek");
+        if (pullOver != null && (mode is 2 or 3 or 4 or 5 || getIn)) pullOver.SetActive(true);
+        Audit(scene, "driving", problems);
+        pullOver?.SetActive(false);
+        foreach (var panel in Panels(scene)) Shown(scene, panel, () => Audit(scene, panel, problems));
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NothingInTheMenuIsCutOffOverlapsOrWraps(int dilSec)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        var scene = run.Load();
+        var problems = new List<string>();
+        Audit(scene, "menu", problems);
+        // The menu and the garage view are never shown together: each view's windows open over it alone.
+        var inGarage = Panels(scene).Where(p => p.StartsWith("GarageCanvas/", StringComparison.Ordinal)).ToList();
+        foreach (var panel in Panels(scene).Except(inGarage)) Shown(scene, panel, () => Audit(scene, panel, problems));
+        var menu = scene.Find("MenuCanvas")!;
+        var garage = scene.FindIncludingInactive("GarageCanvas")!;
+        menu.SetActive(false);
+        garage.SetActive(true);
+        Audit(scene, "garage view", problems);
+        foreach (var panel in inGarage) Shown(scene, panel, () => Audit(scene, panel, problems));
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    private static void Shown(Scene scene, string path, Action audit)
+    {
+        var o = scene.FindIncludingInactive(path);
+        if (o == null) return;
+        var hidden = new List<SceneObject>();
+        for (var p = o; p != null; p = p.Parent)
+            if (!p.ActiveSelf) { p.SetActive(true); hidden.Add(p); }
+        audit();
+        foreach (var p in hidden) p.SetActive(false);
+    }
+
+    private static void Audit(Scene scene, string state, List<string> problems)
+    {
+        foreach (var (w, h) in Sizes)
+            foreach (var p in LayoutAudit.Problems(scene, w, h)) problems.Add($"{w}x{h} {state}: {p}");
     }
 }

@@ -152,17 +152,46 @@ public class DriveInputTests
         Assert.Equal(0f, r.Car.steerInput, 2);
     }
 
+    // The button goes down off the on-screen controls, in the middle of the top edge, then the mouse moves.
     [Theory]
     [InlineData(640f, 0f)]
     [InlineData(1280f, 1f)]
     [InlineData(0f, -1f)]
     [InlineData(832f, 0.5f)]
-    public void Tilt_steers_from_the_mouse_across_the_window(float mouseX, float steer)
+    public void Tilt_steers_from_the_mouse_across_the_window_while_its_button_is_held(float mouseX, float steer)
     {
         var r = Build(MobileControlType.Gyro);
-        r.F.Engine.Input.MousePosition = new Vector2(mouseX, 300);
+        var input = r.F.Engine.Input;
+        input.MousePosition = new Vector2(640, 5);
+        input.MouseDown = true;
         r.F.Frames(1);
+        input.MousePosition = new Vector2(mouseX, 5);
+        r.F.Frames(1);
+        Assert.True(r.Input.Tilting);
         Assert.Equal(steer, r.Car.steerInput, 2);
+        input.MouseDown = false;
+        r.F.Frames(1);
+        Assert.False(r.Input.Tilting);
+        Assert.Equal(0f, r.Car.steerInput, 2);
+    }
+
+    [Theory]
+    [InlineData(1280f, false)]
+    [InlineData(0f, false)]
+    [InlineData(1280f, true)]
+    public void A_resting_mouse_or_a_held_pedal_does_not_tilt(float mouseX, bool onPedal)
+    {
+        var r = Build(MobileControlType.Gyro);
+        var input = r.F.Engine.Input;
+        // The pedal is a control in the middle of the window: a press there is the pedal's.
+        var pedal = r.Input.gasPedal!.Object.GetComponent<UiElement>()!.ScreenRect();
+        input.MousePosition = onPedal ? new Vector2(pedal.CenterX, pedal.CenterY) : new Vector2(mouseX, 5);
+        input.MouseDown = onPedal;
+        r.F.Frames(1);
+        input.MousePosition = new Vector2(mouseX, onPedal ? pedal.CenterY : 5);
+        r.F.Seconds(0.5f);
+        Assert.False(r.Input.Tilting);
+        Assert.Equal(0f, r.Car.steerInput, 2);
     }
 
     [Fact]

@@ -1,0 +1,171 @@
+using Devriye.Game.Flow;
+using Devriye.Game.Languages;
+using Devriye.Game.Tests.Promo;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.Languages;
+
+/// <summary>The game's own texts and its figures follow the chosen language in both scenes.</summary>
+public class GameTextsTests
+{
+    private const string LanguageButton = "MenuCanvas/LanguageButton";
+
+    public static TheoryData<string, string> MenuLabels() => new()
+    {
+        { "MenuCanvas/Subtitle", nameof(GameTexts.PolicePatrol) },
+        { "LevelCanvas/ParkingLevels/Window/Title", nameof(GameTexts.ParkingLevels) },
+        { "LevelCanvas/CheckpointLevels/Window/Title", nameof(GameTexts.CheckpointLevels) },
+        { "OverlayCanvas/KontrolSec/obje1/SteeringWheelButton/Text", nameof(GameTexts.SteeringWheel) },
+        { "OverlayCanvas/KontrolSec/obje1/TiltButton/Text", nameof(GameTexts.Tilt) },
+        { "MenuCanvas/CrossPromo/Ads1/Caption", nameof(GameTexts.OurGames) },
+        { "MenuCanvas/CrossPromo/Ads3/Title", nameof(GameTexts.BusAndAmbulance) },
+        { "MenuCanvas/CrossPromo/Ads3/PromoButton2/Text", nameof(GameTexts.Ambulance) },
+        { "MenuCanvas/CrossPromo/Ads2/MoreGamesButton/Text", nameof(GameTexts.MoreGames) },
+        { "PopupCanvas/RateWindow/Window/Message", nameof(GameTexts.RateQuestion) },
+        { "AdsCanvas/pushPrompt/Window/AllowButton/Text", nameof(GameTexts.Allow) },
+        { "AdsCanvas/interstitialView/Poster/PlayButton/Text", nameof(GameTexts.PlayFree) },
+    };
+
+    private static LocalText Named(string name) =>
+        (LocalText)typeof(GameTexts).GetField(name)!.GetValue(null)!;
+
+    [Theory]
+    [MemberData(nameof(MenuLabels))]
+    public void TheMenusLanguageButtonFlipsTheGamesOwnLabels(string path, string text)
+    {
+        var run = new MenuRun();
+        run.Load();
+        var t = Named(text);
+        Assert.Equal(t.English, run.Text(path));
+        run.Click(LanguageButton);
+        Assert.Equal(1, run.Prefs.GetInt(PrefKeys.DilSec));
+        Assert.Equal(t.Turkish, run.Text(path));
+        run.Click(LanguageButton);
+        Assert.Equal(t.English, run.Text(path));
+    }
+
+    [Fact]
+    public void TheBalanceAndTheDailyAmountsRegroupWhenTheLanguageChanges()
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.IlkDefaCoin, 1);
+        run.Prefs.SetInt(PrefKeys.Coin, 55000);
+        run.Load();
+        Assert.Equal("55,000", run.Text("MenuCanvas/Balance/coinText"));
+        Assert.Equal("20,000", run.Text("PopupCanvas/DailyRewards/Panel/Window/Day4Button/Amount"));
+        run.Click(LanguageButton);
+        Assert.Equal("55.000", run.Text("MenuCanvas/Balance/coinText"));
+        Assert.Equal("20.000", run.Text("PopupCanvas/DailyRewards/Panel/Window/Day4Button/Amount"));
+        // A reward claimed in Turkish shows the new balance the Turkish way.
+        run.Click("MenuCanvas/FreeCoinsButton");
+        run.Click("PopupCanvas/DailyRewards/Panel/Window/Day1Button");
+        Assert.Equal("60.000", run.Text("MenuCanvas/Balance/coinText"));
+        Assert.Equal("5.000", run.Text("PopupCanvas/DailyRewards/Panel/EarnedMenu/Window/goldText"));
+    }
+
+    [Theory]
+    [InlineData(0, "0", "0")]
+    [InlineData(999, "999", "999")]
+    [InlineData(55000, "55.000", "55,000")]
+    [InlineData(1234567, "1.234.567", "1,234,567")]
+    [InlineData(-1500, "-1.500", "-1,500")]
+    [InlineData(int.MaxValue, "2.147.483.647", "2,147,483,647")]
+    public void CoinsGroupWithADotInTurkishAndACommaInEnglish(int coins, string turkish, string english)
+    {
+        Assert.Equal(turkish, CoinFormat.Format(coins, 1));
+        Assert.Equal(english, CoinFormat.Format(coins, 2));
+        // No language chosen yet reads English.
+        Assert.Equal(english, CoinFormat.Format(coins, 0));
+    }
+
+    public static TheoryData<string, string> PlayLabels() => new()
+    {
+        { "GameCanvas/InButton/Text", nameof(GameTexts.GetOut) },
+        { "GameCanvas/GreenButton/Text", nameof(GameTexts.GetIn) },
+        { "KarakterCanvas/ArabaBinButton/Text", nameof(GameTexts.GetIn) },
+        { "ButonlarCanvas/KenaraCek/Text", nameof(GameTexts.PullOver) },
+        { "GameCanvas/failMenu/Window/Text", nameof(GameTexts.HitBuilding) },
+        { "GameCanvas/ParkingFinish/Window/RetryButton/Text", nameof(GameTexts.Retry) },
+        { "GameCanvas/CheckpointFinish/Window/RetryButton/Text", nameof(GameTexts.Retry) },
+        { "GameCanvas/CheckpointFinish/Window/GarageButton/Text", nameof(GameTexts.Garage) },
+        { "OverlayCanvas/KontrolSec/obje1/ArrowsButton/Text", nameof(GameTexts.Arrows) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayLabels))]
+    public void ThePlaySceneFillsTheGamesOwnLabelsFromTheSavedLanguage(string path, string text)
+    {
+        var t = Named(text);
+        foreach (var (dilSec, expected) in new[] { (1, t.Turkish), (2, t.English), (0, t.English) })
+        {
+            using var h = new GameHarness();
+            h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+            h.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+            h.Load(SceneNames.OyunYedek);
+            h.Run(2);
+            // Hidden panels fill their labels when first shown, so show the label's whole branch once.
+            var o = h.Scene.FindIncludingInactive(path)!;
+            for (var p = o; p != null; p = p.Parent) p.SetActive(true);
+            h.Run(1);
+            Assert.Equal(expected, h.Text(path));
+        }
+    }
+
+    // Texts that read the same in both languages: names, units, symbols, and the captions the play
+    // scene's tables leave untranslated (the sound and music switches).
+    private static readonly HashSet<string> SameInBoth =
+    [
+        "DEVRİYE", "km/h", "x100", "X", "N", "D", "R", "Sounds: ON", "Music: ON", "Siren",
+    ];
+
+    // Key and button names, as printed on the keyboard and the gamepad.
+    private static bool KeyName(string path) => path.EndsWith("/Key/Text", StringComparison.Ordinal) || path.EndsWith("/Pad/Text", StringComparison.Ordinal);
+
+    // The notice only Turkish players see, and the two menu labels the language never sets.
+    private static readonly string[] OneLanguageByDesign =
+        ["OverlayCanvas/TurkceBildiri/", "GarageCanvas/ShopLabels/text55", "GarageCanvas/ShopLabels/text56"];
+
+    [Theory]
+    [InlineData(SceneNames.Garage)]
+    [InlineData(SceneNames.OyunYedek)]
+    public void NoLabelOfEitherSceneStaysInOneLanguage(string scene)
+    {
+        var texts = new Dictionary<int, Dictionary<string, string>>();
+        foreach (var dilSec in new[] { 1, 2 })
+        {
+            var run = new MenuRun();
+            run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+            run.Load(scene);
+            // Every label once shown, as a player opening every window would see it.
+            var all = run.Scene.FindComponents<TextLabel>(includeInactive: true).ToList();
+            foreach (var l in all)
+                for (var p = l.Object; p != null; p = p.Parent)
+                    if (!p.ActiveSelf) p.SetActive(true);
+            run.Frames(1);
+            var seen = new Dictionary<string, string>();
+            foreach (var l in run.Scene.FindComponents<TextLabel>(includeInactive: true))
+                if (!l.inWorld) seen.TryAdd(l.Object.Path, l.text);
+            texts[dilSec] = seen;
+        }
+        // A code with figures and capitals (a plate, a licence's serial) reads the same in any language.
+        static bool Code(string t) => t.Any(char.IsDigit) && !t.Split(' ').Any(w => w.Count(char.IsLower) > 1);
+        var english = texts[2].Where(kv => kv.Value.Any(char.IsLetter) && !SameInBoth.Contains(kv.Value) && !Code(kv.Value))
+            .Where(kv => !OneLanguageByDesign.Any(p => kv.Key.StartsWith(p, StringComparison.Ordinal)) && !KeyName(kv.Key))
+            .Where(kv => texts[1].TryGetValue(kv.Key, out var tr) && tr == kv.Value)
+            .Select(kv => $"{kv.Key} \"{kv.Value}\"").ToList();
+        Assert.True(english.Count == 0, "the same in Turkish and English: " + string.Join("; ", english));
+    }
+
+    [Fact]
+    public void EveryLineOfTheKeyOverlayHasBothLanguages()
+    {
+        var run = new MenuRun();
+        var missing = new KeyBindings().Entries.Where(e => run.Engine.HostText?.Invoke("action:" + e.action) == null).Select(e => e.action).ToList();
+        Assert.True(missing.Count == 0, "no text for " + string.Join(", ", missing));
+        run.Prefs.SetInt(PrefKeys.DilSec, 1);
+        Assert.Equal("El freni", run.Engine.HostText!("action:handbrake"));
+        Assert.Equal("TUŞLAR", run.Engine.HostText!("KEYS"));
+        run.Prefs.SetInt(PrefKeys.DilSec, 2);
+        Assert.Equal("Handbrake", run.Engine.HostText!("action:handbrake"));
+    }
+}

@@ -29,8 +29,8 @@ public sealed class NextGateMarker : Component
 
     protected override void Start()
     {
-        // The marker and its distance move every frame: drawn each frame rather than redrawing the interface.
-        foreach (var o in (ReadOnlySpan<SceneObject?>)[marker?.Object, distance?.Object, arrowLeft, arrowRight])
+        // The distance and the arrows may change while driving: drawn each frame rather than redrawing the interface.
+        foreach (var o in (ReadOnlySpan<SceneObject?>)[distance?.Object, arrowLeft, arrowRight])
             if (o?.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
     }
 

@@ -136,8 +136,11 @@ public static class SettingsScreenBuilder
         s.photosensitiveText = ValueRow(t, "Photosensitive", GameTexts.Photosensitive, 30, s, nameof(SettingsScreen.TogglePhotosensitive));
         Bound(UiKit.Label(t, "PhotosensitiveHelp", "", UiAnchor.TopLeft, new Vector2(60, 150), new Vector2(2040, 130), 40,
             new Vector4(0.8f, 0.84f, 0.9f, 1), TextAlign.MiddleLeft), GameTexts.PhotosensitiveHelp);
-        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 320, 0.9f, 1.5f);
-        s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 460, s, nameof(SettingsScreen.ToggleMinimap));
+        s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 320, s, nameof(SettingsScreen.ToggleMinimap));
+        // The interface size is kept in the settings file, but its row waits until the driving screen can
+        // grow without its controls running into each other; a slider that changes nothing would mislead.
+        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f);
+        s.interfaceSlider.Object.Parent!.SetActive(false);
         return t;
     }
 

@@ -36,6 +36,22 @@ public class EscapeKeyTests
         Assert.Equal(1f, h.Engine.Time.timeScale);
     }
 
+    // A request window is declined by Escape, as by its NO, and the game is not paused behind it.
+    [Theory]
+    [InlineData("GameCanvas/RateWindow")]
+    [InlineData("GameCanvas/InstagramWindow")]
+    public void EscapeDeclinesARequestWindowWithoutPausing(string window)
+    {
+        using var h = Play(choiceMade: true);
+        h.Scene.FindIncludingInactive(window)!.SetActive(true);
+        h.Scene.FindIncludingInactive(window + "/Window")!.SetActive(true);
+        h.Run(2);
+        Escape(h);
+        Assert.False(h.Active(window + "/Window"));
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
+
     [Fact]
     public void EscapeLeavesTheFirstRunControlChoiceHoldingTime()
     {
@@ -53,7 +69,6 @@ public class EscapeKeyTests
     [InlineData("GameCanvas/ParkingFinish", 0.5f)]
     [InlineData("GameCanvas/CheckpointFinish", 5f)]
     [InlineData("GameCanvas/failMenu", 0.5f)]
-    [InlineData("GameCanvas/RateWindow", 0.5f)]
     public void EscapeDoesNotPauseUnderAPanelNorLiftItsFreeze(string panel, float shownFor)
     {
         using var h = Play(choiceMade: true);

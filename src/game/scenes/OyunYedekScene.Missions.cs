@@ -115,7 +115,7 @@ public static partial class OyunYedekScene
         {
             var at = CityLayout.Junction(junction.i, junction.j);
             goal.destination = Beacon(root, at);
-            goal.arrows.Add(SuspectBuilder.Arrow(genel.CarG!, $"Mission{k}Arrow", goal.destination));
+            goal.arrows.Add(SupheliBuilder.Arrow(genel.CarG!, $"Mission{k}Arrow", goal.destination));
             HideArrows(goal);
             return;
         }
@@ -126,7 +126,7 @@ public static partial class OyunYedekScene
             // Suspects sharing a loop start spread round it.
             int shift = n / loops.Count * route.Count / 3;
             route = route.Skip(shift).Concat(route.Take(shift)).ToList();
-            var suspect = SuspectBuilder.Build(root, $"SucluCar{n + 1}", route, new SuspectSetup
+            var suspect = SupheliBuilder.Build(root, $"SucluCar{n + 1}", route, new SupheliSetup
             {
                 MaxSpeed = 12f,
                 FleeSpeed = 15f + k * 0.5f,

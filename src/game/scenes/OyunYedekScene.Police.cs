@@ -42,7 +42,7 @@ public static partial class OyunYedekScene
         for (int k = 1; k < ring.Count; k++)
             if (Vector3.Distance(ring[k], FreeSuspectStart) < Vector3.Distance(ring[first], FreeSuspectStart)) first = k;
         var suspects = genel.GenelMap!.AddChild("Supheliler");
-        var suspect = SuspectBuilder.Build(suspects, "SucluCar", TrafficRoutes.From(ring, first), new SuspectSetup
+        var suspect = SupheliBuilder.Build(suspects, "SucluCar", TrafficRoutes.From(ring, first), new SupheliSetup
         {
             MaxSpeed = 14f,
             FleeSpeed = 24f,

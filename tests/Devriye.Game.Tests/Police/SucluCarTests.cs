@@ -24,7 +24,7 @@ public class SucluCarTests
                 Screen = s.CreateObject("OyunEkrani");
                 Police = s.CreateObject("PoliceCar1");
                 Police.Position = new Vector3(40, 0, 0);
-                Car = SuspectBuilder.Build(s.CreateObject("Root"), "SucluCar", route, new SuspectSetup
+                Car = SupheliBuilder.Build(s.CreateObject("Root"), "SucluCar", route, new SupheliSetup
                 {
                     MaxSpeed = 20f, FleeSpeed = 30f, FleeAcceleration = 7f, HitPoints = hp, PoliceCar = Police, Cam1 = Cam1, CanvasUI = Screen,
                 });
@@ -194,8 +194,8 @@ public class SucluCarTests
             var ground = s.CreateObject("Ground");
             ground.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().size = new Vector3(300, 1, 300);
-            car = SuspectBuilder.Build(s.CreateObject("Root"), "SucluCar", [new Vector3(0, 0, 0), new Vector3(0, 0, 100)],
-                new SuspectSetup { MaxSpeed = 0f, FleeSpeed = 0.5f, FleeAcceleration = 0f, HitPoints = 3f });
+            car = SupheliBuilder.Build(s.CreateObject("Root"), "SucluCar", [new Vector3(0, 0, 0), new Vector3(0, 0, 100)],
+                new SupheliSetup { MaxSpeed = 0f, FleeSpeed = 0.5f, FleeAcceleration = 0f, HitPoints = 3f });
             player = Solid(s, "PoliceCar1", "Player", new Vector3(0, 0.8f, -30), new Vector3(1.8f, 1.4f, 4.4f), kinematic: false).GetComponent<RigidBody>()!;
         });
         // The suspect stands still (limit 0), so the only thing that changes its numbers is the player.
@@ -217,7 +217,7 @@ public class SucluCarTests
         SucluCar car = null!;
         var f = new CityFixture(s =>
         {
-            car = SuspectBuilder.Build(s.CreateObject("Root"), "SucluCar", [new Vector3(0, 0, 0), new Vector3(0, 0, 400)], new SuspectSetup { MaxSpeed = 20f });
+            car = SupheliBuilder.Build(s.CreateObject("Root"), "SucluCar", [new Vector3(0, 0, 0), new Vector3(0, 0, 400)], new SupheliSetup { MaxSpeed = 20f });
             Solid(s, "TrafikDur", "TrafikDur", new Vector3(0, 1, 12), new Vector3(4, 3, 4.6f), trigger: true);
             Solid(s, "BotCar3", "BotCar", new Vector3(0, 0.8f, 30), new Vector3(1.8f, 1.4f, 4.4f));
             Solid(s, "Yaya1", "Human", new Vector3(0.5f, 0.9f, 45), new Vector3(0.5f, 1.8f, 0.5f));

@@ -2,8 +2,8 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Police;
 
-/// <summary>What a scene gives <see cref="SuspectBuilder"/>: the suspect's numbers and the play screen it takes over on capture.</summary>
-public sealed class SuspectSetup
+/// <summary>What a scene gives <see cref="SupheliBuilder"/>: the suspect's numbers and the play screen it takes over on capture.</summary>
+public sealed class SupheliSetup
 {
     /// <summary>Calm speed limit while it cruises its route.</summary>
     public float MaxSpeed = 20f;

@@ -8,7 +8,7 @@ namespace Devriye.Game.Police;
 /// The suspect's car: a low dark sports coupé with a red twin stripe and a wing, so it never passes
 /// for traffic. Origin on the ground under the middle of the car, +z forward.
 /// </summary>
-public static class SuspectCarModel
+public static class SupheliCarModel
 {
     public static readonly Vector3 Size = new(1.9f, 1.25f, 4.5f);
     public const float WheelRadius = 0.35f;

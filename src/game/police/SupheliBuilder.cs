@@ -10,8 +10,8 @@ namespace Devriye.Game.Police;
 /// Puts a fleeing suspect into any scene. Call it from a scene builder with the object the suspect
 /// belongs under, a name, a closed route in world positions and the setup:
 /// <code>
-/// var suspect = SuspectBuilder.Build(missionRoot, "SucluCar", CityLayout.LoopRoute(9, 4, 11, 6, 1),
-///     new SuspectSetup { FleeSpeed = 26f, FleeAcceleration = 5f, HitPoints = 3f,
+/// var suspect = SupheliBuilder.Build(missionRoot, "SucluCar", CityLayout.LoopRoute(9, 4, 11, 6, 1),
+///     new SupheliSetup { FleeSpeed = 26f, FleeAcceleration = 5f, HitPoints = 3f,
 ///                        PoliceCar = genel.CarG, Cam1 = genel.CarCamera, CanvasUI = playScreen });
 /// </code>
 /// It makes "parent/name" (the car with its <see cref="SucluCar"/>, wheels, flee volume "KacisAlani",
@@ -19,12 +19,12 @@ namespace Devriye.Game.Police;
 /// "name + Arrow" on the police car and, unless the setup brings one, the banner "BustedCanvas/busted".
 /// The car starts on the first marker heading for the second. Hiding the parent takes the suspect away.
 /// </summary>
-public static class SuspectBuilder
+public static class SupheliBuilder
 {
     public const string BannerCanvas = "BustedCanvas";
     public const string BannerName = "busted";
 
-    public static SucluCar Build(SceneObject parent, string name, IReadOnlyList<Vector3> route, SuspectSetup setup)
+    public static SucluCar Build(SceneObject parent, string name, IReadOnlyList<Vector3> route, SupheliSetup setup)
     {
         var markers = new List<SceneObject>();
         var rota = parent.AddChild(name + "Rota");
@@ -40,20 +40,20 @@ public static class SuspectBuilder
         car.Tag = "BotCar";
         if (route.Count > 0) car.Position = route[0];
         if (route.Count > 1) car.Rotation = MathUtil.LookRotation((route[1] - route[0]) with { Y = 0 });
-        var wheels = SuspectCarModel.Build(car);
+        var wheels = SupheliCarModel.Build(car);
         var rb = car.AddComponent<RigidBody>();
         rb.isKinematic = true;
         rb.mass = 1400f;
         var box = car.AddComponent<BoxCollider>();
-        box.size = SuspectCarModel.Size;
-        box.center = new Vector3(0, SuspectCarModel.Size.Y / 2 + 0.05f, 0);
+        box.size = SupheliCarModel.Size;
+        box.center = new Vector3(0, SupheliCarModel.Size.Y / 2 + 0.05f, 0);
 
         var zone = car.AddChild("KacisAlani").AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.center = new Vector3(0, 1f, 0);
         zone.size = new Vector3(setup.FleeHalfWidth * 2, 3f, setup.FleeHalfLength * 2);
 
-        var smokeObj = SceneKit.Empty(car, "Smoke", new Vector3(0, 0.5f, -SuspectCarModel.Size.Z / 2));
+        var smokeObj = SceneKit.Empty(car, "Smoke", new Vector3(0, 0.5f, -SupheliCarModel.Size.Z / 2));
         var smoke = smokeObj.AddComponent<ParticleEffect>();
         smoke.color = new Vector4(0.75f, 0.75f, 0.75f, 0.75f);
         smoke.rate = 40f;
@@ -92,7 +92,7 @@ public static class SuspectBuilder
     public static SceneObject Arrow(SceneObject policeCar, string name, SceneObject target)
     {
         var material = new Material("TargetArrow", Material.Hex(0xFF5A1F)) { emission = Material.Hex(0xC83C10) };
-        var o = SceneKit.MeshObject(policeCar, name, SuspectCarModel.ArrowMesh(), material, new Vector3(0, 2.5f, 0));
+        var o = SceneKit.MeshObject(policeCar, name, SupheliCarModel.ArrowMesh(), material, new Vector3(0, 2.5f, 0));
         o.GetComponent<MeshRenderer>()!.castShadows = false;
         o.AddComponent<TargetArrow>().target = target;
         return o;

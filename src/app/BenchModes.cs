@@ -25,7 +25,9 @@ public static class BenchModes
             var log = new ConsoleDevLog { Quiet = true };
             var engine = Program.CreateEngine(opts.WithDataDir(dir), log);
             int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
-            var routes = Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))).ToList();
+            // PLAY from the menu first, while nothing of the play scene has run yet: as a player meets it.
+            var routes = new List<BenchRoute> { new("menu-play", ScriptParser.Parse(MenuSetup), ScriptParser.Parse(PressPlay)) };
+            routes.AddRange(Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))));
             return DesktopHost.RunBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
         }
         finally
@@ -48,6 +50,25 @@ public static class BenchModes
         if (mode == 1) s += "key F down\nframes 2\nkey F up\nwait 0.5\n";
         return s;
     }
+
+    // The way a player starts: the main menu at rest, then PLAY into free drive. The line's
+    // smooth_after_drive_start_ms is the wait from the press to a steady picture; its frame figures
+    // include the load and say little.
+    private static readonly string MenuSetup = $"""
+        pref set int {PrefKeys.KontrollerFirst} 1
+        pref set int {PrefKeys.RateUs} 1
+        pref set int {PrefKeys.StartGO} 1
+        pref set int {PrefKeys.DilSec} 0
+        load Garage
+        wait 1.5
+
+        """;
+
+    private const string PressPlay = """
+        click MenuCanvas/BottomBar/PlayButton
+        wait 3
+
+        """;
 
     // Full throttle with a steer now and then, so the view sweeps across the map instead of staring down one street.
     private static string Drive(int frames) => $"""

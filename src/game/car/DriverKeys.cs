@@ -33,9 +33,20 @@ public sealed class DriverKeys : Component
     private bool _brake, _handbrake, _left, _right, _reversing;
     private float _wheelShown;
 
+    // Made once: a lambda that reads this component's fields would be a new delegate every frame.
+    private Action? _brakeOn, _brakeOff, _handbrakeOn, _handbrakeOff, _leftOn, _leftOff, _rightOn, _rightOff;
+
     protected override void Start()
     {
         car ??= Object.GetComponent<VehicleController>();
+        _brakeOn = () => fren?.FrenBas();
+        _brakeOff = () => fren?.FrenBirak();
+        _handbrakeOn = () => handbrake?.ElFreniCek();
+        _handbrakeOff = () => handbrake?.ElFreniCekNO();
+        _leftOn = () => zelvo?.DireksiyonSolButon();
+        _leftOff = () => zelvo?.DireksiyonSolButonBirak();
+        _rightOn = () => zelvo?.DireksiyonSagButon();
+        _rightOff = () => zelvo?.DireksiyonSagButonBirak();
     }
 
     protected override void Update()
@@ -50,13 +61,12 @@ public sealed class DriverKeys : Component
         bool driving = car.canControl && Time.timeScale > 0f;
         // Backing up on the brake key is driving, not braking.
         bool brake = driving && !car.isReversing && (Keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
-        Follow(ref _brake, brake, brakePedal, () => fren?.FrenBas(), () => fren?.FrenBirak());
-        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton,
-            () => handbrake?.ElFreniCek(), () => handbrake?.ElFreniCekNO());
+        Follow(ref _brake, brake, brakePedal, _brakeOn!, _brakeOff!);
+        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton, _handbrakeOn!, _handbrakeOff!);
         Follow(ref _left, driving && (Keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
-            () => zelvo?.DireksiyonSolButon(), () => zelvo?.DireksiyonSolButonBirak());
+            _leftOn!, _leftOff!);
         Follow(ref _right, driving && (Keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
-            () => zelvo?.DireksiyonSagButon(), () => zelvo?.DireksiyonSagButonBirak());
+            _rightOn!, _rightOff!);
         FollowDraggedWheel();
     }
 

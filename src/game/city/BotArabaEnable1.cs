@@ -17,11 +17,15 @@ public sealed class BotArabaEnable1 : Component
         StartRoutine(Example());
     }
 
+    // One routine that loops: starting a fresh one each round would leave garbage every three seconds
+    // for each of the city's cars.
     private IEnumerator Example()
     {
-        // A hidden car stands where it stopped, so following it then costs nothing.
-        if (ColliderYee != null && yee != null) ColliderYee.Position = yee.Position;
-        yield return Wait.ForSeconds(TakipAraligi);
-        StartRoutine(Example());
+        while (true)
+        {
+            // A hidden car stands where it stopped, so following it then costs nothing.
+            if (ColliderYee != null && yee != null) ColliderYee.Position = yee.Position;
+            yield return Wait.ForSeconds(TakipAraligi);
+        }
     }
 }

@@ -77,6 +77,20 @@ public sealed class Engine
         catch (Exception e) { Report(c, e); }
     }
 
+    // Enabling and disabling run many times a second (lamps, panels); a method group passed as an Action
+    // would be a new delegate on each call.
+    internal void CallEnabled(Component c)
+    {
+        try { c.OnEnabled(); }
+        catch (Exception e) { Report(c, e); }
+    }
+
+    internal void CallDisabled(Component c)
+    {
+        try { c.OnDisabled(); }
+        catch (Exception e) { Report(c, e); }
+    }
+
     internal void ReportComponentError(Component c, Exception e) => Report(c, e);
 
     private void Report(Component c, Exception e)

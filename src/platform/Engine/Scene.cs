@@ -148,7 +148,7 @@ public sealed class Scene
         else if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            Engine.SafeCall(c, c.OnDisabled);
+            Engine.CallDisabled(c);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class Scene
         if (c.enabled && !c.EnabledCalled && c.Object.ActiveInHierarchy)
         {
             c.EnabledCalled = true;
-            Engine.SafeCall(c, c.OnEnabled);
+            Engine.CallEnabled(c);
             if (!c.Started) _pendingStart.Add(c);
         }
     }
@@ -173,19 +173,27 @@ public sealed class Scene
         if (!nowActive) Routines.StopAllOn(o);
         Engine.OnActivationChanged(o, nowActive);
         if (!_started) return;
-        foreach (var d in o.DescendantsAndSelf())
+        var objects = ListPool<SceneObject>.Rent();
+        var components = ListPool<Component>.Rent();
+        o.AddDescendantsAndSelf(objects);
+        foreach (var d in objects)
         {
             if (nowActive && !d.ActiveInHierarchy) continue;
-            foreach (var c in d.Components.ToArray())
+            // A handler may add or remove components on its object while they are being called.
+            components.Clear();
+            components.AddRange(d.Components);
+            foreach (var c in components)
             {
                 if (nowActive) Activate(c);
                 else if (c.EnabledCalled)
                 {
                     c.EnabledCalled = false;
-                    Engine.SafeCall(c, c.OnDisabled);
+                    Engine.CallDisabled(c);
                 }
             }
         }
+        ListPool<Component>.Return(components);
+        ListPool<SceneObject>.Return(objects);
     }
 
     /// <summary>Creates and enables every component on an active object, in scene order.</summary>
@@ -239,7 +247,7 @@ public sealed class Scene
             {
                 foreach (var c in d.Components.ToArray())
                 {
-                    if (wasActive && c.EnabledCalled) { c.EnabledCalled = false; Engine.SafeCall(c, c.OnDisabled); }
+                    if (wasActive && c.EnabledCalled) { c.EnabledCalled = false; Engine.CallDisabled(c); }
                     c.IsDestroyed = true;
                     Engine.SafeCall(c, c.OnDestroyed);
                     Engine.OnComponentRemoved(c);

@@ -181,6 +181,13 @@ public sealed class SceneObject
         return current;
     }
 
+    /// <summary>This object and everything under it, depth first, added to a list the caller keeps.</summary>
+    internal void AddDescendantsAndSelf(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].AddDescendantsAndSelf(into);
+    }
+
     public IEnumerable<SceneObject> DescendantsAndSelf()
     {
         yield return this;
@@ -217,13 +224,17 @@ public sealed class SceneObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in DescendantsAndSelf())
+        var all = ListPool<SceneObject>.Rent();
+        AddDescendantsAndSelf(all);
+        T? found = null;
+        foreach (var o in all)
         {
             if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            found = o.GetComponent<T>();
+            if (found != null) break;
         }
-        return null;
+        ListPool<SceneObject>.Return(all);
+        return found;
     }
 
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

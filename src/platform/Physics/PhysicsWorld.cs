@@ -96,13 +96,16 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void OnActivationChanged(SceneObject o, bool active)
     {
-        foreach (var d in o.DescendantsAndSelf())
+        var objects = ListPool<SceneObject>.Rent();
+        o.AddDescendantsAndSelf(objects);
+        bool physical = false;
+        for (int i = 0; i < objects.Count && !physical; i++)
         {
-            foreach (var c in d.Components)
-            {
-                if (c is Collider or RigidBody) { _dirty.Add(o); return; }
-            }
+            var components = objects[i].Components;
+            for (int k = 0; k < components.Count && !physical; k++) physical = components[k] is Collider or RigidBody;
         }
+        if (physical) _dirty.Add(o);
+        ListPool<SceneObject>.Return(objects);
     }
 
     internal void Step(float dt)

@@ -10,16 +10,19 @@ public static class UiShapes
 {
     public const string Prefix = "shape:";
 
-    private static readonly ConcurrentDictionary<string, UiShape> Shapes = new(StringComparer.Ordinal);
+    // Keyed by the whole sprite name: the renderer asks for every image it draws, and cutting the name
+    // out of the sprite would make a string each time.
+    private static readonly ConcurrentDictionary<string, UiShape> BySprite = new(StringComparer.Ordinal);
 
     /// <summary>Registers a shape and returns the sprite name that shows it.</summary>
     public static string Register(string name, UiShape shape)
     {
-        Shapes[name] = shape;
-        return Prefix + name;
+        var sprite = Prefix + name;
+        BySprite[sprite] = shape;
+        return sprite;
     }
 
     /// <summary>The shape a sprite name shows, or null.</summary>
     public static UiShape? ForSprite(string sprite) =>
-        sprite.StartsWith(Prefix, StringComparison.Ordinal) && Shapes.TryGetValue(sprite[Prefix.Length..], out var s) ? s : null;
+        sprite.StartsWith(Prefix, StringComparison.Ordinal) && BySprite.TryGetValue(sprite, out var s) ? s : null;
 }

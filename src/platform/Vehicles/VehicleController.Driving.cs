@@ -38,6 +38,9 @@ public sealed partial class VehicleController
         RearRightWheelCollider = found[3];
     }
 
+    // Filled each step rather than made anew: the physics step runs 50 times a second.
+    private readonly WheelCollider?[] _wheelSteps = new WheelCollider?[4];
+
     protected internal override void FixedUpdate()
     {
         if (Body == null || Body.isKinematic || Body.Handle == null)
@@ -65,7 +68,8 @@ public sealed partial class VehicleController
         float driveForce = DriveForce(gas);
         _carIdle = driveForce == 0f && brake <= 0f;
         var up = Object.Up;
-        var wheels = new[] { FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider };
+        var wheels = _wheelSteps;
+        (wheels[0], wheels[1], wheels[2], wheels[3]) = (FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider);
         float massShare = Body.mass / 4f;
         float omegaSum = 0f;
         int driven = 0;

@@ -47,6 +47,12 @@ internal sealed partial class DesktopWindow
             recorder.Clear();
             _scene.Recorder = recorder;
             long allocated = 0;
+            int allocFrames = 0;
+            // From the drive's first frame too: for a route that presses PLAY in the menu, this is the wait
+            // a player has after pressing it.
+            long driveStart = Stopwatch.GetTimestamp();
+            double smoothDriveMs = -1;
+            int driveRun = 0;
             int gen0 = GC.CollectionCount(0);
             long prev = Stopwatch.GetTimestamp();
             while (true)
@@ -57,11 +63,16 @@ internal sealed partial class DesktopWindow
                 drive.Advance();
                 if (drive.Finished) break;
                 long t = Stopwatch.GetTimestamp();
+                long a1 = GC.GetAllocatedBytesForCurrentThread();
                 RunFrame(drive, t, ref last);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+                long a2 = GC.GetAllocatedBytesForCurrentThread();
+                allocated += a2 - a0;
+                if (a2 > a1) allocFrames++;
                 double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 run = ms < SmoothFrameMs ? run + 1 : 0;
                 if (run == SmoothRun && smoothMs < 0) smoothMs = Stopwatch.GetElapsedTime(setupStart).TotalMilliseconds;
+                driveRun = ms < SmoothFrameMs ? driveRun + 1 : 0;
+                if (driveRun == SmoothRun && smoothDriveMs < 0) smoothDriveMs = Stopwatch.GetElapsedTime(driveStart).TotalMilliseconds;
                 // Start to start: with presenting overlapped, the next frame's start is when this one is really done.
                 long now = Stopwatch.GetTimestamp();
                 frameMs.Add(Stopwatch.GetElapsedTime(prev, now).TotalMilliseconds);
@@ -77,8 +88,8 @@ internal sealed partial class DesktopWindow
             var bare = BareLoop.Run(recorder, SceneRenderer.SkyColor);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"mode {route.Name,-12} frames={frameMs.Count} frame_ms_p50={P(frameMs, 0.5):0.00} p99={P(frameMs, 0.99):0.00} " +
-                $"draw_calls={P(calls, 0.5):0} triangles={P(tris, 0.5):0} alloc_bytes_per_frame={allocated / frames} gen0={gen0} " +
-                $"smooth_after_load_ms={smoothMs:0} | bare frame_ms_p50={P(bare, 0.5):0.00} p99={P(bare, 0.99):0.00}"));
+                $"draw_calls={P(calls, 0.5):0} triangles={P(tris, 0.5):0} alloc_bytes_per_frame={allocated / frames} alloc_frames={allocFrames} gen0={gen0} " +
+                $"smooth_after_load_ms={smoothMs:0} smooth_after_drive_start_ms={smoothDriveMs:0} | bare frame_ms_p50={P(bare, 0.5):0.00} p99={P(bare, 0.99):0.00}"));
             output.Flush();
         }
         _engine.Prefs.Flush();

@@ -125,11 +125,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
         }
         int moving = _opaque.Count;
-        _opaque.Sort(0, moving, NearestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque)[..moving].Sort(NearestFirst);
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (!material.Transparent) _opaque.Add((mesh, material, Mirror, MathF.Max(0f, Vector3.Distance(mesh.Center, pos) - mesh.Radius)));
-        _opaque.Sort(moving, _opaque.Count - moving, NearestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque)[moving..].Sort(NearestFirst);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
         Rlgl.DisableDepthMask();
         long shadowStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -430,11 +430,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private static readonly Comparison<(MeshRenderer r, float dist)> FarthestFirst = static (a, b) => b.dist.CompareTo(a.dist);
 
-    private sealed class NearestFirst : IComparer<(GpuMesh, PMaterial, Matrix4x4, float dist)>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare((GpuMesh, PMaterial, Matrix4x4, float dist) a, (GpuMesh, PMaterial, Matrix4x4, float dist) b) => a.dist.CompareTo(b.dist);
-    }
+    // A list's ranged sort with a comparer object makes a delegate of its Compare each call; a span's sort
+    // with a stored delegate makes nothing.
+    private static readonly Comparison<(GpuMesh, PMaterial, Matrix4x4, float dist)> NearestFirst = static (a, b) => a.dist.CompareTo(b.dist);
 
     private sealed class MaterialSlot
     {

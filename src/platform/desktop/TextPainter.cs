@@ -41,10 +41,28 @@ internal sealed class TextPainter
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow)
-                Raylib.DrawTextEx(font, line, pos + new Vector2(0, MathF.Max(1f, size / 18f)), size, Spacing(size), new Color(0, 0, 0, color.A / 3));
-            Raylib.DrawTextEx(font, line, pos, size, Spacing(size), color);
+                DrawLine(font, line, pos + new Vector2(0, MathF.Max(1f, size / 18f)), size, new Color(0, 0, 0, color.A / 3));
+            DrawLine(font, line, pos, size, color);
             y += lineH;
         }
+    }
+
+    /// <summary>
+    /// One line of text. The binding's string overload makes a UTF-8 array on every call, and the speed
+    /// figures are drawn every frame; encoding into the stack makes nothing.
+    /// </summary>
+    private static unsafe void DrawLine(Font font, string line, Vector2 pos, float size, Color color)
+    {
+        int max = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (max > 1024)
+        {
+            Raylib.DrawTextEx(font, line, pos, size, Spacing(size), color);
+            return;
+        }
+        Span<byte> bytes = stackalloc byte[max];
+        int n = System.Text.Encoding.UTF8.GetBytes(line, bytes);
+        bytes[n] = 0;
+        fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, pos, size, Spacing(size), color);
     }
 
     /// <summary>The lines a text breaks into at spaces so each fits the width (a single word wider than it keeps its own line).</summary>
@@ -80,8 +98,12 @@ internal sealed class TextPainter
         var key = (text, (int)size, (int)width, bold);
         if (_wrapCache.TryGetValue(key, out var cached)) return cached;
         if (_wrapCache.Count > 2000) _wrapCache.Clear();
-        var arr = Lines(text, width, l => Measure(l, size, bold).X).Select(l => (l, Measure(l, size, bold).X)).ToArray();
+        var arr = Break(text, size, width, bold);
         _wrapCache[key] = arr;
         return arr;
     }
+
+    // Apart from the lookup: the lambdas' captured size would otherwise be allocated on every call, hit or miss.
+    private (string text, float width)[] Break(string text, float size, float width, bool bold) =>
+        Lines(text, width, l => Measure(l, size, bold).X).Select(l => (l, Measure(l, size, bold).X)).ToArray();
 }

@@ -82,12 +82,14 @@ public sealed partial class PhysicsWorld
             }
             if (t.Inside.Count != _insideNow.Count)
             {
-                foreach (var c in t.Inside.ToArray())
+                _left.Clear();
+                foreach (var c in t.Inside) if (!_insideNow.Contains(c)) _left.Add(c);
+                foreach (var c in _left)
                 {
-                    if (_insideNow.Contains(c)) continue;
                     t.Inside.Remove(c);
                     Queue(PendingReport.Kind.TriggerExit, t.Collider, c, null);
                 }
+                _left.Clear();
             }
         }
         FindTriggerPairs();
@@ -122,13 +124,20 @@ public sealed partial class PhysicsWorld
             }
         }
         if (_triggerPairs.Count == _pairsNow.Count) return;
-        foreach (var pair in _triggerPairs.ToArray())
+        _pairsLeft.Clear();
+        foreach (var pair in _triggerPairs) if (!_pairsNow.Contains(pair)) _pairsLeft.Add(pair);
+        foreach (var pair in _pairsLeft)
         {
-            if (_pairsNow.Contains(pair)) continue;
             _triggerPairs.Remove(pair);
             Queue(PendingReport.Kind.TriggerExit, pair.Item1.Collider, pair.Item2.Collider, null);
         }
+        _pairsLeft.Clear();
     }
+
+    // What left a trigger this step, gathered before it is taken out of the set being walked; kept
+    // between steps, as a trigger is left many times a second in the city's traffic.
+    private readonly List<Collider> _left = new();
+    private readonly List<(TriggerVolume, TriggerVolume)> _pairsLeft = new();
 
     private readonly List<TriggerVolume> _sweep = new();
     private readonly HashSet<(TriggerVolume, TriggerVolume)> _triggerPairs = new();
@@ -195,13 +204,20 @@ public sealed partial class PhysicsWorld
             _touching[pair] = _step;
         }
         if (_touching.Count == _touchingNow.Count) return;
-        foreach (var (pair, seen) in _touching.ToArray())
+        // Pairs in their grace steps keep the counts apart for a while; a list kept between steps spares
+        // an array each of them.
+        _ended.Clear();
+        foreach (var (pair, seen) in _touching)
+            if (!_touchingNow.Contains(pair) && _step - seen >= ContactGraceSteps) _ended.Add(pair);
+        foreach (var pair in _ended)
         {
-            if (_touchingNow.Contains(pair) || _step - seen < ContactGraceSteps) continue;
             _touching.Remove(pair);
             ReportContact(PendingReport.Kind.ContactExit, pair.a, pair.b);
         }
+        _ended.Clear();
     }
+
+    private readonly List<(PhysicsBody a, PhysicsBody b)> _ended = new();
 
     private void EndContactsOf(PhysicsBody entry)
     {

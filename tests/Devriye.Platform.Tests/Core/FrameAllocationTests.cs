@@ -13,7 +13,9 @@ public class FrameAllocationTests
 {
     private sealed class Busy : Component
     {
-        public int Hits, Stays, Ticks, Found;
+        public int Hits, Stays, Ticks, Found, Toggles;
+        public SceneObject? Lamp;
+        public Component? Glow;
 
         protected internal override void Start() => StartRoutine(Tick());
 
@@ -30,9 +32,23 @@ public class FrameAllocationTests
         {
             foreach (var c in Scene.FindComponents<BoxCollider>()) Found++;
             if (Scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20f, out _)) Hits++;
+            // A blinking lamp: its object shown and hidden, a component on it switched, every frame.
+            if (Lamp != null && Glow != null)
+            {
+                Lamp.SetActive(!Lamp.ActiveSelf);
+                Glow.enabled = !Glow.enabled;
+                if (Lamp.GetComponentInChildren<Blink>(includeInactive: true) != null) Toggles++;
+            }
         }
 
         protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    private sealed class Blink : Component
+    {
+        public int Enabled;
+        protected internal override void OnEnabled() => Enabled++;
+        protected internal override void OnDisabled() => Enabled--;
     }
 
     [Fact]
@@ -44,6 +60,11 @@ public class FrameAllocationTests
             Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
             var zone = Fixture.Box(s, "Zone", new Vector3(0, 1, 0), new Vector3(6, 4, 6), trigger: true);
             busy = zone.AddComponent<Busy>();
+            var lamp = s.CreateObject("Lamp");
+            var bulb = lamp.AddChild("Bulb");
+            bulb.AddChild("Filament").AddComponent<Blink>();
+            busy.Lamp = lamp;
+            busy.Glow = bulb.AddComponent<Blink>();
             var crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
             Fixture.Body(crate);
 
@@ -61,7 +82,8 @@ public class FrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The fixture really exercised each path while it was measured.
-        Assert.True(busy!.Stays > 100 && busy.Hits >= 120 && busy.Ticks > 40 && busy.Found > 0, $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks}");
+        Assert.True(busy!.Stays > 100 && busy.Hits >= 120 && busy.Ticks > 40 && busy.Found > 0 && busy.Toggles >= 120,
+            $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks} toggles {busy.Toggles}");
         Assert.Equal(0, allocated);
     }
 }

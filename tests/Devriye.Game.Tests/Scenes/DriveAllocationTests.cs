@@ -1,0 +1,42 @@
+using Devriye.Game.Tests.Car;
+
+namespace Devriye.Game.Tests.PlayScene;
+
+/// <summary>
+/// A drive in the real play scene makes no garbage once it has warmed up: the car's keys, the lights, the
+/// traffic, the culling and the gauges run every frame, and anything they allocate ends as a collector
+/// pause in the middle of a drive. What is left are events, not frames: a contact beginning or ending,
+/// a speed figure shown for the first time, the save written; so most frames allocate nothing at all.
+/// </summary>
+public class DriveAllocationTests
+{
+    // 4: the stunt ramps, 2: the race track, 3: parking, 5: checkpoints (the city with its traffic).
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void AWarmDriveAllocatesNothingPerFrame(int mode)
+    {
+        using var h = PlayStart.Mode(mode);
+        h.Engine.Input.SetKey("Up", true);
+        h.Run(240);
+        // Steering both ways makes the wheel, the gauges and the camera work as well.
+        int allocating = 0;
+        long total = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            if (i == 60) h.Engine.Input.SetKey("Left", true);
+            if (i == 120) { h.Engine.Input.SetKey("Left", false); h.Engine.Input.SetKey("Right", true); }
+            if (i == 180) h.Engine.Input.SetKey("Right", false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Run(1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made > 0) allocating++;
+            total += made;
+        }
+        h.Engine.Input.SetKey("Up", false);
+        // Garbage made by something that runs every frame shows in every frame; events show in a few.
+        Assert.True(allocating <= 240 / 8, $"{allocating} of 240 frames allocated, {total} bytes in all");
+    }
+}

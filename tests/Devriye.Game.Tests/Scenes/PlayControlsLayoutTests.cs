@@ -12,7 +12,7 @@ namespace Devriye.Game.Tests.PlayScene;
 public class PlayControlsLayoutTests
 {
     private static readonly (int w, int h)[] Sizes =
-        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
+        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
 
     /// <summary>
     /// Every window a player can open over the scene: each backdrop that covers the window, found in the
@@ -78,6 +78,59 @@ public class PlayControlsLayoutTests
         garage.SetActive(true);
         Audit(scene, "garage view", problems);
         foreach (var panel in inGarage) Shown(scene, panel, () => Audit(scene, panel, problems));
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    // Not touching is not enough beside the instruments: a thumb reaching for the lever or an arrow must not
+    // land on the gauges, nor the panel look jammed against them, on the narrowest window (5:4) too.
+    [Theory]
+    [InlineData("ControllerButtons/Arrows/SteerLeft")]
+    [InlineData("ControllerButtons/Arrows/SteerRight")]
+    [InlineData("ControllerButtons/SteeringWheel")]
+    [InlineData("ControllerButtons/GearLever")]
+    [InlineData("ControllerButtons/GearLever/D")]
+    [InlineData("ControllerButtons/GearLever/R")]
+    [InlineData("ControllerButtons/BrakePedal")]
+    [InlineData("ControllerButtons/Handbrake")]
+    public void TheInstrumentPanelStandsClearOfEachDrivingControl(string control)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.StartGO, 2);
+        var scene = run.Load(SceneNames.OyunYedek);
+        run.Frames(5);
+        var gauges = scene.FindIncludingInactive("Dashboard/Gauges")!.GetComponent<UiElement>()!;
+        var other = scene.FindIncludingInactive(control)!.GetComponent<UiElement>()!;
+        var tight = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            scene.Engine.Screen.Width = w;
+            scene.Engine.Screen.Height = h;
+            var (a, b) = (gauges.ScreenRect(), other.ScreenRect());
+            float gap = MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
+            if (gap < 16f) tight.Add($"{w}x{h}: {gap:0} px");
+        }
+        Assert.True(tight.Count == 0, $"the gauges come within 16 px of {control} at " + string.Join(", ", tight));
+    }
+
+    // The audits above see the settings screen on its first tab; each of the others shows in the same window.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryTabOfTheSettingsScreenFits(int dilSec)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        var scene = run.Load();
+        var screen = scene.FindComponents<Devriye.Game.Settings.SettingsScreen>(includeInactive: true).Single();
+        screen.Open();
+        run.Frames(2);
+        var problems = new List<string>();
+        foreach (var (name, show) in new (string, Action)[] { ("sound", screen.ShowSound), ("controls", screen.ShowControls), ("accessibility", screen.ShowAccessibility) })
+        {
+            show();
+            run.Frames(2);
+            Audit(scene, "settings " + name, problems);
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 

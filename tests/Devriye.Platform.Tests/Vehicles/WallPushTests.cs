@@ -5,30 +5,34 @@ namespace Devriye.Platform.Tests.Vehicles;
 /// <summary>A car driven into a wall at full throttle: the tyres spin and the engine revs, and it gets away.</summary>
 public class WallPushTests
 {
-    private static (Fixture f, VehicleController car) AtWall() => DriveGround.Build(s =>
+    private static (Fixture f, VehicleController car) AtWall(float z = 12f) => DriveGround.Build(s =>
     {
         var wall = s.CreateObject("Wall");
-        wall.LocalPosition = new Vector3(0, 2f, 12);
+        wall.LocalPosition = new Vector3(0, 2f, z);
         wall.AddComponent<BoxCollider>().size = new Vector3(30, 4, 1);
     });
 
     private static float DrivenWheelRpm(VehicleController car) => (car.RearLeftWheelCollider!.rpm + car.RearRightWheelCollider!.rpm) / 2f;
 
-    [Fact]
-    public void Pushed_on_a_wall_the_driven_wheels_spin_and_the_engine_revs_in_first_gear()
+    // Forwards on the throttle into a wall ahead, and backwards on the brake (the box goes into reverse) into one behind.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Pushed_on_a_wall_the_driven_wheels_spin_and_the_engine_revs_in_gear(int way)
     {
-        var (f, car) = AtWall();
-        DriveGround.Controls(car, gas: 1);
+        var (f, car) = AtWall(12f * way);
+        if (way > 0) DriveGround.Controls(car, gas: 1);
+        else DriveGround.Controls(car, brake: 1);
         f.Seconds(5);
         Assert.True(car.speed < 2f, $"{car.speed} km/h");
-        Assert.True(car.Object.Position.Z < 12f, "stopped by the wall");
-        Assert.Equal(0, car.currentGear);
+        Assert.True(car.Object.Position.Z * way < 12f, "stopped by the wall");
+        Assert.Equal(way > 0 ? 0 : -1, car.currentGear);
         Assert.InRange(car.engineRPM, car.blockedEngineRPM * 0.9f, car.upshiftRPM);
-        Assert.True(DrivenWheelRpm(car) > 150f, $"driven wheels at {DrivenWheelRpm(car)} rpm");
+        Assert.True(DrivenWheelRpm(car) * way > 150f, $"driven wheels at {DrivenWheelRpm(car)} rpm");
         Assert.True(MathF.Abs(car.FrontLeftWheelCollider!.rpm) < 10f, "the front wheels stand with the car");
         Assert.All(car.Wheels, w => Assert.True(w.isGrounded));
 
-        // Off the throttle the wheels stop with the car and the engine drops to idle.
+        // Off the pedal the wheels stop with the car and the engine drops to idle.
         DriveGround.Controls(car);
         f.Seconds(1);
         Assert.True(MathF.Abs(DrivenWheelRpm(car)) < 5f);

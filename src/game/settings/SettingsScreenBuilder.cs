@@ -141,10 +141,8 @@ public static class SettingsScreenBuilder
         Bound(UiKit.Label(t, "PhotosensitiveHelp", "", UiAnchor.TopLeft, new Vector2(60, 150), new Vector2(1960, 130), 40,
             new Vector4(0.8f, 0.84f, 0.9f, 1), TextAlign.MiddleLeft), GameTexts.PhotosensitiveHelp);
         s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 320, s, nameof(SettingsScreen.ToggleMinimap));
-        // The interface size is kept in the settings file, but its row waits until the driving screen can
-        // grow without its controls running into each other; a slider that changes nothing would mislead.
-        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f);
-        s.interfaceSlider.Object.Parent!.SetActive(false);
+        // The value has room for the size a small window holds back to, next to the one chosen.
+        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f, valueW: 660, valueFont: 40);
         return t;
     }
 
@@ -161,19 +159,19 @@ public static class SettingsScreenBuilder
         return b.Object.FindChild("Text")!.GetComponent<TextLabel>()!;
     }
 
-    private static (UiSlider, TextLabel) SliderRow(SceneObject tab, string name, LocalText caption, float y, float min, float max, int half = -1)
+    private static (UiSlider, TextLabel) SliderRow(SceneObject tab, string name, LocalText caption, float y, float min, float max, int half = -1,
+        float valueW = 200, float valueFont = 0)
     {
         var (x, width) = Span(half);
         var o = UiKit.Panel(tab, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(width, 110), Row);
         o.GetComponent<UiElement>()!.blocksClicks = false;
         float labelW = half < 0 ? 820 : 420;
         Bound(UiKit.Label(o, "Caption", "", UiAnchor.Left, new Vector2(30, 0), new Vector2(labelW, 100), half < 0 ? 52 : 40, null, TextAlign.MiddleLeft), caption);
-        float valueW = 200;
         var track = UiKit.Panel(o, "Slider", UiAnchor.Left, new Vector2(labelW + 60, 0), new Vector2(width - labelW - valueW - 120, 60), new Vector4(1, 1, 1, 0.18f), "button");
         var slider = track.AddComponent<UiSlider>();
         slider.minValue = min;
         slider.maxValue = max;
-        var value = UiKit.Label(o, "Value", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(valueW, 100), half < 0 ? 48 : 40, UiKit.Gold, TextAlign.MiddleRight);
+        var value = UiKit.Label(o, "Value", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(valueW, 100), valueFont > 0 ? valueFont : half < 0 ? 48 : 40, UiKit.Gold, TextAlign.MiddleRight);
         value.bold = true;
         return (slider, value);
     }

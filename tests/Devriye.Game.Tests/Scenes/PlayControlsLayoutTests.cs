@@ -109,20 +109,24 @@ public class PlayControlsLayoutTests
     [InlineData("ControllerButtons/Handbrake")]
     public void TheInstrumentPanelStandsClearOfEachDrivingControl(string control)
     {
-        var run = new MenuRun();
-        run.Prefs.SetInt(PrefKeys.StartGO, 2);
-        var scene = run.Load(SceneNames.OyunYedek);
-        run.Frames(5);
-        var gauges = scene.FindIncludingInactive("Dashboard/Gauges")!.GetComponent<UiElement>()!;
-        var other = scene.FindIncludingInactive(control)!.GetComponent<UiElement>()!;
         var tight = new List<string>();
-        foreach (var (w, h) in Sizes)
+        foreach (float size in InterfaceSizes)
         {
-            scene.Engine.Screen.Width = w;
-            scene.Engine.Screen.Height = h;
-            var (a, b) = (gauges.ScreenRect(), other.ScreenRect());
-            float gap = MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
-            if (gap < 16f) tight.Add($"{w}x{h}: {gap:0} px");
+            var run = new MenuRun();
+            run.Engine.Player.Change(p => p.InterfaceSize = size);
+            run.Prefs.SetInt(PrefKeys.StartGO, 2);
+            var scene = run.Load(SceneNames.OyunYedek);
+            run.Frames(5);
+            var gauges = scene.FindIncludingInactive("Dashboard/Gauges")!.GetComponent<UiElement>()!;
+            var other = scene.FindIncludingInactive(control)!.GetComponent<UiElement>()!;
+            foreach (var (w, h) in Sizes)
+            {
+                scene.Engine.Screen.Width = w;
+                scene.Engine.Screen.Height = h;
+                var (a, b) = (gauges.ScreenRect(), other.ScreenRect());
+                float gap = MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
+                if (gap < 16f) tight.Add($"{w}x{h} at interface size {size}: {gap:0} px");
+            }
         }
         Assert.True(tight.Count == 0, $"the gauges come within 16 px of {control} at " + string.Join(", ", tight));
     }

@@ -39,6 +39,31 @@ timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
   --width 960 --height 540 || rc=$?
 if [ "$rc" -ne 0 ]; then echo "play screens script failed ($rc)"; exit 1; fi
 
+# Window memory: a run resizes and moves the window and quits; the next ones find it, and full screen, again.
+# Then a settings file from a monitor that is gone: the window comes back on the screen there is.
+win="$data/window"
+for step in change restored fullscreen; do
+  timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+    dotnet run --project src/app -c Release --no-build -- --script "scripts/windowed-window-$step.txt" --data-dir "$win" || rc=$?
+  if [ "$rc" -ne 0 ]; then echo "window memory script $step failed ($rc)"; exit 1; fi
+done
+python3 - "$win/player-settings.json" <<'PY'
+import json, sys
+path = sys.argv[1]
+s = json.load(open(path))
+s.update(windowX=5000, windowY=3000, windowWidth=2400, windowHeight=900, fullScreen=False)
+json.dump(s, open(path, 'w'))
+PY
+timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet run --project src/app -c Release --no-build -- --script scripts/windowed-window-lost.txt --data-dir "$win" || rc=$?
+if [ "$rc" -ne 0 ]; then echo "window memory script lost failed ($rc)"; exit 1; fi
+
+# Focus taken away while driving (X11, no window manager to do it): the game pauses and stays paused.
+timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet run --project src/app -c Release --no-build -- --script scripts/windowed-focus.txt --data-dir "$data/focus" \
+  --width 960 --height 540 || rc=$?
+if [ "$rc" -ne 0 ]; then echo "focus script failed ($rc)"; exit 1; fi
+
 check_screens() {
 python3 - "$@" <<'PY'
 import struct, sys, zlib, os
@@ -97,6 +122,6 @@ for name in names:
 sys.exit(1 if bad else 0)
 PY
 }
-check_screens "$out" garage.png oyunyedek.png race-track.png
+check_screens "$out" garage.png oyunyedek.png race-track.png focus-lost.png
 check_screens out/play mode1-free-drive.png mode1-in-car.png mode2-race-track.png mode3-parking.png mode4-stunt.png \
   mode5-checkpoint.png pause.png pause-off.png

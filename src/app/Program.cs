@@ -160,6 +160,9 @@ public static class Program
             FlashMeterFrom = opts.FlashMeterFrom,
             ScriptTimeLimit = TimeSpan.FromSeconds(opts.ScriptTimeout),
             Output = output,
+            // A script on a folder of its own keeps its window memory there, as a player's run does.
+            RemembersWindow = script == null || opts.DataDir != null || opts.ConfigDir != null,
+            SizeFromCommandLine = opts.Width.HasValue || opts.Height.HasValue,
         });
     }
 

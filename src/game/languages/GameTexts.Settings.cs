@@ -49,6 +49,8 @@ public static partial class GameTexts
         "Tepe lambaları ve sinyaller aynı zamanlamayla yanar, ama soluk; geniş alanlar saniyede üç kereden fazla yanıp sönmez.",
         "Emergency lights and indicators keep their timing but are dimmed; no large area flashes more than three times a second.");
     public static readonly LocalText InterfaceSize = new("Arayüz boyutu", "Interface size");
+    /// <summary>"{0}" is the size the player chose, "{1}" the size this window holds and shows.</summary>
+    public static readonly LocalText InterfaceSizeHeldBack = new("{0} (bu pencerede {1})", "{0} ({1} in this window)");
     public static readonly LocalText MinimapLabel = new("Mini harita (M)", "Minimap (M)");
     public static readonly LocalText On = new("AÇIK", "ON");
     public static readonly LocalText Off = new("KAPALI", "OFF");

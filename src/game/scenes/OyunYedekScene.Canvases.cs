@@ -13,29 +13,30 @@ public static partial class OyunYedekScene
     /// <summary>
     /// The car's instruments: two needle gauges (speed and engine), the speed in figures in the speed dial
     /// above its unit, and the gear between the dials. The panel sits a little left of the middle, between
-    /// the steering controls and the gear lever's letters, which leaves room for both on a 4:3 window.
+    /// the steering controls and the gear lever's letters, sized to leave a thumb's width clear of both on
+    /// the narrowest window a desktop has (5:4), where the two are nearest.
     /// </summary>
     private static SceneObject BuildDashboard(Scene scene)
     {
         var dash = UiKit.Canvas(scene, "Dashboard", 5);
-        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-90, -BannerClearance - 10), new Vector2(680, 320), Glass, "button");
+        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-90, -BannerClearance - 10), new Vector2(600, 300), Glass, "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
-        Gauge(panel, "Gosterge", new Vector2(-192, 0), "km/h");
-        Gauge(panel, "Gosterge2", new Vector2(192, 0), "x100");
-        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-192, 42), new Vector2(180, 64), 58);
+        Gauge(panel, "Gosterge", new Vector2(-166, 0), "km/h");
+        Gauge(panel, "Gosterge2", new Vector2(166, 0), "x100");
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-166, 38), new Vector2(160, 58), 52);
         speed.bold = true;
-        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(96, 100), 84, UiKit.Gold);
+        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(80, 92), 76, UiKit.Gold);
         gear.bold = true;
         return dash;
     }
 
     private static void Gauge(SceneObject parent, string name, Vector2 at, string unit)
     {
-        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(280, 280), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
+        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(250, 250), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
         dial.GetComponent<UiElement>()!.blocksClicks = false;
-        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(254, 254), UiKit.Red, "icon:needle");
+        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(226, 226), UiKit.Red, "icon:needle");
         needle.GetComponent<UiElement>()!.blocksClicks = false;
-        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 100), new Vector2(150, 40), 30, new Vector4(0.8f, 0.85f, 0.9f, 1));
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 90), new Vector2(136, 36), 27, new Vector4(0.8f, 0.85f, 0.9f, 1));
     }
 
     /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>

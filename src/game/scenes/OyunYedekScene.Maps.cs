@@ -211,7 +211,11 @@ public static partial class OyunYedekScene
         Solid(map, "Ground", c - new Vector3(0, 1f, 0), new Vector3(size.X, 2f, size.Y));
     }
 
-    /// <summary>A ramp rising along a direction from its foot; the collider is a slab under the slope.</summary>
+    /// <summary>
+    /// A ramp rising along a direction from its foot. The collider is a slab whose top is the slope and
+    /// which reaches below the ground everywhere, so its sides are as solid as the wedge drawn: a thin slab
+    /// left a hollow under the slope that a car could drive into from the side and wedge itself in.
+    /// </summary>
     private static void Ramp(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 dir, float width, float length, float height, Vector4 color)
     {
         var yaw = MathUtil.FromEuler(0, CityLayout.Yaw(dir), 0);
@@ -219,7 +223,8 @@ public static partial class OyunYedekScene
         RampArt(batch, flat, foot, dir, width, length, height, color);
         float slope = MathF.Atan2(height, length);
         var rot = yaw * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
-        const float t = 0.5f;
+        // Deep enough that even under the lip the slab's underside is below the ground (by half a metre).
+        float t = height / MathF.Cos(slope) + 0.5f;
         var n = Vector3.Transform(Vector3.UnitY, rot);
         var mid = foot + dir * (length / 2) + new Vector3(0, height / 2, 0) - n * (t / 2);
         Solid(parent, "Ramp" + parent.Children.Count, mid, new Vector3(width, t, MathF.Sqrt(length * length + height * height)), rotation: rot);
@@ -250,6 +255,12 @@ public static partial class OyunYedekScene
             var size = new Vector3(width, 0.5f, len);
             batch.Box(flat, mid - n * 0.25f, size, rot, k % 2 == 0 ? color : color * 0.85f);
             Solid(parent, "Pipe" + parent.Children.Count, mid - n * 0.25f, size, rotation: rot);
+            // The space under the curve is filled with blocks stepped just below it, so from the side or
+            // the back the pipe is a wall, not a hollow a car can drive into and wedge itself in.
+            if (k == 0) continue;
+            float h = p0.Y - 0.1f;
+            var fill = foot + Vector3.Transform(new Vector3(0, h / 2, (p0.Z + p1.Z) / 2), yaw);
+            Solid(parent, "PipeFill" + parent.Children.Count, fill, new Vector3(width, h, p1.Z - p0.Z), rotation: yaw);
         }
     }
 }

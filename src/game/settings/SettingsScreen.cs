@@ -49,6 +49,7 @@ public sealed class SettingsScreen : Component
     private bool _capturePad;
     private long _captureFrame;
     private int _seenVersion = -1;
+    private (int w, int h) _seenScreen;
     private double _lastSample = -1;
 
     private int Lang => Prefs.GetInt(PrefKeys.DilSec);
@@ -62,8 +63,9 @@ public sealed class SettingsScreen : Component
 
     protected override void Update()
     {
-        // A change from elsewhere (M for the minimap, F11) shows here too.
-        if (_seenVersion != Store.Version) Refresh();
+        // A change from elsewhere (M for the minimap, F11) shows here too, and a resized window may hold
+        // a different interface size.
+        if (_seenVersion != Store.Version || _seenScreen != (Engine.Screen.Width, Engine.Screen.Height)) Refresh();
     }
 
     protected override void OnDisabled() => EndCapture();
@@ -208,7 +210,8 @@ public sealed class SettingsScreen : Component
         Hook(musicSlider, (p, v) => p.MusicVolume = v, true);
         Hook(effectsSlider, (p, v) => p.EffectsVolume = v, true);
         Hook(sensitivitySlider, (p, v) => p.SteeringSensitivity = v, false);
-        Hook(interfaceSlider, (p, v) => p.InterfaceSize = v, false);
+        // Whole steps of 5 %: the slider grows with the interface as it is dragged, and steps keep it from chasing the pointer.
+        Hook(interfaceSlider, (p, v) => p.InterfaceSize = MathF.Round(v * 20f) / 20f, false);
     }
 
     private void Hook(UiSlider? slider, Action<PlayerSettings, float> set, bool sound)
@@ -241,6 +244,7 @@ public sealed class SettingsScreen : Component
     public void Refresh()
     {
         _seenVersion = Store.Version;
+        _seenScreen = (Engine.Screen.Width, Engine.Screen.Height);
         var p = Store.Current;
         int lang = Lang;
         Set(windowModeText, (p.FullScreen ? GameTexts.FullScreenMode : GameTexts.Windowed).In(lang));
@@ -263,7 +267,7 @@ public sealed class SettingsScreen : Component
         }).In(lang));
         Set(photosensitiveText, (p.Photosensitive ? GameTexts.On : GameTexts.Off).In(lang));
         interfaceSlider?.SetValueWithoutNotify(p.InterfaceSize);
-        Set(interfaceText, Percent(p.InterfaceSize));
+        Set(interfaceText, InterfaceSizeText(p.InterfaceSize, _seenScreen.w, _seenScreen.h, lang));
         Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
         var keys = Store.Bindings;
         foreach (var row in rows)
@@ -281,6 +285,16 @@ public sealed class SettingsScreen : Component
 
     private static string Names(IReadOnlyList<string> keys, int lang) =>
         keys.Count == 0 ? GameTexts.Unbound.In(lang) : string.Join(", ", keys.Select(GameTexts.KeyLabel));
+
+    /// <summary>The size chosen, and beside it the size in force when this window cannot hold the chosen one.</summary>
+    public static string InterfaceSizeText(float chosen, int screenW, int screenH, int lang)
+    {
+        float inForce = Canvas.SizeInEffect(chosen, screenW, screenH);
+        string shown = Percent(chosen);
+        return MathF.Abs(inForce - chosen) < 0.005f
+            ? shown
+            : string.Format(CultureInfo.InvariantCulture, GameTexts.InterfaceSizeHeldBack.In(lang), shown, Percent(inForce));
+    }
 
     private static string Percent(float v) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(v * 100f):0} %");
 

@@ -14,6 +14,9 @@ public static class SettingsScreenBuilder
 {
     private static readonly Vector4 Row = new(1, 1, 1, 0.06f);
 
+    /// <summary>The window's width in canvas units.</summary>
+    private const float Width = 2080f;
+
     public static SettingsScreen Build(Scene scene, int sortOrder = 90)
     {
         var canvas = UiKit.Canvas(scene, "SettingsCanvas", sortOrder);
@@ -22,12 +25,13 @@ public static class SettingsScreenBuilder
         screen.sample = UiKit.Sound(canvas, "sample", "tick");
         var root = UiKit.FullPanel(canvas, "SettingsScreen", new Vector4(0, 0, 0, 0.78f));
         screen.root = root;
-        // No wider than a 4:3 window (about 2,150 canvas units), so its back button stays on screen.
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2160, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
+        // No wider than a 5:4 window (about 2,110 canvas units, the narrowest a desktop has), so its tabs
+        // and its back button stay on screen.
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(Width, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
         Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 30), new Vector2(1200, 110), 84), GameTexts.SettingsTitle).bold = true;
 
         var bar = w.AddChild("Tabs");
-        UiKit.Rect(bar, UiAnchor.Top, new Vector2(0, 160), new Vector2(2160, 110));
+        UiKit.Rect(bar, UiAnchor.Top, new Vector2(0, 160), new Vector2(Width, 110));
         var tabs = new (string name, LocalText text, string method)[]
         {
             ("DisplayTab", GameTexts.TabDisplay, nameof(SettingsScreen.ShowDisplay)),
@@ -37,14 +41,14 @@ public static class SettingsScreenBuilder
         };
         for (int i = 0; i < tabs.Length; i++)
         {
-            var b = UiKit.Button(bar, tabs[i].name, tabs[i].text.English, UiAnchor.Center, new Vector2((i - 1.5f) * 540, 0), new Vector2(520, 110), UiKit.Grey, "", 46,
+            var b = UiKit.Button(bar, tabs[i].name, tabs[i].text.English, UiAnchor.Center, new Vector2((i - 1.5f) * 515, 0), new Vector2(495, 110), UiKit.Grey, "", 46,
                 UiKit.Call(screen, tabs[i].method));
             Caption(b, tabs[i].text, 46);
             screen.tabButtons.Add(b);
         }
 
         var content = w.AddChild("Content");
-        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 300), new Vector2(2160, 1010));
+        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 300), new Vector2(Width, 1010));
         screen.tabs.Add(Display(content, screen));
         screen.tabs.Add(Sound(content, screen));
         screen.tabs.Add(Controls(content, screen));
@@ -105,16 +109,16 @@ public static class SettingsScreenBuilder
         for (int i = 0; i < actions.Count; i++)
         {
             int col = i / perColumn, line = i % perColumn;
-            var o = UiKit.Panel(t, actions[i], UiAnchor.TopLeft, new Vector2(20 + col * 1080, line * step), new Vector2(1040, height), Row);
+            var o = UiKit.Panel(t, actions[i], UiAnchor.TopLeft, new Vector2(20 + col * 1040, line * step), new Vector2(1000, height), Row);
             o.GetComponent<UiElement>()!.blocksClicks = false;
             var row = o.AddComponent<RebindRow>();
             row.action = actions[i];
             row.screen = s;
             var name = GameTexts.ActionNames.TryGetValue(actions[i], out var n) ? n : new LocalText(actions[i], actions[i]);
             Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, height), 34, null, TextAlign.MiddleLeft), name);
-            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-300, 0), new Vector2(270, height - 4), UiKit.Grey, "", 34,
+            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-280, 0), new Vector2(250, height - 4), UiKit.Grey, "", 34,
                 UiKit.Call(row, nameof(RebindRow.RebindKey)));
-            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(280, height - 4), UiKit.Grey, "", 34,
+            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(260, height - 4), UiKit.Grey, "", 34,
                 UiKit.Call(row, nameof(RebindRow.RebindPad)));
             row.keyText = key.Object.FindChild("Text")!.GetComponent<TextLabel>();
             row.padText = pad.Object.FindChild("Text")!.GetComponent<TextLabel>();
@@ -126,7 +130,7 @@ public static class SettingsScreenBuilder
         var reset = UiKit.Button(t, "ResetButton", GameTexts.ResetKeys.English, UiAnchor.TopLeft, new Vector2(20, y + 120), new Vector2(600, 100), UiKit.Red, "retry", 40,
             UiKit.Call(s, nameof(SettingsScreen.ResetKeys)));
         Caption(reset, GameTexts.ResetKeys, 40);
-        s.messageText = UiKit.Label(t, "Message", "", UiAnchor.TopLeft, new Vector2(660, y + 120), new Vector2(1480, 100), 38, UiKit.Gold, TextAlign.MiddleLeft);
+        s.messageText = UiKit.Label(t, "Message", "", UiAnchor.TopLeft, new Vector2(660, y + 120), new Vector2(1400, 100), 38, UiKit.Gold, TextAlign.MiddleLeft);
         return t;
     }
 
@@ -134,13 +138,11 @@ public static class SettingsScreenBuilder
     {
         var t = Tab(content, "Accessibility");
         s.photosensitiveText = ValueRow(t, "Photosensitive", GameTexts.Photosensitive, 30, s, nameof(SettingsScreen.TogglePhotosensitive));
-        Bound(UiKit.Label(t, "PhotosensitiveHelp", "", UiAnchor.TopLeft, new Vector2(60, 150), new Vector2(2040, 130), 40,
+        Bound(UiKit.Label(t, "PhotosensitiveHelp", "", UiAnchor.TopLeft, new Vector2(60, 150), new Vector2(1960, 130), 40,
             new Vector4(0.8f, 0.84f, 0.9f, 1), TextAlign.MiddleLeft), GameTexts.PhotosensitiveHelp);
         s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 320, s, nameof(SettingsScreen.ToggleMinimap));
-        // The interface size is kept in the settings file, but its row waits until the driving screen can
-        // grow without its controls running into each other; a slider that changes nothing would mislead.
-        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f);
-        s.interfaceSlider.Object.Parent!.SetActive(false);
+        // The value has room for the size a small window holds back to, next to the one chosen.
+        (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f, valueW: 660, valueFont: 40);
         return t;
     }
 
@@ -157,19 +159,19 @@ public static class SettingsScreenBuilder
         return b.Object.FindChild("Text")!.GetComponent<TextLabel>()!;
     }
 
-    private static (UiSlider, TextLabel) SliderRow(SceneObject tab, string name, LocalText caption, float y, float min, float max, int half = -1)
+    private static (UiSlider, TextLabel) SliderRow(SceneObject tab, string name, LocalText caption, float y, float min, float max, int half = -1,
+        float valueW = 200, float valueFont = 0)
     {
         var (x, width) = Span(half);
         var o = UiKit.Panel(tab, name, UiAnchor.TopLeft, new Vector2(x, y), new Vector2(width, 110), Row);
         o.GetComponent<UiElement>()!.blocksClicks = false;
         float labelW = half < 0 ? 820 : 420;
         Bound(UiKit.Label(o, "Caption", "", UiAnchor.Left, new Vector2(30, 0), new Vector2(labelW, 100), half < 0 ? 52 : 40, null, TextAlign.MiddleLeft), caption);
-        float valueW = 200;
         var track = UiKit.Panel(o, "Slider", UiAnchor.Left, new Vector2(labelW + 60, 0), new Vector2(width - labelW - valueW - 120, 60), new Vector4(1, 1, 1, 0.18f), "button");
         var slider = track.AddComponent<UiSlider>();
         slider.minValue = min;
         slider.maxValue = max;
-        var value = UiKit.Label(o, "Value", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(valueW, 100), half < 0 ? 48 : 40, UiKit.Gold, TextAlign.MiddleRight);
+        var value = UiKit.Label(o, "Value", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(valueW, 100), valueFont > 0 ? valueFont : half < 0 ? 48 : 40, UiKit.Gold, TextAlign.MiddleRight);
         value.bold = true;
         return (slider, value);
     }
@@ -177,9 +179,9 @@ public static class SettingsScreenBuilder
     /// <summary>The whole width, or its left (0) or right (1) half.</summary>
     private static (float x, float width) Span(int half) => half switch
     {
-        0 => (20f, 1040f),
-        1 => (1100f, 1040f),
-        _ => (20f, 2120f),
+        0 => (20f, 1000f),
+        1 => (1060f, 1000f),
+        _ => (20f, Width - 40f),
     };
 
     private static TextLabel Bound(TextLabel label, LocalText text) => LocalizedLabel.Bind(label, text);

@@ -22,6 +22,7 @@ public static class ScriptParser
         ["screenshot"] = (1, 1),
         ["set"] = (3, 3),
         ["log"] = (1, 1),
+        ["window"] = (1, 3),
     };
 
     public static List<ScriptCommand> Parse(string text)
@@ -73,11 +74,16 @@ public static class ScriptParser
                 var want = a[0] switch
                 {
                     "pref" => 3, "active" => 3, "text" => 3, "scene" => 2, "timescale" => 2, "volume" => 2,
-                    "field" => 4, "near" => 5, "focus" => 2, _ => -1,
+                    "field" => 4, "near" => 5, "focus" => 2,
+                    "window" => a.Count > 1 && a[1] is "size" or "at" ? 4 : 3, _ => -1,
                 };
                 if (want < 0) throw new ScriptError(line, $"unknown expectation \"{a[0]}\"");
+                if (a[0] == "window" && !ValidWindowExpect(a)) throw new ScriptError(line, "use: expect window size W H | at X Y | fullscreen|focused true|false");
                 if (a.Count != want) throw new ScriptError(line, $"expect {a[0]} takes {want - 1} argument(s)");
                 if (a[0] == "active" && a[2] is not ("true" or "false")) throw new ScriptError(line, "expect active takes true or false");
+                break;
+            case "window":
+                if (!ValidWindow(a)) throw new ScriptError(line, "use: window size W H | move X Y | fullscreen on|off | unfocus | focus");
                 break;
             case "dump":
                 if (a[0] is not ("prefs" or "tree" or "object")) throw new ScriptError(line, $"unknown dump \"{a[0]}\"");
@@ -85,6 +91,22 @@ public static class ScriptParser
                 break;
         }
     }
+
+    private static bool ValidWindow(List<string> a) => a[0] switch
+    {
+        "size" => a.Count == 3 && int.TryParse(a[1], out var w) && int.TryParse(a[2], out var h) && w > 0 && h > 0,
+        "move" => a.Count == 3 && int.TryParse(a[1], out _) && int.TryParse(a[2], out _),
+        "fullscreen" => a.Count == 2 && a[1] is "on" or "off",
+        "unfocus" or "focus" => a.Count == 1,
+        _ => false,
+    };
+
+    private static bool ValidWindowExpect(List<string> a) => a[1] switch
+    {
+        "size" or "at" => a.Count == 4 && int.TryParse(a[2], out _) && int.TryParse(a[3], out _),
+        "fullscreen" or "focused" => a.Count == 3 && a[2] is "true" or "false",
+        _ => false,
+    };
 
     private static List<string> Tokenize(string line, int lineNo)
     {

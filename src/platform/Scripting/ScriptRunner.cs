@@ -156,6 +156,14 @@ public sealed class ScriptRunner
             case "log":
                 _out.WriteLine(a[0]);
                 return false;
+            case "window":
+                if (_host.Window(a) is string refused)
+                {
+                    // Headless there is no window to change; a real window that refuses fails the run.
+                    if (_host.WindowNow == null) _out.WriteLine($"line {c.Line}: window skipped: {refused}");
+                    else throw new ScriptFailure($"window {string.Join(' ', a)}: {refused}");
+                }
+                return false;
         }
         throw new ScriptError(c.Line, $"unknown command \"{c.Name}\"");
     }
@@ -265,6 +273,23 @@ public sealed class ScriptRunner
                 var v = ScriptValues.Format(ScriptValues.GetMember(comp, member));
                 bool ok = v == a[3] || (ScriptValues.TryFloat(v, out var x) && ScriptValues.TryFloat(a[3], out var y) && MathF.Abs(x - y) <= 1e-3f);
                 if (!ok) throw new ScriptFailure($"{a[1]} {a[2]}: expected {a[3]}, found {v}");
+                break;
+            }
+            case "window":
+            {
+                if (_host.WindowNow is not WindowState w)
+                {
+                    _out.WriteLine($"line {c.Line}: expectation skipped: no window");
+                    break;
+                }
+                var (found, wanted) = a[1] switch
+                {
+                    "size" => ($"{w.Width} {w.Height}", $"{a[2]} {a[3]}"),
+                    "at" => ($"{w.X} {w.Y}", $"{a[2]} {a[3]}"),
+                    "fullscreen" => (w.FullScreen ? "true" : "false", a[2]),
+                    _ => (w.Focused ? "true" : "false", a[2]),
+                };
+                if (found != wanted) throw new ScriptFailure($"window {a[1]}: expected {wanted}, found {found}");
                 break;
             }
             case "near":

@@ -36,7 +36,7 @@ public sealed class PlayerSettings
     /// <summary>Emergency lights and indicators dimmed, and no large area flashing more than three times a second.</summary>
     public bool Photosensitive { get; set; }
 
-    /// <summary>The driving screen's controls at 0.9 to 1.5 times their size.</summary>
+    /// <summary>The interface at 0.9 to 1.5 times its size, as far as the window holds it (<see cref="Canvas.SizeInEffect"/>).</summary>
     public float InterfaceSize { get; set; } = 1f;
     public bool Minimap { get; set; } = true;
 

@@ -11,6 +11,13 @@ public sealed partial class VehicleController
     private float _steer;
     private bool _carIdle;
     private float _wheelOmegaDriven;
+    // How firmly something (a wall, a deck's side) holds the car against its drive, 0..1, and what the
+    // tyres pushed along the car last step to tell it: the body's response is all the car can see of a wall.
+    private float _blocked;
+    private float _pushAlong;
+    private float _blockedPush;
+    private float _heldFor;
+    private float _lastForwardVelocity;
     private readonly float[] _compression = new float[4];
 
     private float DrivenWheelOmega => _wheelOmegaDriven;
@@ -67,6 +74,8 @@ public sealed partial class VehicleController
 
         float driveForce = DriveForce(gas);
         _carIdle = driveForce == 0f && brake <= 0f;
+        UpdateBlocked(driveForce, dt);
+        _pushAlong = 0f;
         var up = Object.Up;
         var wheels = _wheelSteps;
         (wheels[0], wheels[1], wheels[2], wheels[3]) = (FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider);
@@ -89,6 +98,26 @@ public sealed partial class VehicleController
         ApplyAero(up);
         if (wheels.All(w => w == null || !w.isGrounded)) LevelInAir();
     }
+
+    /// <summary>
+    /// Blocked: the drive pushes, the car stands and what the tyres pushed last step did not move it (a wall
+    /// takes it). A start from rest moves at once, a climb that is too steep rolls back, so neither counts.
+    /// </summary>
+    private void UpdateBlocked(float driveForce, float dt)
+    {
+        float along = Vector3.Dot(Body!.velocity, Object.Forward);
+        float expected = (_pushAlong / Body.mass + Vector3.Dot(Scene.Physics.Gravity, Object.Forward)) * MathF.Sign(driveForce);
+        float actual = (along - _lastForwardVelocity) / dt * MathF.Sign(driveForce);
+        _lastForwardVelocity = along;
+        _blockedPush = _pushAlong;
+        bool held = driveForce != 0f && MathF.Abs(along) < 1.5f && expected > 1f && actual < expected * 0.25f;
+        // A step or two of it is the springs settling into the first push; a wall holds on.
+        _heldFor = held ? _heldFor + dt : 0f;
+        _blocked = MathUtil.MoveTowards(_blocked, _heldFor > 0.1f ? 1f : 0f, dt / (held ? 0.3f : 0.15f));
+    }
+
+    /// <summary>How firmly the car is held against its drive, 0 (free) .. 1 (pushing on a wall).</summary>
+    public float blockedAmount => _blocked;
 
     /// <summary>
     /// In the air the car slowly levels out (roll, and pitch towards flat), so a jump that took off
@@ -214,12 +243,21 @@ public sealed partial class VehicleController
             float rolling = -MathF.Sign(vLong) * rollingResistance * load;
             float engineBrake = idle && currentGear >= 0 && !neutralGear ? -MathF.Sign(vLong) * 0.02f * load : 0f;
             fLong = drive + rolling + engineBrake;
-            w.AngularVelocity = vLong / w.radius;
+            // Held against a wall the driven tyres spin on the spot and the engine revs up to where the
+            // box's converter lets it (below the upshift, so the box stays in gear).
+            w.AngularVelocity = vLong / w.radius + (drive != 0f ? MathF.Sign(drive) * _blocked * BlockedWheelSpin() : 0f);
         }
 
         // Side force rises with slip angle to its peak and stays near it past; at low speed it just holds.
         float slip = MathF.Atan2(MathF.Abs(vLat), MathF.Max(MathF.Abs(vLong), 0.5f));
         float shape = slip < PeakSlipAngle ? slip / PeakSlipAngle : MathF.Max(0.85f, 1f - (slip - PeakSlipAngle) * 0.4f);
+        // Held against a wall, the push the body gives a steered wheel is turned by it: the ground takes the
+        // part across the tyre, which swings the nose the way the wheels point (a trolley pushed with its
+        // wheels turned), and the tyre scrubs rather than holds, so the car steers off the wall instead of
+        // standing pinned to it.
+        if (_blocked > 0f && w.steerAngle != 0f)
+            holdLat = -massShare * (0.5f * (1f - 0.9f * _blocked) * vLat / dt + Vector3.Dot(g, side))
+                - _blocked * _blockedPush * 0.5f * Vector3.Dot(Object.Forward, side);
         float fLat = Math.Clamp(holdLat, -maxLat * shape, maxLat * shape);
         if (MathF.Abs(vLong) < 2f && MathF.Abs(vLat) < 1f) fLat = Math.Clamp(holdLat, -maxLat, maxLat);
 
@@ -234,10 +272,15 @@ public sealed partial class VehicleController
         w.rpm = w.AngularVelocity * 60f / (2f * MathF.PI);
         AdvanceSpin(w, dt);
 
+        _pushAlong += fLong * Vector3.Dot(fwd, Object.Forward);
         var force = normal * load + fwd * fLong + side * fLat;
         // Tyre forces act at the height of the centre of mass's plane a little, to keep the roll friendly.
         Body.AddForceAtPosition(force, contact + up * 0.1f);
     }
+
+    /// <summary>The driven wheels' speed, rad/s, that puts the engine at <see cref="blockedEngineRPM"/> in the gear.</summary>
+    private float BlockedWheelSpin() =>
+        blockedEngineRPM * 2f * MathF.PI / 60f / MathF.Max(0.1f, MathF.Abs(Ratio(currentGear) * finalDriveRatio));
 
     private static void AdvanceSpin(WheelCollider w, float dt) =>
         w.SpinAngle = MathUtil.Wrap360(w.SpinAngle + w.AngularVelocity * dt * MathUtil.Rad2Deg);

@@ -59,6 +59,7 @@ public sealed partial class VehicleController : Component
     public float gearShiftTime = 0.25f;
     public float maxSpeed = 212f;              // km/h limiter
     public float maxReverseSpeed = 35f;        // km/h
+    public float blockedEngineRPM = 3400f;     // what the engine revs to with the car pushing on a wall
 
     // ---- brakes and steering ----
     public float brakeTorque = 2600f;          // N·m per wheel at full pedal

@@ -17,4 +17,13 @@ public sealed class DesktopOptions
     /// <summary>Real time a scripted run may take.</summary>
     public TimeSpan ScriptTimeLimit { get; init; } = TimeSpan.FromMinutes(10);
     public TextWriter Output { get; init; } = Console.Out;
+
+    /// <summary>
+    /// The window's size, place and mode are put back from the player's settings and written there at
+    /// the end; off for a scripted run on the player's own settings, which its command line should not move.
+    /// </summary>
+    public bool RemembersWindow { get; init; } = true;
+
+    /// <summary>The command line chose the window's size: it stays as asked, not fitted to a monitor.</summary>
+    public bool SizeFromCommandLine { get; init; }
 }

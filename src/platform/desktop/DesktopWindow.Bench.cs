@@ -15,6 +15,7 @@ internal sealed partial class DesktopWindow
     public int RunBench(IReadOnlyList<BenchRoute> routes)
     {
         var output = _options.Output;
+        if (_engine.Settings.FullScreen && !WindowSettings.IsFullScreen) Raylib.ToggleBorderlessWindowed();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench modes window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} load_avg={LoadAverage()}"));
         int code = 0;

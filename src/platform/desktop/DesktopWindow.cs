@@ -38,7 +38,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _scene = new SceneRenderer(engine.Log) { Labels = new WorldLabels(text), TimeSections = options.Stats };
         _ui = new UiRenderer(engine, text);
         _overlay = new KeyOverlay(engine, () => engine.Player.Bindings, text);
-        _window = new WindowSettings(engine.Player, options.Script != null);
+        _window = new WindowSettings(engine.Player, options.RemembersWindow, sizeFromPlayer: !options.SizeFromCommandLine,
+            followsFocus: options.Script == null);
         if (options.FlashMeterFrom is int from) _flashes = new FlashMeter(from);
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
@@ -68,15 +69,21 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         Raylib.SetWindowMinSize(480, 270);
         // The host paces frames itself, so the frame's work can be timed without the wait.
         Raylib.SetTargetFPS(0);
-        if (engine.Settings.FullScreen) Raylib.ToggleBorderlessWindowed();
         return new DesktopWindow(engine, options);
+    }
+
+    /// <summary>The window where it was, then full screen if so: leaving full screen goes back to that place and size.</summary>
+    private void PlaceWindow()
+    {
+        _window.Restore();
+        if (_engine.Settings.FullScreen && !WindowSettings.IsFullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     public int Run()
     {
         var runner = _options.Script != null ? new ScriptRunner(_engine, this, _options.Script, _options.Output) { TimeLimit = _options.ScriptTimeLimit } : null;
         if (runner == null && _options.StartScene != null) _engine.Scenes.LoadNow(_options.StartScene);
-        _window.Restore();
+        PlaceWindow();
         long last = Stopwatch.GetTimestamp();
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)

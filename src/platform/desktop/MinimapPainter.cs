@@ -23,10 +23,13 @@ internal sealed class MinimapPainter : IDisposable
     private Minimap? _drawnFor;
     private float _span = 1f;
 
-    /// <summary>Where the map sits for a window of this size, in pixels; the canvas's scale keeps it clear of the buttons.</summary>
-    public static UiRect Place(int w, int h)
+    /// <summary>
+    /// Where the map sits for a window of this size, in pixels: at the canvases' scale and interface size,
+    /// so it grows and moves with the buttons around it and stays clear of them.
+    /// </summary>
+    public static UiRect Place(int w, int h, float interfaceSize)
     {
-        float s = MathF.Min(w / 2560f, h / 1440f) * 0.5f + h / 1440f * 0.5f;
+        float s = Canvas.BaseScale(w, h) * Canvas.SizeInEffect(interfaceSize, w, h);
         float size = 400f * s;
         return new UiRect(w - 220f * s - size, 380f * s, size, size);
     }
@@ -36,7 +39,7 @@ internal sealed class MinimapPainter : IDisposable
         var map = scene.FindComponent<Minimap>();
         if (map == null || !map.visible || !map.IsActiveAndEnabled) return;
         if (_drawnFor != map || _roads.Id == 0) BuildRoads(map);
-        var r = Place(w, h);
+        var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
         float pxPerMetre = r.Width / 2f / MathF.Max(1f, map.range);

@@ -5,41 +5,60 @@ namespace Devriye.Desktop;
 
 /// <summary>
 /// Keeps the window as the player's settings say: full screen or a window of the chosen size, where it
-/// was last time; tells the engine when the window loses the focus. A scripted run leaves the player's
-/// window memory alone, since its size comes from the command line.
+/// was last time; tells the engine when the window loses the focus. A scripted run on the player's own
+/// settings folder leaves the window memory alone, and follows the focus only once its script moves it.
 /// </summary>
 internal sealed class WindowSettings
 {
     private readonly PlayerSettingsStore _store;
-    private readonly bool _scripted;
+    private readonly bool _remembers;
+    private readonly bool _sizeFromPlayer;
     private int _applied;
-    private (int w, int h) _appliedSize;
+    /// <summary>The size the settings held when last looked at: the window follows a change of it, not the difference.</summary>
+    private (int w, int h) _seenSize;
     private bool _wasFocused;
 
-    public WindowSettings(PlayerSettingsStore store, bool scripted)
+    public WindowSettings(PlayerSettingsStore store, bool remembers, bool sizeFromPlayer, bool followsFocus)
     {
         _store = store;
-        _scripted = scripted;
+        _remembers = remembers;
+        _sizeFromPlayer = sizeFromPlayer;
+        _follows = followsFocus;
         _applied = store.Version;
-        _appliedSize = (store.Current.WindowWidth, store.Current.WindowHeight);
+        _seenSize = (store.Current.WindowWidth, store.Current.WindowHeight);
     }
 
-    /// <summary>Puts a remembered window back where it was, if that place is still on a monitor.</summary>
+    /// <summary>Whether a focus the window loses is told to the engine; from when it is set, the focus the window has counts as had.</summary>
+    public bool FollowsFocus
+    {
+        get => _follows;
+        set
+        {
+            if (value && !_follows) _wasFocused = Raylib.IsWindowFocused();
+            _follows = value;
+        }
+    }
+
+    private bool _follows;
+
+    /// <summary>
+    /// Puts a remembered window back where it was. A place on no monitor that is there now (one unplugged
+    /// since) centres the window on the monitor it opened on, and a size bigger than that monitor is fitted.
+    /// </summary>
     public void Restore()
     {
         var p = _store.Current;
-        if (_scripted || p.FullScreen || p.WindowX is not int x || p.WindowY is not int y) return;
+        if (!_remembers) return;
+        var monitors = new List<(int x, int y, int w, int h)>();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
-            // At least the title bar's corner must land on this monitor, or the window would be lost off screen.
-            if (x + 40 >= at.X && x + 40 < at.X + mw && y + 10 >= at.Y && y + 10 < at.Y + mh)
-            {
-                Raylib.SetWindowPosition(x, y);
-                return;
-            }
+            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)));
         }
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var place = WindowPlacement.Place(p.WindowX, p.WindowY, size, _sizeFromPlayer, monitors, Raylib.GetCurrentMonitor());
+        if (place.size != size) Raylib.SetWindowSize(place.size.w, place.size.h);
+        if (place.at is (int x, int y)) Raylib.SetWindowPosition(x, y);
     }
 
     public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -54,13 +73,13 @@ internal sealed class WindowSettings
             _applied = _store.Version;
             var p = _store.Current;
             if (p.FullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
-            if (!p.FullScreen && (p.WindowWidth, p.WindowHeight) != _appliedSize)
+            if (!p.FullScreen && (p.WindowWidth, p.WindowHeight) != _seenSize)
             {
                 Raylib.SetWindowSize(p.WindowWidth, p.WindowHeight);
-                _appliedSize = (p.WindowWidth, p.WindowHeight);
+                _seenSize = (p.WindowWidth, p.WindowHeight);
             }
         }
-        if (_scripted) return;
+        if (!FollowsFocus) return;
         bool focused = Raylib.IsWindowFocused();
         // Only a focus the window had and lost counts: a window that never had it (no window manager) stays as it is.
         if (_wasFocused && !focused) engine.Screen.Focused = false;
@@ -71,16 +90,49 @@ internal sealed class WindowSettings
     /// <summary>Writes down the window's size, place and mode for the next run.</summary>
     public void Remember()
     {
-        if (_scripted) return;
+        if (!_remembers) return;
         bool full = IsFullScreen;
         var pos = Raylib.GetWindowPosition();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _store.Change(p =>
         {
             p.FullScreen = full;
+            // Full screen keeps the window it came from, to go back to.
             if (full || w < 320 || h < 200) return;
             (p.WindowWidth, p.WindowHeight) = (w, h);
             (p.WindowX, p.WindowY) = ((int)pos.X, (int)pos.Y);
         });
+    }
+}
+
+/// <summary>Where a remembered window goes on the monitors there are now.</summary>
+internal static class WindowPlacement
+{
+    /// <summary>How much of the title bar's corner must be on a monitor for the window to be found there.</summary>
+    private const int Grip = 40;
+
+    /// <summary>
+    /// The window's size and place: the remembered place when its title bar is on a monitor, else centred
+    /// on the monitor it opened on (null: no remembered place, the window system's own). A remembered size
+    /// larger than that monitor is fitted to it; a size the command line asked for is left as asked.
+    /// </summary>
+    public static ((int w, int h) size, (int x, int y)? at) Place(int? savedX, int? savedY, (int w, int h) size, bool sizeFromPlayer,
+        IReadOnlyList<(int x, int y, int w, int h)> monitors, int current)
+    {
+        int on = -1;
+        if (savedX is int sx && savedY is int sy)
+            for (int m = 0; m < monitors.Count && on < 0; m++)
+            {
+                var (mx, my, mw, mh) = monitors[m];
+                if (sx + Grip >= mx && sx + Grip < mx + mw && sy + 10 >= my && sy + 10 < my + mh) on = m;
+            }
+        int home = on >= 0 ? on : current >= 0 && current < monitors.Count ? current : 0;
+        if (monitors.Count == 0 || monitors[home].w <= 0 || monitors[home].h <= 0)
+            return (size, on >= 0 ? (savedX!.Value, savedY!.Value) : null);
+        var mon = monitors[home];
+        var fitted = sizeFromPlayer ? (Math.Min(size.w, mon.w), Math.Min(size.h, mon.h)) : size;
+        if (on >= 0) return (fitted, (savedX!.Value, savedY!.Value));
+        if (savedX == null) return (fitted, null);
+        return (fitted, (mon.x + Math.Max(0, (mon.w - fitted.Item1) / 2), mon.y + Math.Max(0, (mon.h - fitted.Item2) / 2)));
     }
 }

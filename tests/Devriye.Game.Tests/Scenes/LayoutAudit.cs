@@ -7,7 +7,7 @@ namespace Devriye.Game.Tests.PlayScene;
 /// Looks at what a player sees of a scene at a window size, as the renderer lays it out: every control,
 /// every solid panel and the ink of every text. Reports a control clipped by the window's edge, two
 /// things on top of each other, a caption that wraps, and a text too big for its box. What a full-screen
-/// backdrop covers is not seen, so it is not counted.
+/// backdrop covers is not seen, so it is not counted; the minimap counts while it shows.
 /// </summary>
 internal static class LayoutAudit
 {
@@ -26,6 +26,10 @@ internal static class LayoutAudit
         engine.Screen.Height = height;
         var problems = new List<string>();
         var pieces = new List<Piece>();
+        // The minimap is drawn by the window under the interface, not by a canvas, but sits among the
+        // driving screen's buttons; a backdrop over the window hides it as it hides them.
+        if (scene.FindComponent<Minimap>() is { visible: true, IsActiveAndEnabled: true } map)
+            pieces.Add(new Piece(map.Object, MinimapPainter.Place(width, height, engine.Player.Current.InterfaceSize), "minimap", false));
         foreach (var canvas in scene.FindComponents<Canvas>().OrderBy(c => c.sortOrder))
             Walk(canvas.Object, canvas.ScaleFor(width, height), false, pieces, problems);
 

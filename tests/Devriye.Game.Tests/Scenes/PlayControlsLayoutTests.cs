@@ -1,4 +1,5 @@
 using Devriye.Game.Flow;
+using Devriye.Game.Settings;
 using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
 
@@ -12,7 +13,7 @@ namespace Devriye.Game.Tests.PlayScene;
 public class PlayControlsLayoutTests
 {
     private static readonly (int w, int h)[] Sizes =
-        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
+        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
 
     /// <summary>
     /// Every window a player can open over the scene: each backdrop that covers the window, found in the
@@ -24,23 +25,36 @@ public class PlayControlsLayoutTests
                 && e.Object.GetComponent<UiImage>() is { } img && img.color.W > 0.3f)
             .Select(e => e.Object.Path).ToList();
 
-    public static TheoryData<int, bool, int> PlayCases()
+    /// <summary>The smallest, the usual and the largest interface size; the largest is held back where a window cannot hold it.</summary>
+    private static readonly float[] InterfaceSizes = [0.9f, 1f, 1.5f];
+
+    public static TheoryData<int, bool, int, float> PlayCases()
     {
-        var data = new TheoryData<int, bool, int>();
-        foreach (int dilSec in new[] { 1, 2 })
-        {
-            for (int mode = 0; mode <= 5; mode++) data.Add(mode, false, dilSec);
-            data.Add(1, true, dilSec);
-        }
+        var data = new TheoryData<int, bool, int, float>();
+        foreach (float size in InterfaceSizes)
+            foreach (int dilSec in new[] { 1, 2 })
+            {
+                for (int mode = 0; mode <= 5; mode++) data.Add(mode, false, dilSec, size);
+                data.Add(1, true, dilSec, size);
+            }
+        return data;
+    }
+
+    public static TheoryData<int, float> MenuCases()
+    {
+        var data = new TheoryData<int, float>();
+        foreach (float size in InterfaceSizes)
+            foreach (int dilSec in new[] { 1, 2 }) data.Add(dilSec, size);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(PlayCases))]
-    public void NothingInThePlaySceneIsCutOffOverlapsOrWraps(int mode, bool getIn, int dilSec)
+    public void NothingInThePlaySceneIsCutOffOverlapsOrWraps(int mode, bool getIn, int dilSec, float interfaceSize)
     {
         var run = new MenuRun();
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Engine.Player.Change(p => p.InterfaceSize = interfaceSize);
         if (mode != 0) run.Prefs.SetInt(PrefKeys.StartGO, mode);
         var scene = run.Load(SceneNames.OyunYedek);
         run.Frames(5);
@@ -60,18 +74,19 @@ public class PlayControlsLayoutTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void NothingInTheMenuIsCutOffOverlapsOrWraps(int dilSec)
+    [MemberData(nameof(MenuCases))]
+    public void NothingInTheMenuIsCutOffOverlapsOrWraps(int dilSec, float interfaceSize)
     {
         var run = new MenuRun();
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Engine.Player.Change(p => p.InterfaceSize = interfaceSize);
         var scene = run.Load();
         var problems = new List<string>();
         Audit(scene, "menu", problems);
         // The menu and the garage view are never shown together: each view's windows open over it alone.
         var inGarage = Panels(scene).Where(p => p.StartsWith("GarageCanvas/", StringComparison.Ordinal)).ToList();
         foreach (var panel in Panels(scene).Except(inGarage)) Shown(scene, panel, () => Audit(scene, panel, problems));
+        AuditSettingsTabs(scene, problems);
         var menu = scene.Find("MenuCanvas")!;
         var garage = scene.FindIncludingInactive("GarageCanvas")!;
         menu.SetActive(false);
@@ -79,6 +94,58 @@ public class PlayControlsLayoutTests
         Audit(scene, "garage view", problems);
         foreach (var panel in inGarage) Shown(scene, panel, () => Audit(scene, panel, problems));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    // Not touching is not enough beside the instruments: a thumb reaching for the lever or an arrow must not
+    // land on the gauges, nor the panel look jammed against them, on the narrowest window (5:4) too.
+    [Theory]
+    [InlineData("ControllerButtons/Arrows/SteerLeft")]
+    [InlineData("ControllerButtons/Arrows/SteerRight")]
+    [InlineData("ControllerButtons/SteeringWheel")]
+    [InlineData("ControllerButtons/GearLever")]
+    [InlineData("ControllerButtons/GearLever/D")]
+    [InlineData("ControllerButtons/GearLever/R")]
+    [InlineData("ControllerButtons/BrakePedal")]
+    [InlineData("ControllerButtons/Handbrake")]
+    public void TheInstrumentPanelStandsClearOfEachDrivingControl(string control)
+    {
+        var tight = new List<string>();
+        foreach (float size in InterfaceSizes)
+        {
+            var run = new MenuRun();
+            run.Engine.Player.Change(p => p.InterfaceSize = size);
+            run.Prefs.SetInt(PrefKeys.StartGO, 2);
+            var scene = run.Load(SceneNames.OyunYedek);
+            run.Frames(5);
+            var gauges = scene.FindIncludingInactive("Dashboard/Gauges")!.GetComponent<UiElement>()!;
+            var other = scene.FindIncludingInactive(control)!.GetComponent<UiElement>()!;
+            foreach (var (w, h) in Sizes)
+            {
+                scene.Engine.Screen.Width = w;
+                scene.Engine.Screen.Height = h;
+                var (a, b) = (gauges.ScreenRect(), other.ScreenRect());
+                float gap = MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
+                if (gap < 16f) tight.Add($"{w}x{h} at interface size {size}: {gap:0} px");
+            }
+        }
+        Assert.True(tight.Count == 0, $"the gauges come within 16 px of {control} at " + string.Join(", ", tight));
+    }
+
+    /// <summary>
+    /// Each tab of the settings screen as it shows, its values as long as they get: the interface size
+    /// with the size a 16:9 window holds beside it.
+    /// </summary>
+    private static void AuditSettingsTabs(Scene scene, List<string> problems)
+    {
+        var settings = scene.FindComponents<SettingsScreen>(includeInactive: true).Single();
+        (scene.Engine.Screen.Width, scene.Engine.Screen.Height) = (1280, 720);
+        settings.Refresh();
+        for (int i = 0; i < settings.tabs.Count; i++)
+        {
+            foreach (var t in settings.tabs) t.SetActive(t == settings.tabs[i]);
+            Shown(scene, settings.tabs[i].Path, () => Audit(scene, "settings " + settings.tabs[i].Name, problems));
+        }
+        foreach (var t in settings.tabs) t.SetActive(t == settings.tabs[0]);
     }
 
     private static void Shown(Scene scene, string path, Action audit)

@@ -13,6 +13,16 @@ public class ScriptParserTests
     [InlineData("expect colour X red", 1, "unknown expectation")]
     [InlineData("click-text \"RACE TRACK", 1, "unclosed quote")]
     [InlineData("call Garage", 1, "COMPONENT.METHOD")]
+    [InlineData("window size 1280", 1, "window size W H")]
+    [InlineData("window size -5 720", 1, "window size W H")]
+    [InlineData("window move here there", 1, "move X Y")]
+    [InlineData("window fullscreen maybe", 1, "fullscreen on|off")]
+    [InlineData("window unfocus now", 1, "unfocus")]
+    [InlineData("window minimise", 1, "window size W H")]
+    [InlineData("expect window size 1280", 1, "expect window size W H")]
+    [InlineData("expect window at x 5", 1, "at X Y")]
+    [InlineData("expect window focused yes", 1, "focused true|false")]
+    [InlineData("expect window colour red", 1, "expect window size W H")]
     public void ABadScriptNamesItsLine(string text, int line, string words)
     {
         var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text));
@@ -20,6 +30,18 @@ public class ScriptParserTests
         Assert.Contains(words, e.Message);
         Assert.StartsWith($"ERROR line {line}:", e.Message);
     }
+
+    [Theory]
+    [InlineData("window size 1000 640")]
+    [InlineData("window move -20 90")]
+    [InlineData("window fullscreen on")]
+    [InlineData("window unfocus")]
+    [InlineData("window focus")]
+    [InlineData("expect window size 1000 640")]
+    [InlineData("expect window at 130 90")]
+    [InlineData("expect window fullscreen false")]
+    [InlineData("expect window focused true")]
+    public void EveryWindowFormReads(string line) => Assert.Single(ScriptParser.Parse(line));
 
     [Fact]
     public void CommentsQuotesAndBlankLinesAreRead()

@@ -100,4 +100,63 @@ public class ScriptRunnerTests
         Assert.Contains("Switch.count=1", output);
         Assert.Contains("Hidden\tinactive", output);
     }
+
+    /// <summary>A window that does what it is told, or refuses as a window system may; the real one is run under Xvfb by .ci/windowed.sh.</summary>
+    private sealed class FakeWindow(string? refusal) : IScriptHost
+    {
+        public WindowState State = new(1280, 720, 0, 0, false, true);
+        public bool Screenshot(string path, out string error) { error = ""; return true; }
+        public string? Window(IReadOnlyList<string> args)
+        {
+            if (refusal != null) return refusal;
+            State = args[0] switch
+            {
+                "size" => State with { Width = int.Parse(args[1]), Height = int.Parse(args[2]) },
+                "move" => State with { X = int.Parse(args[1]), Y = int.Parse(args[2]) },
+                "fullscreen" => State with { FullScreen = args[1] == "on" },
+                _ => State with { Focused = args[0] == "focus" },
+            };
+            return null;
+        }
+        public WindowState? WindowNow => State;
+    }
+
+    private static (int code, string output) RunIn(IScriptHost window, string script)
+    {
+        var e = TestEngine.Create();
+        e.Scenes.Register("S", _ => { });
+        var w = new StringWriter();
+        return (new HeadlessHost(e).RunScript(new ScriptRunner(e, window, ScriptParser.Parse(script), w)), w.ToString());
+    }
+
+    [Theory]
+    [InlineData("window size 1000 640\nexpect window size 1000 640\nexpect window at 0 0", 0, "")]
+    [InlineData("window move 130 90\nexpect window at 130 90\nexpect window size 1280 720", 0, "")]
+    [InlineData("window unfocus\nexpect window focused false\nwindow focus\nexpect window focused true", 0, "")]
+    [InlineData("window fullscreen on\nexpect window fullscreen true", 0, "")]
+    [InlineData("window size 1000 640\nexpect window size 1280 720", 1, "FAIL line 3: expect window size 1280 720: window size: expected 1280 720, found 1000 640")]
+    [InlineData("expect window focused false", 1, "FAIL line 2:")]
+    public void WindowCommandsChangeTheWindowAndExpectationsReadIt(string lines, int code, string start)
+    {
+        var (got, output) = RunIn(new FakeWindow(null), "load S\n" + lines);
+        Assert.True(got == code, output);
+        Assert.StartsWith(start, output);
+    }
+
+    [Fact]
+    public void AWindowThatRefusesFailsTheRunWithItsReason()
+    {
+        var (code, output) = RunIn(new FakeWindow("the window does not have the keyboard's focus"), "load S\nwindow unfocus\n");
+        Assert.Equal(1, code);
+        Assert.Contains("window unfocus: the window does not have the keyboard's focus", output);
+    }
+
+    [Fact]
+    public void HeadlessTheWindowLinesAreSkippedAndSaySo()
+    {
+        var (code, output) = Run("load S\nwindow size 1000 640\nexpect window size 1000 640\nwindow unfocus\n");
+        Assert.True(code == 0, output);
+        Assert.Contains("line 2: window skipped: no window", output);
+        Assert.Contains("line 3: expectation skipped: no window", output);
+    }
 }

@@ -21,11 +21,10 @@ internal static class UiPlace
         el.offset += (pixels - Position(el)) / scale;
     }
 
+    /// <summary>Window pixels to a canvas unit of the offset: the canvas's scale, or a fitted window's around the element.</summary>
     public static float Scale(UiElement el)
     {
-        var canvas = el.Object.GetComponentInParent<Canvas>();
-        var screen = el.Object.Engine.Screen;
-        float s = canvas?.ScaleFor(screen.Width, screen.Height) ?? 1f;
+        float s = el.ScreenScale();
         return s > 1e-6f ? s : 1f;
     }
 }

@@ -45,6 +45,18 @@ public static class UiKit
         return o;
     }
 
+    /// <summary>
+    /// Keeps a window whole on a small window's screen: where the room left at the interface size cannot
+    /// hold it with the margin to spare on each side (canvas units), it is drawn smaller, all of it alike.
+    /// </summary>
+    public static SceneObject Fitted(SceneObject window, float marginX = 40f, float marginY = 40f)
+    {
+        var el = window.GetComponent<UiElement>()!;
+        el.fits = true;
+        el.fitMargin = new Vector2(marginX, marginY);
+        return window;
+    }
+
     public static SceneObject FullPanel(SceneObject parent, string name, Vector4 color, string sprite = "")
     {
         var o = Panel(parent, name, UiAnchor.Center, Vector2.Zero, Vector2.Zero, color, sprite);

@@ -31,17 +31,18 @@ public static class PromoLayout
             // Wider than any window, so it spans the width whatever the window's shape.
             el.size = new Vector2(100000, BannerHeight);
             // Children sit relative to the strip's centre, which is the screen's centre; they keep within
-            // the narrowest window's width (a 4:3 window is about 2,150 canvas units wide).
-            Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-920, 0), new Vector2(190, 70), 36, UiKit.Gold), GameTexts.AdMark).bold = true;
-            Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-130, 0), new Vector2(1320, 90), 42, UiKit.White), GameTexts.BannerText);
-            LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(760, 0), new Vector2(380, 84), UiKit.Green, "", 38,
+            // a room 1,900 units wide (a 16:10 window at 125 %, narrower than any window at 100 %).
+            Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-830, 0), new Vector2(170, 70), 34, UiKit.Gold), GameTexts.AdMark).bold = true;
+            Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-110, 0), new Vector2(1240, 90), 40, UiKit.White), GameTexts.BannerText);
+            LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(710, 0), new Vector2(360, 84), UiKit.Green, "", 36,
                 UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.SeeGames);
             banner.SetActive(false);
             view.banner = banner;
         }
 
         var inter = UiKit.FullPanel(canvas, "interstitialView", new Vector4(0.02f, 0.03f, 0.06f, 0.97f));
-        var poster = UiKit.Panel(inter, "Poster", UiAnchor.Center, Vector2.Zero, new Vector2(1800, 1100), Material.Hex(0x1F3A5F), "button");
+        // Kept below the close button's row where the window is narrow.
+        var poster = UiKit.Fitted(UiKit.Panel(inter, "Poster", UiAnchor.Center, Vector2.Zero, new Vector2(1800, 1100), Material.Hex(0x1F3A5F), "button"), marginY: 170);
         UiKit.Panel(poster, "Icon", UiAnchor.Top, new Vector2(0, 80), new Vector2(420, 420), UiKit.White, "icon:car");
         Text(UiKit.Label(poster, "Title", "", UiAnchor.Center, new Vector2(0, 110), new Vector2(1600, 160), 120, UiKit.Gold), GameTexts.TruckCity).bold = true;
         Text(UiKit.Label(poster, "Text", "", UiAnchor.Center, new Vector2(0, 240), new Vector2(1600, 90), 60), GameTexts.TruckCityLine);
@@ -54,7 +55,7 @@ public static class PromoLayout
         view.interstitialView = inter;
 
         var prompt = UiKit.FullPanel(canvas, "pushPrompt", Backdrop);
-        var w = UiKit.Panel(prompt, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(prompt, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiKit.Dark, "button"));
         UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(150, 150), UiKit.Gold, "icon:radio");
         Text(UiKit.Label(w, "Text", "", UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 160), 60), GameTexts.PushQuestion);
         LocalizedLabel.Bind(UiKit.Button(w, "DenyButton", GameTexts.DontAllow.English, UiAnchor.Bottom, new Vector2(-300, -50), new Vector2(500, 130), UiKit.Grey, "", 54,
@@ -69,11 +70,14 @@ public static class PromoLayout
     /// <summary>A banner requester on <paramref name="host"/>; the play scene's finishes hide it.</summary>
     public static BannerAdsNew Banner(SceneObject host) => host.AddComponent<BannerAdsNew>();
 
+    /// <summary>The card's size in canvas units: in the menu it fits between the free coins and PLAY in a room 1,152 tall.</summary>
+    private static readonly Vector2 CardSize = new(460, 440);
+
     /// <summary>The three promotion panels on one card; the last panel carries two games.</summary>
     public static AdsOwn CrossPromotion(SceneObject parent, string name, UiAnchor anchor, Vector2 offset)
     {
         var root = parent.AddChild(name);
-        UiKit.Rect(root, anchor, offset, new Vector2(560, 640));
+        UiKit.Rect(root, anchor, offset, CardSize);
         var ads = root.AddComponent<AdsOwn>();
         ads.Ads1 = PromoPanel(root, "Ads1", ads, Material.Hex(0xE0A800), "car", GameTexts.TaxiDriver, (GameTexts.PlayGame, nameof(AdsOwn.AdsPromo1)));
         ads.Ads2 = PromoPanel(root, "Ads2", ads, Material.Hex(0x2F6B3A), "car", GameTexts.TruckCity, (GameTexts.PlayGame, nameof(AdsOwn.AdsPromo2)));
@@ -85,18 +89,19 @@ public static class PromoLayout
     private static SceneObject PromoPanel(SceneObject root, string name, AdsOwn ads, Vector4 color, string icon, LocalText title,
         params (LocalText caption, string method)[] games)
     {
-        var p = UiKit.Panel(root, name, UiAnchor.Center, Vector2.Zero, new Vector2(560, 640), color, "button");
-        Text(UiKit.Label(p, "Caption", "", UiAnchor.Top, new Vector2(0, 20), new Vector2(520, 60), 40, UiKit.White), GameTexts.OurGames);
-        UiKit.Panel(p, "Icon", UiAnchor.Top, new Vector2(0, 90), new Vector2(220, 220), UiKit.White, "icon:" + icon);
-        Text(UiKit.Label(p, "Title", "", UiAnchor.Top, new Vector2(0, 320), new Vector2(540, 80), 56), title).bold = true;
-        float w = (520f - 20f * (games.Length - 1)) / games.Length;
+        var p = UiKit.Panel(root, name, UiAnchor.Center, Vector2.Zero, CardSize, color, "button");
+        Text(UiKit.Label(p, "Caption", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(420, 46), 34, UiKit.White), GameTexts.OurGames);
+        UiKit.Panel(p, "Icon", UiAnchor.Top, new Vector2(0, 64), new Vector2(150, 150), UiKit.White, "icon:" + icon);
+        Text(UiKit.Label(p, "Title", "", UiAnchor.Top, new Vector2(0, 218), new Vector2(440, 60), 42), title).bold = true;
+        const float inner = 420f;
+        float w = (inner - 16f * (games.Length - 1)) / games.Length;
         for (int i = 0; i < games.Length; i++)
         {
-            float x = -260f + w / 2f + i * (w + 20f);
-            LocalizedLabel.Bind(UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption.English, UiAnchor.Top, new Vector2(x, 420), new Vector2(w, 100),
-                UiKit.Green, "", games.Length > 1 ? 34 : 44, UiKit.Call(ads, games[i].method)), games[i].caption).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
+            float x = -inner / 2f + w / 2f + i * (w + 16f);
+            LocalizedLabel.Bind(UiKit.Button(p, "PromoButton" + (i + 1), games[i].caption.English, UiAnchor.Top, new Vector2(x, 286), new Vector2(w, 70),
+                UiKit.Green, "", games.Length > 1 ? 30 : 38, UiKit.Call(ads, games[i].method)), games[i].caption).Object.GetComponent<UiElement>()!.pivot = UiAnchor.Top;
         }
-        LocalizedLabel.Bind(UiKit.Button(p, "MoreGamesButton", GameTexts.MoreGames.English, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(520, 90), UiKit.Dark, "", 40,
+        LocalizedLabel.Bind(UiKit.Button(p, "MoreGamesButton", GameTexts.MoreGames.English, UiAnchor.Bottom, new Vector2(0, -14), new Vector2(inner, 62), UiKit.Dark, "", 34,
             UiKit.Call(ads, nameof(AdsOwn.AdsMoreGames))), GameTexts.MoreGames);
         return p;
     }
@@ -121,7 +126,7 @@ public static class PromoLayout
         string yesCaption, string noCaption, string icon)
     {
         var root = UiKit.FullPanel(canvas, name, Backdrop);
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 760), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 760), UiKit.Dark, "button"));
         UiKit.Panel(w, "Icon", UiAnchor.Top, new Vector2(0, 50), new Vector2(170, 170), UiKit.Gold, "icon:" + icon);
         UiKit.Label(w, "Message", message, UiAnchor.Center, new Vector2(0, -20), new Vector2(1380, 220), 62);
         var no = UiKit.Button(w, "NoButton", noCaption, UiAnchor.Bottom, new Vector2(-340, -60), new Vector2(600, 140), UiKit.Grey, "", 56,

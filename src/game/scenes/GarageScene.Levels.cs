@@ -10,16 +10,17 @@ namespace Devriye.Game.Scenes;
 public static partial class GarageScene
 {
     // Six mode buttons share the column: the five modes and the mission series.
-    private const float ModeRowStep = 150f;
-    private const float ModeRowHeight = 128f;
+    private const float ModeRowHeight = 106f;
+    private const float ModeRowFont = 56f;
 
     /// <summary>The mode column's last button: the mission series, whose own menu is a scene of its own.</summary>
     private static void MissionsButton(SceneObject modes, Flow.Garage garage, int row)
     {
         var menu = garage.Object.AddComponent<MissionMenu>();
         menu.click = garage.click;
-        var b = UiKit.Button(modes, "MissionsButton", GameTexts.Missions.English, UiAnchor.TopLeft, new Vector2(0, row * ModeRowStep),
-            new Vector2(760, ModeRowHeight), UiKit.Gold * new Vector4(0.8f, 0.8f, 0.8f, 1f), "star", 60, UiKit.Call(menu, nameof(MissionMenu.OpenSeries)));
+        var b = UiKit.Button(modes, "MissionsButton", GameTexts.Missions.English, UiAnchor.TopLeft, Vector2.Zero,
+            new Vector2(760, ModeRowHeight), UiKit.Gold * new Vector4(0.8f, 0.8f, 0.8f, 1f), "star", ModeRowFont, UiKit.Call(menu, nameof(MissionMenu.OpenSeries)));
+        ModeRow(b, row);
         LocalizedLabel.Bind(b.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
     }
 

@@ -24,7 +24,7 @@ public static partial class GarageScene
         var free = UiKit.Button(menu, "FreeCoinsButton", "Get Free Coins", UiAnchor.TopRight, new Vector2(-60, 350), new Vector2(480, 110),
             UiKit.Gold, "gift", 44, UiAction.SetActive(rewards, true));
         if (garage.click != null) free.onClick.Insert(0, UiAction.Play(garage.click));
-        PromoLayout.CrossPromotion(menu, "CrossPromo", UiAnchor.TopRight, new Vector2(-60, 500));
+        PromoLayout.CrossPromotion(menu, "CrossPromo", UiAnchor.TopRight, new Vector2(-60, 480));
 
         var (rate, rateYes, rateNo) = PromoLayout.RequestWindow(menu, "RateWindow", GameTexts.RateQuestion.English, GameTexts.RateYes.English,
             GameTexts.NoThanks.English, "star");
@@ -55,7 +55,8 @@ public static partial class GarageScene
         r.coinText = garage.coinText;
 
         var panel = UiKit.FullPanel(holder, "Panel", PromoLayout.Backdrop);
-        var w = UiKit.Panel(panel, "Window", UiAnchor.Center, new Vector2(0, 80), new Vector2(2100, 1060), UiKit.Dark, "button");
+        // As wide as a 5:4 window holds at the usual size: its edges are the window's own there.
+        var w = UiKit.Fitted(UiKit.Panel(panel, "Window", UiAnchor.Center, new Vector2(0, 80), new Vector2(2100, 1060), UiKit.Dark, "button"), marginX: 4);
         UiKit.Label(w, "text32", "DAILY REWARD", UiAnchor.Top, new Vector2(0, 30), new Vector2(1500, 130), 96, UiKit.Gold).bold = true;
         UiKit.Label(w, "text37", "Come everyday and earn coins", UiAnchor.Top, new Vector2(0, 160), new Vector2(1700, 80), 56);
         UiKit.Button(w, "CloseButton", "X", UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(130, 130), UiKit.Red, "", 70,
@@ -82,7 +83,7 @@ public static partial class GarageScene
         (r.Day2Locked, r.Day3Locked, r.Day4Locked) = (locked[1], locked[2], locked[3]);
 
         var earned = UiKit.FullPanel(panel, "EarnedMenu", PromoLayout.Backdrop);
-        var ew = UiKit.Panel(earned, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 760), UiKit.Dark, "button");
+        var ew = UiKit.Fitted(UiKit.Panel(earned, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 760), UiKit.Dark, "button"));
         UiKit.Label(ew, "text38", "Congratulations! Come back tomorrow and earn more coins.", UiAnchor.Top, new Vector2(0, 50),
             new Vector2(1400, 220), 64);
         UiKit.Panel(ew, "Icon", UiAnchor.Center, new Vector2(-230, 60), new Vector2(150, 150), UiKit.White, "icon:coin");

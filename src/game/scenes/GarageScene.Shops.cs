@@ -29,6 +29,9 @@ public static partial class GarageScene
     private const float TileGap = 10f;
     private static readonly Vector2 ColumnSize = new(640, 980);
 
+    /// <summary>The section buttons' spacing: the twelve stand under the back button and end above the bottom of a room 1,152 tall.</summary>
+    internal const float SectionStep = 76f;
+
     private static void BuildShops(Scene scene, Garage garage, SceneObject menuCamera, SceneObject menu, SceneObject garageUi)
     {
         var car = scene.FindIncludingInactive("GarageRoom/CarStand/PoliceCar")!;
@@ -57,6 +60,8 @@ public static partial class GarageScene
         {
             roots[i] = shopsRoot.AddChild(SectionNames[i]);
             UiKit.Rect(roots[i], UiAnchor.Right, new Vector2(-60, -10), ColumnSize);
+            // Between the balance and PLAY: a shorter room draws the column's tiles smaller.
+            UiKit.Fitted(roots[i], 0, 220);
             roots[i].SetActive(false);
             back.onClick.Add(UiAction.SetActive(roots[i], false));
         }
@@ -72,7 +77,7 @@ public static partial class GarageScene
             for (int j = 0; j < roots.Length; j++) actions.Add(UiAction.SetActive(roots[j], j == i));
             actions.Add(UiKit.Call(views, viewOps[i]));
             UiKit.Button(sectionList, SectionNames[i].Replace("Section", "Button"), SectionCaption(i), UiAnchor.TopLeft,
-                new Vector2(0, i * 92), new Vector2(520, 82), UiKit.Blue, "", 40, actions.ToArray());
+                new Vector2(0, i * SectionStep), new Vector2(520, SectionStep - 8), UiKit.Blue, "", 40, actions.ToArray());
             // Each column closes back to the overview.
             UiKit.Button(roots[i], "CloseButton", "", UiAnchor.TopLeft, new Vector2(-100, 10), new Vector2(86, 86), UiKit.Red, "close", 40,
                 UiAction.Play(views.click2!), UiAction.SetActive(roots[i], false), UiKit.Call(views, nameof(ZelvoColor.BackDon)));
@@ -216,7 +221,7 @@ public static partial class GarageScene
     private static SceneObject NotEnoughPanel(SceneObject garageUi)
     {
         var root = UiKit.FullPanel(garageUi, "notEnough", new Vector4(0, 0, 0, 0.55f));
-        var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1000, 460), UiKit.Dark, "button");
+        var window = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1000, 460), UiKit.Dark, "button"));
         var icon = UiKit.Panel(window, "CoinIcon", UiAnchor.Top, new Vector2(0, 36), new Vector2(110, 110), UiKit.White, "icon:coin");
         icon.GetComponent<UiElement>()!.blocksClicks = false;
         UiKit.Label(window, "Message", "You don't have enough coin :(", UiAnchor.Center, new Vector2(0, 10), new Vector2(940, 100), 60).bold = true;

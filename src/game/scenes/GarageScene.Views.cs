@@ -221,9 +221,10 @@ public static partial class GarageScene
         var bodies = Enumerable.Range(0, OfficerModel.Variants).Select(k => OfficerModel.Build(stand, "karakter" + (k + 1), k)).ToArray();
         (pick.karakter1, pick.karakter2, pick.karakter3, pick.karakter4) = (bodies[0], bodies[1], bodies[2], bodies[3]);
 
-        // Right of the mode buttons, which reach the middle of a narrow window.
-        var panel = UiKit.Panel(menu, "CharacterPanel", UiAnchor.Bottom, new Vector2(260, -250), new Vector2(600, 150), UiKit.Dark, "button");
-        var caption = UiKit.Label(panel, "Caption", Languages.GameTexts.GarageCharacter.English, UiAnchor.Top, new Vector2(0, 8), new Vector2(400, 56), 40, UiKit.Gold);
+        // Between the mode buttons and the cross-promotion card, above PLAY: on a narrow window or at a larger
+        // interface the three leave it a gap on either side.
+        var panel = UiKit.Panel(menu, "CharacterPanel", UiAnchor.Bottom, new Vector2(165, -230), new Vector2(520, 140), UiKit.Dark, "button");
+        var caption = UiKit.Label(panel, "Caption", Languages.GameTexts.GarageCharacter.English, UiAnchor.Top, new Vector2(0, 8), new Vector2(280, 52), 38, UiKit.Gold);
         caption.bold = true;
         Languages.LocalizedLabel.Bind(caption, Languages.GameTexts.GarageCharacter);
         var marks = new UiImage[OfficerModel.Variants];
@@ -235,9 +236,9 @@ public static partial class GarageScene
             marks[i] = m.GetComponent<UiImage>()!;
         }
         (pick.gosterge1, pick.gosterge2, pick.gosterge3, pick.gosterge4) = (marks[0], marks[1], marks[2], marks[3]);
-        var left = UiKit.Button(panel, "GoLeft", "", UiAnchor.Left, new Vector2(16, 0), new Vector2(120, 120), UiKit.Blue, "arrow-left", 40,
+        var left = UiKit.Button(panel, "GoLeft", "", UiAnchor.Left, new Vector2(14, 0), new Vector2(110, 110), UiKit.Blue, "arrow-left", 40,
             UiKit.Call(pick, nameof(CharacterSelect.GoLeft)));
-        var right = UiKit.Button(panel, "GoRight", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(120, 120), UiKit.Blue, "arrow-right", 40,
+        var right = UiKit.Button(panel, "GoRight", "", UiAnchor.Right, new Vector2(-14, 0), new Vector2(110, 110), UiKit.Blue, "arrow-right", 40,
             UiKit.Call(pick, nameof(CharacterSelect.GoRight)));
         if (click != null)
         {

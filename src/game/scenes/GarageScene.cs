@@ -79,7 +79,7 @@ public static partial class GarageScene
         garage.coinText.bold = true;
 
         var modes = menu.AddChild("ModeButtons");
-        UiKit.Rect(modes, UiAnchor.Left, new Vector2(90, 40), new Vector2(760, 900));
+        UiKit.Rect(modes, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;
         var modeRows = new (string name, string caption, string method, string icon)[]
         {
             ("FreeDriveButton", "FREE MAP", nameof(Garage.StartFreeDrive), "city"),
@@ -91,33 +91,53 @@ public static partial class GarageScene
         for (int i = 0; i < modeRows.Length; i++)
         {
             var (name, caption, method, icon) = modeRows[i];
-            UiKit.Button(modes, name, caption, UiAnchor.TopLeft, new Vector2(0, i * ModeRowStep), new Vector2(760, ModeRowHeight),
-                UiKit.Blue, icon, 60, UiKit.Call(garage, method));
+            ModeRow(UiKit.Button(modes, name, caption, UiAnchor.TopLeft, Vector2.Zero, new Vector2(760, ModeRowHeight),
+                UiKit.Blue, icon, ModeRowFont, UiKit.Call(garage, method)), i);
         }
         MissionsButton(modes, garage, modeRows.Length);
-        // The bottom row hangs from the window's own corners, 50 units in, so a narrow window keeps both ends;
-        // at 4:3 the two groups still leave a gap between them.
+        // The bottom row hangs from the window's own corners, 50 units in, so a narrow window keeps both ends:
+        // the small buttons from the left, PLAY and GARAGE from the right, with a gap between them at 16:10
+        // and a larger interface.
         var bottom = menu.AddChild("BottomBar");
         UiKit.Rect(bottom, UiAnchor.Center, new Vector2(50, 50), Vector2.Zero).stretch = true;
-        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(480, 170), UiKit.Green, "play", 80,
+        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(440, 160), UiKit.Green, "play", 76,
             UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
-        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.BottomRight, new Vector2(-510, -10), new Vector2(400, 150), UiKit.Grey, "wrench", 54,
+        UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.BottomRight, new Vector2(-460, -10), new Vector2(360, 140), UiKit.Grey, "wrench", 52,
             UiKit.Call(garage, nameof(Garage.GarageON)));
         // Each as wide as its longer caption of the two languages needs ("PUAN VER" is the longest).
         var small = new (string name, string caption, string method, string icon, float width)[]
         {
-            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit", 260),
-            ("RateButton", "RATE US", nameof(Garage.RateGame), "star", 340),
-            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more", 260),
-            ("InstagramButton", "", nameof(Garage.Instagram), "camera", 150),
+            ("ExitButton", "QUIT", nameof(Garage.ExitGame), "exit", 240),
+            ("RateButton", "RATE US", nameof(Garage.RateGame), "star", 310),
+            ("MoreGamesButton", "MORE", nameof(Garage.MoreGames), "more", 240),
+            ("InstagramButton", "", nameof(Garage.Instagram), "camera", 130),
         };
         float x = 0;
         foreach (var (name, caption, method, icon, width) in small)
         {
-            UiKit.Button(bottom, name, caption, UiAnchor.BottomLeft, new Vector2(x, -20), new Vector2(width, 130), UiKit.Dark, icon, 40,
+            UiKit.Button(bottom, name, caption, UiAnchor.BottomLeft, new Vector2(x, 0), new Vector2(width, SmallRowHeight), UiKit.Dark, icon, 38,
                 UiKit.Call(garage, method));
-            x += width + 20;
+            x += width + 16;
         }
+    }
+
+    /// <summary>The bottom row's small buttons (quit, rate, more, follow): the mode column ends above them.</summary>
+    private const float SmallRowHeight = 110f;
+
+    /// <summary>
+    /// Places the mode column's row i between the subtitle and the small buttons. The rows keep their height;
+    /// the gaps between them close as the room gets shorter (a larger interface, a wider window): 150 units
+    /// apart from a top of 316 in a room 1,440 tall, 115 apart from 300 in one 1,152 tall (16:9 at 125 %).
+    /// </summary>
+    private static void ModeRow(UiButton row, int i)
+    {
+        const float tallRoom = 1440f, shortRoom = 1152f;
+        float atTall = 316f + i * 150f, atShort = 300f + i * 115f;
+        float share = (atTall - atShort) / (tallRoom - shortRoom);
+        var el = row.Object.GetComponent<UiElement>()!;
+        el.anchor = new UiAnchor(0f, share);
+        el.pivot = UiAnchor.TopLeft;
+        el.offset = new Vector2(90f, atShort - shortRoom * share);
     }
 
     private static void BuildGarageView(SceneObject garageUi, Garage garage)
@@ -131,14 +151,14 @@ public static partial class GarageScene
         mirror.Object.AddComponent<LabelMirror>().source = garage.coinText;
         // The shop sections are added to "Sections" by the garage's own builders.
         var sections = garageUi.AddChild("Sections");
-        UiKit.Rect(sections, UiAnchor.Left, new Vector2(60, 60), new Vector2(520, 1100));
+        UiKit.Rect(sections, UiAnchor.TopLeft, new Vector2(60, 210), new Vector2(520, 12 * SectionStep));
     }
 
     /// <summary>A level list: a window with a grid root "Content" that the level components fill, and a close button.</summary>
     private static SceneObject LevelList(SceneObject canvas, string name, LocalText title)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.7f));
-        var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2000, 1200), UiKit.Dark, "button");
+        var window = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(2000, 1200), UiKit.Dark, "button"));
         LocalizedLabel.Bind(UiKit.Label(window, "Title", title.English, UiAnchor.Top, new Vector2(0, 40), new Vector2(1200, 110), 84), title).bold = true;
         var content = window.AddChild("Content");
         UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 180), new Vector2(1860, 960));
@@ -163,7 +183,7 @@ public static partial class GarageScene
     private static SceneObject Notice(SceneObject canvas)
     {
         var root = UiKit.FullPanel(canvas, "TurkceBildiri", new Vector4(0, 0, 0, 0.6f));
-        var window = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1400, 700), UiKit.Dark, "button");
+        var window = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1400, 700), UiKit.Dark, "button"));
         UiKit.Label(window, "Text", "Devriye'ye hoş geldin! Sirenleri aç, trafiği durdur, şüphelileri yakala.", UiAnchor.Center,
             new Vector2(0, -80), new Vector2(1250, 360), 64);
         UiKit.Button(window, "OkButton", "TAMAM", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(420, 130), UiKit.Green, "", 60,
@@ -180,6 +200,9 @@ public static partial class GarageScene
         var k = holder.AddComponent<KontrolSec1>();
         k.click = UiKit.Sound(holder, "click", "click");
         var panel = UiKit.FullPanel(holder, "obje1", new Vector4(0.03f, 0.05f, 0.09f, 0.96f));
+        // The three choices and the line under them take this much of the screen; a smaller room draws them smaller.
+        panel.GetComponent<UiElement>()!.size = new Vector2(2060, 1000);
+        UiKit.Fitted(panel, 0, 0);
         LocalizedLabel.Bind(UiKit.Label(panel, "Title", GameTexts.ControlTitle.English, UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110),
             GameTexts.ControlTitle).bold = true;
         var rows = new (string name, LocalText caption, string method, string icon)[]

@@ -13,30 +13,30 @@ public static partial class OyunYedekScene
     /// <summary>
     /// The car's instruments: two needle gauges (speed and engine), the speed in figures in the speed dial
     /// above its unit, and the gear between the dials. The panel sits a little left of the middle, between
-    /// the steering controls and the gear lever's letters, sized to leave a thumb's width clear of both on
-    /// the narrowest window a desktop has (5:4), where the two are nearest.
+    /// the steering controls and the gear lever's letters, sized to leave a thumb's width clear of both in
+    /// the narrowest room: a 4:3 window at the largest interface size it holds, where the two are nearest.
     /// </summary>
     private static SceneObject BuildDashboard(Scene scene)
     {
         var dash = UiKit.Canvas(scene, "Dashboard", 5);
-        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-90, -BannerClearance - 10), new Vector2(600, 300), Glass, "button");
+        var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-99, -BannerClearance - 10), new Vector2(510, 270), Glass, "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
-        Gauge(panel, "Gosterge", new Vector2(-166, 0), "km/h");
-        Gauge(panel, "Gosterge2", new Vector2(166, 0), "x100");
-        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-166, 38), new Vector2(160, 58), 52);
+        Gauge(panel, "Gosterge", new Vector2(-144, 0), "km/h");
+        Gauge(panel, "Gosterge2", new Vector2(144, 0), "x100");
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-144, 33), new Vector2(140, 52), 46);
         speed.bold = true;
-        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(80, 92), 76, UiKit.Gold);
+        var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(68, 84), 70, UiKit.Gold);
         gear.bold = true;
         return dash;
     }
 
     private static void Gauge(SceneObject parent, string name, Vector2 at, string unit)
     {
-        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(250, 250), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
+        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(214, 214), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
         dial.GetComponent<UiElement>()!.blocksClicks = false;
-        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(226, 226), UiKit.Red, "icon:needle");
+        var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(194, 194), UiKit.Red, "icon:needle");
         needle.GetComponent<UiElement>()!.blocksClicks = false;
-        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 90), new Vector2(136, 36), 27, new Vector4(0.8f, 0.85f, 0.9f, 1));
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 77), new Vector2(118, 31), 24, new Vector4(0.8f, 0.85f, 0.9f, 1));
     }
 
     /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>
@@ -45,17 +45,19 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "ControllerButtons", 6);
         // Everything stands on the banner strip's top edge, so the banner covers no control.
         float bottom = -BannerClearance - 20;
-        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, bottom), new Vector2(230, 340), Glass, "pedal-gas");
-        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-330, bottom), new Vector2(260, 240), Glass, "pedal-brake");
-        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, bottom - 270), new Vector2(200, 150), Glass, "handbrake");
+        // The bottom row, arrows to gas pedal with the instruments between, takes 1,808 units: the narrowest
+        // room a larger interface leaves (1,890) still has the instruments a thumb's width clear of both sides.
+        UiKit.Button(c, "GasPedal", "", UiAnchor.BottomRight, new Vector2(-70, bottom), new Vector2(210, 340), Glass, "pedal-gas");
+        UiKit.Button(c, "BrakePedal", "", UiAnchor.BottomRight, new Vector2(-310, bottom), new Vector2(240, 240), Glass, "pedal-brake");
+        UiKit.Button(c, "Handbrake", "", UiAnchor.BottomRight, new Vector2(-330, bottom - 260), new Vector2(200, 150), Glass, "handbrake");
         var arrows = c.AddChild("Arrows");
-        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, bottom), new Vector2(550, 260));
-        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-left");
-        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(260, 260), Glass, "arrow-right");
+        UiKit.Rect(arrows, UiAnchor.BottomLeft, new Vector2(70, bottom), new Vector2(480, 250));
+        UiKit.Button(arrows, "SteerLeft", "", UiAnchor.Left, Vector2.Zero, new Vector2(230, 250), Glass, "arrow-left");
+        UiKit.Button(arrows, "SteerRight", "", UiAnchor.Right, Vector2.Zero, new Vector2(230, 250), Glass, "arrow-right");
         var wheel = UiKit.Panel(c, "SteeringWheel", UiAnchor.BottomLeft, new Vector2(90, bottom), new Vector2(460, 460), new Vector4(1, 1, 1, 0.85f), "icon:wheel");
         wheel.AddComponent<UiDragArea>();
         wheel.SetActive(false);
-        var lever = UiKit.Panel(c, "GearLever", UiAnchor.BottomRight, new Vector2(-610, bottom), new Vector2(120, 300), Glass, "button");
+        var lever = UiKit.Panel(c, "GearLever", UiAnchor.BottomRight, new Vector2(-564, bottom), new Vector2(120, 300), Glass, "button");
         var slider = lever.AddComponent<UiSlider>();
         slider.vertical = true;
         slider.maxValue = 1f;
@@ -88,10 +90,12 @@ public static partial class OyunYedekScene
         UiKit.Button(signals, "SinyalSolON", "", UiAnchor.Left, Vector2.Zero, new Vector2(110, 110), Glass, "indicator-left");
         UiKit.Button(signals, "Dortluler", "", UiAnchor.Center, Vector2.Zero, new Vector2(110, 110), Glass, "hazard");
         UiKit.Button(signals, "SinyalSagON", "", UiAnchor.Right, Vector2.Zero, new Vector2(110, 110), Glass, "indicator-right");
+        // Side by side under the get-out button, left of the minimap at its largest, so a short room (a larger
+        // interface) keeps them clear of the pedals under them.
         var side = c.AddChild("SideButtons");
-        UiKit.Rect(side, UiAnchor.Right, new Vector2(-40, -80), new Vector2(150, 520));
-        UiKit.Button(side, "CameraDegis", "", UiAnchor.Top, Vector2.Zero, new Vector2(150, 150), Glass, "video");
-        UiKit.Button(side, "IcCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
+        UiKit.Rect(side, UiAnchor.TopRight, new Vector2(-460, 375), new Vector2(320, 150));
+        UiKit.Button(side, "CameraDegis", "", UiAnchor.Right, Vector2.Zero, new Vector2(150, 150), Glass, "video");
+        UiKit.Button(side, "IcCamera", "", UiAnchor.Left, Vector2.Zero, new Vector2(150, 150), Glass, "seat");
         // Under the indicators, clear of the pedals and the side buttons.
         UiKit.Button(c, "KenaraCek", GameTexts.PullOver.English, UiAnchor.TopLeft, new Vector2(30, 290), new Vector2(460, 140), UiKit.Blue, "whistle", 46)
             .Object.SetActive(false);
@@ -106,7 +110,8 @@ public static partial class OyunYedekScene
         Joystick(c, "LeftJoystick", UiAnchor.BottomLeft, new Vector2(90, bottom));
         Joystick(c, "RightJoyStick", UiAnchor.BottomRight, new Vector2(-90, bottom));
         UiKit.Button(c, "JumpButton", "", UiAnchor.BottomRight, new Vector2(-520, bottom - 30), new Vector2(200, 200), Glass, "jump");
-        LocalizedLabel.Bind(UiKit.Button(c, "ArabaBinButton", GameTexts.GetIn.English, UiAnchor.Right, new Vector2(-120, 0), new Vector2(480, 150), UiKit.Green, "car", 48),
+        // A little above the middle, so a short room (a larger interface) keeps it clear of the right stick.
+        LocalizedLabel.Bind(UiKit.Button(c, "ArabaBinButton", GameTexts.GetIn.English, UiAnchor.Right, new Vector2(-120, -40), new Vector2(480, 150), UiKit.Green, "car", 48),
             GameTexts.GetIn).Object.SetActive(false);
         return c;
     }
@@ -155,14 +160,14 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The pause panel's rows, five of them above the sound and music switches.</summary>
-    private const float PauseRowStep = 150f;
+    /// <summary>The pause panel's rows, five of them above the sound and music switches, packed so the window grows with the interface.</summary>
+    private const float PauseRowTop = 190f, PauseRowStep = 132f, PauseRowHeight = 120f, PauseRowFont = 56f;
 
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1180), UiKit.Dark, "button");
-        UiKit.Label(w, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, 50), new Vector2(900, 140), 110).bold = true;
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1010), UiKit.Dark, "button"), marginY: BannerClearance);
+        UiKit.Label(w, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, 36), new Vector2(860, 130), 96).bold = true;
         var rows = new (string name, string caption, string icon, Vector4 color, UiAction action)[]
         {
             ("ContinueButton", "Continue", "play", UiKit.Green, UiKit.Call(genel, nameof(Genel.Devam))),
@@ -173,15 +178,15 @@ public static partial class OyunYedekScene
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, caption, icon, color, action) = rows[i];
-            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, 230 + i * PauseRowStep), new Vector2(760, 140), color, icon, 60, action);
+            UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, PauseRowTop + i * PauseRowStep), new Vector2(760, PauseRowHeight), color, icon, PauseRowFont, action);
         }
-        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -60), new Vector2(500, 130), UiKit.Grey, "sound", 40,
+        var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -40), new Vector2(500, 112), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));
-        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(265, -60), new Vector2(500, 130), UiKit.Grey, "music", 40,
+        var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(265, -40), new Vector2(500, 112), UiKit.Grey, "music", 40,
             UiKit.Call(genel, nameof(Genel.Music)));
         // The captions change to "OFF": they get the whole width right of the icon, with a gap, on one line.
         foreach (var b in new[] { sound, music })
-            UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 130));
+            UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 112));
         // The in-game menu's store-page button for another of the maker's games, in the window's corner;
         // built after the menu's rows, so the keys start on Continue.
         UiKit.Button(w, "ReklamButton", "", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(130, 130), UiKit.Gold, "car", 40,
@@ -199,7 +204,7 @@ public static partial class OyunYedekScene
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.6f));
         root.AddComponent<FinishMenu>();
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1560, 800), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1560, 800), UiKit.Dark, "button"), marginY: BannerClearance);
         var title = UiKit.Label(w, "Title", GameTexts.Great.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold);
         title.bold = true;
         UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
@@ -223,8 +228,11 @@ public static partial class OyunYedekScene
     private static void CrashScreen(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "failMenu", new Vector4(0.25f, 0, 0, 0.7f));
-        // Left of the middle: the cross-promotion card stands beside the window, and the pair fits a 4:3 window.
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, new Vector2(-300, 0), new Vector2(1200, 760), UiKit.Dark, "button");
+        // Left of the middle: the cross-promotion card stands beside the window, the pair centred. A room too
+        // small for the pair, clear of the banner, draws both smaller.
+        root.GetComponent<UiElement>()!.size = new Vector2(1800, 760 + 2 * BannerClearance);
+        UiKit.Fitted(root, 0, 0);
+        var w = UiKit.Panel(root, "Window", UiAnchor.Center, new Vector2(-260, 0), new Vector2(1200, 760), UiKit.Dark, "button");
         UiKit.Label(w, "Title", "CRASH!", UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Red).bold = true;
         LocalizedLabel.Bind(UiKit.Label(w, "Text", GameTexts.HitBuilding.English, UiAnchor.Center, new Vector2(0, -30), new Vector2(1000, 100), 64), GameTexts.HitBuilding);
         UiKit.Button(w, "RetryButton", "Retry", UiAnchor.Bottom, new Vector2(-270, -70), new Vector2(500, 140), UiKit.Blue, "retry", 50,
@@ -238,7 +246,7 @@ public static partial class OyunYedekScene
     {
         var root = UiKit.FullPanel(canvas, "RateWindow", new Vector4(0, 0, 0, 0.6f));
         // The Turkish question is a long sentence: the title box takes two lines of it.
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 780), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 780), UiKit.Dark, "button"), marginY: BannerClearance);
         UiKit.Label(w, "Title", "Would you want to rate us?", UiAnchor.Top, new Vector2(0, 60), new Vector2(1380, 200), 66).bold = true;
         UiKit.Panel(w, "Stars", UiAnchor.Center, new Vector2(0, 10), new Vector2(500, 110), UiKit.Gold, "icon:star");
         UiKit.Button(w, "YesButton", "Yes", UiAnchor.Bottom, new Vector2(330, -70), new Vector2(560, 140), UiKit.Green, "star", 50,

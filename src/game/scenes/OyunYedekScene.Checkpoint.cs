@@ -138,9 +138,10 @@ public static partial class OyunYedekScene
     private static void NextGateHud(Scene scene, Genel genel)
     {
         var hud = UiKit.Canvas(scene, "GateHud", 4);
-        // Either side of the car, below the horizon: clear of the corner buttons, the map and the dashboard.
-        var left = UiKit.Panel(hud, "ArrowLeft", UiAnchor.Center, new Vector2(-380, 150), new Vector2(150, 150), UiKit.Gold, "icon:arrow-left");
-        var right = UiKit.Panel(hud, "ArrowRight", UiAnchor.Center, new Vector2(380, 150), new Vector2(150, 150), UiKit.Gold, "icon:arrow-right");
+        // Either side of the car, below the horizon: clear of the corner buttons, the map and the dashboard,
+        // in a room as short as a larger interface leaves.
+        var left = UiKit.Panel(hud, "ArrowLeft", UiAnchor.Center, new Vector2(-340, 90), new Vector2(150, 150), UiKit.Gold, "icon:arrow-left");
+        var right = UiKit.Panel(hud, "ArrowRight", UiAnchor.Center, new Vector2(340, 90), new Vector2(150, 150), UiKit.Gold, "icon:arrow-right");
         foreach (var a in new[] { left, right })
         {
             var ae = a.GetComponent<UiElement>()!;

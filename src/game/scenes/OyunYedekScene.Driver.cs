@@ -117,7 +117,8 @@ public static partial class OyunYedekScene
         mirror.Playercam = eye;
 
         var inside = side.FindChild("IcCamera")!.GetComponent<UiButton>()!;
-        var outside = UiKit.Button(side, "DisCamera", "", UiAnchor.Center, Vector2.Zero, new Vector2(150, 150), Glass, "car");
+        // In the seat button's place, which it stands in for while the view is the driver's.
+        var outside = UiKit.Button(side, "DisCamera", "", UiAnchor.Left, Vector2.Zero, new Vector2(150, 150), Glass, "car");
         outside.Object.SetActive(false);
         inside.onClick.Add(UiKit.Call(script, nameof(Script.IcCamera)));
         inside.onClick.Add(UiKit.Call(mirror, nameof(Mirror.CalculateRotation)));

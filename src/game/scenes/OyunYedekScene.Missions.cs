@@ -86,7 +86,7 @@ public static partial class OyunYedekScene
         var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(410, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
 
         var success = UiKit.FullPanel(c, "MissionSuccess", new Vector4(0, 0, 0, 0.6f));
-        var w = UiKit.Panel(success, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(success, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button"), marginY: BannerClearance);
         LocalizedLabel.Bind(UiKit.Label(w, "Title", GameTexts.MissionComplete.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1100, 160), 110, UiKit.Gold), GameTexts.MissionComplete).bold = true;
         UiKit.Panel(w, "CoinIcon", UiAnchor.Center, new Vector2(-110, -20), new Vector2(110, 110), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
         UiKit.Label(w, "Reward", LevelsOyun.Pay.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(60, -20), new Vector2(300, 110), 90, UiKit.Gold).bold = true;

@@ -87,7 +87,7 @@ public static partial class OyunYedekScene
         var canvas = UiKit.Canvas(scene, "ArrestCanvas", 45);
         var menu = UiKit.FullPanel(canvas, "ArrestMenu", new Vector4(0, 0, 0, 0.35f));
         stop.ArrestMenu = menu;
-        var w = UiKit.Panel(menu, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1760, 960), UiKit.Dark, "button");
+        var w = UiKit.Fitted(UiKit.Panel(menu, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1760, 960), UiKit.Dark, "button"), marginY: BannerClearance);
         UiKit.Panel(w, "Whistle", UiAnchor.TopLeft, new Vector2(50, 40), new Vector2(90, 90), UiKit.Gold, "icon:whistle");
         var title = UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 35), new Vector2(1300, 100), 72, UiKit.Gold);
         title.bold = true;

@@ -11,5 +11,5 @@ public static partial class OyunYedekScene
     /// <summary>The settings screen over the pause panel, opened by the panel's last row.</summary>
     private static void BuildSettings(Scene scene, SceneObject pauseEkran) =>
         SettingsScreenBuilder.OpenButton(pauseEkran.FindChild("Window")!, SettingsScreenBuilder.Build(scene), GameTexts.SettingsPauseButton,
-            UiAnchor.Top, new Vector2(0, 230 + 4 * PauseRowStep), new Vector2(760, 140), UiKit.Blue, 60);
+            UiAnchor.Top, new Vector2(0, PauseRowTop + 4 * PauseRowStep), new Vector2(760, PauseRowHeight), UiKit.Blue, PauseRowFont);
 }

@@ -40,6 +40,6 @@ public static partial class OyunYedekScene
                        ?? genel.Object.AddComponent<BannerAdsNew>();
         crash.scriptAds = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();
         if (crash.scriptAds == null && failMenu?.FindChild("Window") is { } window)
-            crash.scriptAds = PromoLayout.CrossPromotion(window, "AdsOwn", UiAnchor.Right, new Vector2(600, 0));
+            crash.scriptAds = PromoLayout.CrossPromotion(window, "AdsOwn", UiAnchor.Right, new Vector2(520, 0));
     }
 }

@@ -27,11 +27,12 @@ public static class SettingsScreenBuilder
         screen.root = root;
         // No wider than a 5:4 window (about 2,110 canvas units, the narrowest a desktop has), so its tabs
         // and its back button stay on screen.
-        var w = UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(Width, 1340), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button");
-        Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 30), new Vector2(1200, 110), 84), GameTexts.SettingsTitle).bold = true;
+        // A larger interface grows it until the room is 40 units taller than it; past that it keeps to the room.
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(Width, 1200), new Vector4(0.08f, 0.1f, 0.14f, 0.97f), "button"), marginX: 16);
+        Bound(UiKit.Label(w, "Title", "", UiAnchor.Top, new Vector2(0, 24), new Vector2(1200, 100), 78), GameTexts.SettingsTitle).bold = true;
 
         var bar = w.AddChild("Tabs");
-        UiKit.Rect(bar, UiAnchor.Top, new Vector2(0, 160), new Vector2(Width, 110));
+        UiKit.Rect(bar, UiAnchor.Top, new Vector2(0, 140), new Vector2(Width, 100));
         var tabs = new (string name, LocalText text, string method)[]
         {
             ("DisplayTab", GameTexts.TabDisplay, nameof(SettingsScreen.ShowDisplay)),
@@ -41,23 +42,23 @@ public static class SettingsScreenBuilder
         };
         for (int i = 0; i < tabs.Length; i++)
         {
-            var b = UiKit.Button(bar, tabs[i].name, tabs[i].text.English, UiAnchor.Center, new Vector2((i - 1.5f) * 515, 0), new Vector2(495, 110), UiKit.Grey, "", 46,
+            var b = UiKit.Button(bar, tabs[i].name, tabs[i].text.English, UiAnchor.Center, new Vector2((i - 1.5f) * 515, 0), new Vector2(495, 100), UiKit.Grey, "", 46,
                 UiKit.Call(screen, tabs[i].method));
             Caption(b, tabs[i].text, 46);
             screen.tabButtons.Add(b);
         }
 
         var content = w.AddChild("Content");
-        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 300), new Vector2(Width, 1010));
+        UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 260), new Vector2(Width, 930));
         screen.tabs.Add(Display(content, screen));
         screen.tabs.Add(Sound(content, screen));
         screen.tabs.Add(Controls(content, screen));
         screen.tabs.Add(Accessibility(content, screen));
         for (int i = 1; i < screen.tabs.Count; i++) screen.tabs[i].SetActive(false);
         // Built last, so the keys start on the tabs and Escape finds it as the window's way back.
-        var back = UiKit.Button(w, "BackButton", GameTexts.SettingsBack.English, UiAnchor.TopRight, new Vector2(-30, 30), new Vector2(320, 110), UiKit.Red, "back", 52,
+        var back = UiKit.Button(w, "BackButton", GameTexts.SettingsBack.English, UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(320, 100), UiKit.Red, "back", 50,
             UiKit.Call(screen, nameof(SettingsScreen.Close)));
-        Caption(back, GameTexts.SettingsBack, 52);
+        Caption(back, GameTexts.SettingsBack, 50);
         FocusKit.MarkBack(back.Object);
         root.SetActive(false);
         return screen;
@@ -105,7 +106,7 @@ public static class SettingsScreenBuilder
         var actions = new KeyBindings().Entries.Select(e => e.action).ToList();
         int perColumn = (actions.Count + 1) / 2;
         // The rows share what the tab leaves above the sensitivity row and the reset button, however many actions there are.
-        float step = MathF.Min(62f, 760f / Math.Max(1, perColumn)), height = step - 6f;
+        float step = MathF.Min(62f, 690f / Math.Max(1, perColumn)), height = step - 6f;
         for (int i = 0; i < actions.Count; i++)
         {
             int col = i / perColumn, line = i % perColumn;
@@ -124,13 +125,13 @@ public static class SettingsScreenBuilder
             row.padText = pad.Object.FindChild("Text")!.GetComponent<TextLabel>();
             s.rows.Add(row);
         }
-        float y = perColumn * step + 20;
+        float y = perColumn * step + 16;
         (s.sensitivitySlider, s.sensitivityText) = SliderRow(t, "Sensitivity", GameTexts.SteeringSensitivity, y, 0.5f, 2f, half: 0);
         s.onScreenText = ValueRow(t, "OnScreenControls", GameTexts.OnScreenControlsLabel, y, s, nameof(SettingsScreen.NextOnScreenControls), half: 1);
-        var reset = UiKit.Button(t, "ResetButton", GameTexts.ResetKeys.English, UiAnchor.TopLeft, new Vector2(20, y + 120), new Vector2(600, 100), UiKit.Red, "retry", 40,
+        var reset = UiKit.Button(t, "ResetButton", GameTexts.ResetKeys.English, UiAnchor.TopLeft, new Vector2(20, y + 122), new Vector2(600, 96), UiKit.Red, "retry", 40,
             UiKit.Call(s, nameof(SettingsScreen.ResetKeys)));
         Caption(reset, GameTexts.ResetKeys, 40);
-        s.messageText = UiKit.Label(t, "Message", "", UiAnchor.TopLeft, new Vector2(660, y + 120), new Vector2(1400, 100), 38, UiKit.Gold, TextAlign.MiddleLeft);
+        s.messageText = UiKit.Label(t, "Message", "", UiAnchor.TopLeft, new Vector2(660, y + 122), new Vector2(1400, 96), 38, UiKit.Gold, TextAlign.MiddleLeft);
         return t;
     }
 

@@ -17,8 +17,8 @@ public sealed class Canvas : Component
     /// cut off or running into another. A larger interface leaves less room (the window divided by the
     /// scale), so the size is held back where it would take the room below these.
     /// </summary>
-    public const float LeastRoomWidth = 2288f;
-    public const float LeastRoomHeight = 1398f;
+    public const float LeastRoomWidth = 1890f;
+    public const float LeastRoomHeight = 1125f;
 
     /// <summary>
     /// The window's scale at the player's interface size. The base scale follows the window's height, so

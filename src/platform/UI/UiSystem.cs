@@ -177,6 +177,7 @@ public sealed class UiSystem
         var rect = el == null ? parentRect : UiElement.Layout(el, parentRect, scale);
         if (el != null)
         {
+            scale = UiElement.OwnScale(el, parentRect, scale);
             Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
                 ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiInputField>()
                 ?? o.GetComponent<UiDragArea>();

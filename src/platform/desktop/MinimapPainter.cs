@@ -30,8 +30,13 @@ internal sealed class MinimapPainter : IDisposable
     public static UiRect Place(int w, int h, float interfaceSize)
     {
         float s = Canvas.BaseScale(w, h) * Canvas.SizeInEffect(interfaceSize, w, h);
-        float size = 400f * s;
-        return new UiRect(w - 220f * s - size, 380f * s, size, size);
+        // At the right edge under the get-out button, above the gas pedal (its top 470 units over the bottom).
+        // Reaching over the handbrake's column (its top 540 up), it stands above the handbrake too; a room too
+        // short for that keeps it narrow enough to pass beside it, down to 280 units.
+        float room = h / s;
+        float wide = MathF.Min(400f, room - 935f);
+        float size = (wide >= 280f ? wide : MathF.Max(120f, MathF.Min(280f, room - 865f))) * s;
+        return new UiRect(w - 40f * s - size, 375f * s, size, size);
     }
 
     public void Draw(Scene scene, int w, int h)

@@ -168,6 +168,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         var rect = el == null ? parentRect : Layout(el, parentRect, scale);
+        if (el != null) scale = UiElement.OwnScale(el, parentRect, scale);
 
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
@@ -196,6 +197,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var el = o.GetComponent<UiElement>()!;
         var rect = Layout(el, parentRect, scale);
+        scale = UiElement.OwnScale(el, parentRect, scale);
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
         DrawElement(rect, scale, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),

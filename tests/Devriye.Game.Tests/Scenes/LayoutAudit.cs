@@ -60,6 +60,8 @@ internal static class LayoutAudit
         if (el != null && !isCanvas)
         {
             var rect = el.ScreenRect();
+            // A window fitted to a small room draws its texts smaller with it.
+            scale = el.ScreenScale();
             Component? control = (Component?)o.GetComponent<UiButton>() ?? (Component?)o.GetComponent<UiSlider>()
                 ?? (Component?)o.GetComponent<UiJoystick>() ?? (Component?)o.GetComponent<UiDragArea>() ?? o.GetComponent<UiInputField>();
             if (control != null && control.enabled && el.stretch)

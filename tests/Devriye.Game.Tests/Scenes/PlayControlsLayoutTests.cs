@@ -13,7 +13,7 @@ namespace Devriye.Game.Tests.PlayScene;
 public class PlayControlsLayoutTests
 {
     private static readonly (int w, int h)[] Sizes =
-        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1440), (3440, 1440), (2560, 1080)];
+        [(800, 600), (1024, 768), (900, 700), (1280, 720), (1280, 1024), (1920, 1080), (1920, 1200), (2560, 1440), (3440, 1440), (2560, 1080)];
 
     /// <summary>
     /// Every window a player can open over the scene: each backdrop that covers the window, found in the

@@ -9,9 +9,9 @@ namespace Devriye.Game.Tests.Settings;
 public class InterfaceSizeRowTests
 {
     [Theory]
-    [InlineData(2, 1.5f, 1280, 720, "150 % (103 % in this window)")]
-    [InlineData(1, 1.5f, 1280, 720, "150 % (bu pencerede 103 %)")]
-    [InlineData(2, 1.5f, 800, 600, "150 % (100 % in this window)")]
+    [InlineData(2, 1.5f, 1280, 720, "150 % (128 % in this window)")]
+    [InlineData(1, 1.5f, 1280, 720, "150 % (bu pencerede 128 %)")]
+    [InlineData(2, 1.5f, 800, 600, "150 % (116 % in this window)")]
     [InlineData(2, 1.05f, 1920, 1200, "105 %")]
     [InlineData(2, 0.9f, 800, 600, "90 %")]
     [InlineData(1, 0.9f, 3440, 1440, "90 %")]
@@ -32,10 +32,10 @@ public class InterfaceSizeRowTests
         (run.Engine.Screen.Width, run.Engine.Screen.Height) = (1280, 720);
         run.Engine.Player.Change(p => p.InterfaceSize = 1.5f);
         run.Frames(2);
-        Assert.Equal("150 % (103 % in this window)", screen.interfaceText!.text);
-        (run.Engine.Screen.Width, run.Engine.Screen.Height) = (1920, 1200);
+        Assert.Equal("150 % (128 % in this window)", screen.interfaceText!.text);
+        (run.Engine.Screen.Width, run.Engine.Screen.Height) = (1024, 768);
         run.Frames(2);
-        Assert.Equal("150 % (106 % in this window)", screen.interfaceText.text);
+        Assert.Equal("150 % (116 % in this window)", screen.interfaceText.text);
     }
 
     [Fact]

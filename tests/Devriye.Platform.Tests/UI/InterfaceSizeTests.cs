@@ -11,14 +11,16 @@ public class InterfaceSizeTests
     [InlineData(0.9f, 800, 600, 0.9f)]
     [InlineData(1f, 3440, 1440, 1f)]
     // Larger is held to what the window's layout holds, in whole percents.
-    [InlineData(1.5f, 1280, 720, 1.03f)]
-    [InlineData(1.5f, 1920, 1080, 1.03f)]
-    [InlineData(1.5f, 3440, 1440, 1.03f)]
-    [InlineData(1.5f, 1920, 1200, 1.06f)]
-    [InlineData(1.02f, 1920, 1200, 1.02f)]
-    // A 4:3 window is already at its narrowest room at 100 %: held there, never below.
-    [InlineData(1.5f, 800, 600, 1f)]
-    [InlineData(1.5f, 1024, 768, 1f)]
+    [InlineData(1.5f, 1280, 720, 1.28f)]
+    [InlineData(1.5f, 1920, 1080, 1.28f)]
+    [InlineData(1.5f, 3440, 1440, 1.28f)]
+    [InlineData(1.5f, 1920, 1200, 1.28f)]
+    [InlineData(1.25f, 1920, 1200, 1.25f)]
+    // Narrower windows are held by the width.
+    [InlineData(1.5f, 800, 600, 1.16f)]
+    [InlineData(1.5f, 1024, 768, 1.16f)]
+    [InlineData(1.5f, 1280, 1024, 1.11f)]
+    [InlineData(1.1f, 1280, 1024, 1.1f)]
     // Odd values and windows give the usual size, or the one asked, not a broken scale.
     [InlineData(float.NaN, 1280, 720, 1f)]
     [InlineData(-2f, 1280, 720, 1f)]
@@ -60,12 +62,12 @@ public class InterfaceSizeTests
         e.Player.Change(p => p.InterfaceSize = 0.9f);
         Assert.Equal(at100 * 0.9f, button.ScreenRect().Width, 2);
         e.Player.Change(p => p.InterfaceSize = 1.5f);
-        Assert.Equal(at100 * 1.06f, button.ScreenRect().Width, 2);
+        Assert.Equal(at100 * 1.28f, button.ScreenRect().Width, 2);
         // The click lands by the grown rectangle: just past the 100 % edge is still the button.
         var hit = e.Ui.HitTest(new Vector2(at100 + 5, 10));
         Assert.IsType<UiButton>(hit);
         // A resize re-lays out by the new window.
         (e.Screen.Width, e.Screen.Height) = (1280, 720);
-        Assert.Equal(400 * Canvas.BaseScale(1280, 720) * 1.03f, button.ScreenRect().Width, 2);
+        Assert.Equal(400 * Canvas.BaseScale(1280, 720) * 1.28f, button.ScreenRect().Width, 2);
     }
 }

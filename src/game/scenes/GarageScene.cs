@@ -176,6 +176,7 @@ public static partial class GarageScene
         var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
         var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
         root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
+        root.AddComponent<ScreenCover>();
         root.SetActive(false);
         return root;
     }

@@ -156,7 +156,7 @@ public static partial class OyunYedekScene
         var choice = GarageScene.ControlChoice(top, scene);
         // The pause panel's Controls button swaps itself for the control choice; picking one resumes the game.
         genel.pauseEkran.FindChild("Window/ControlsButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(choice.obje1!, true));
-        genel.Loading = LoadingOverlay(top);
+        genel.Loading = GarageScene.LoadingOverlay(top, "Loading");
         return c;
     }
 
@@ -254,16 +254,5 @@ public static partial class OyunYedekScene
         UiKit.Button(w, "NoButton", "No thanks", UiAnchor.Bottom, new Vector2(-330, -70), new Vector2(560, 140), UiKit.Grey, "", 50,
             UiKit.Call(genel, nameof(Genel.RateDevam)), UiAction.SetActive(root, false));
         root.SetActive(false);
-    }
-
-    private static SceneObject LoadingOverlay(SceneObject canvas)
-    {
-        var root = UiKit.FullPanel(canvas, "Loading", new Vector4(0.02f, 0.03f, 0.06f, 1f), "loading");
-        UiKit.Label(root, "LoadingText", "Loading...", UiAnchor.Center, new Vector2(0, -60), new Vector2(1200, 120), 90).bold = true;
-        var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
-        var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
-        root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
-        root.SetActive(false);
-        return root;
     }
 }

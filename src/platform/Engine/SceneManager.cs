@@ -73,8 +73,9 @@ public sealed class SceneManager
         }
         else
         {
-            // One slice a frame, so the overlay shows its progress.
-            var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 100;
+            // One slice a frame, so the overlay shows its progress. The overlay hides the scene and costs
+            // little to draw, so the slice can take most of a frame at 40 a second.
+            var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 50;
             do
             {
                 if (!_building!.MoveNext()) { finished = true; break; }

@@ -184,7 +184,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
             var (sw, sh) = RenderHints.TargetSize(w, h, scale);
             _scene.Labels?.Prepare(scene);
-            if (sw < w || sh < h)
+            if (ScreenCover.Hides(scene)) Raylib.ClearBackground(sky);
+            else if (sw < w || sh < h)
             {
                 _target.Begin(sw, sh, sky);
                 _scene.Draw(scene, sw, sh);

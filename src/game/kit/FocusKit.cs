@@ -5,8 +5,11 @@ namespace Devriye.Game.Kit;
 /// <summary>Readies a built scene for menus by keys and gamepad: which buttons Escape or B press, which canvases are driving screens.</summary>
 public static class FocusKit
 {
-    /// <summary>The names every window and view of the game gives its way back; a request window's NO declines it.</summary>
-    private static readonly string[] BackNames = { "CloseButton", "BackButton", "NoButton" };
+    /// <summary>
+    /// The names every window and view of the game gives its way back; a request window's NO declines it,
+    /// and the notification prompt's "Don't Allow" answers it as a phone's back key would.
+    /// </summary>
+    private static readonly string[] BackNames = { "CloseButton", "BackButton", "NoButton", "DenyButton" };
 
     /// <summary>Marks each button named as a way back, and the extra ones given, so Escape and B press them.</summary>
     public static void MarkBackButtons(Scene scene, params SceneObject?[] extra)

@@ -52,6 +52,27 @@ public class EscapeKeyTests
         Assert.Equal(1f, h.Engine.Time.timeScale);
     }
 
+    // The notification prompt can outlive the menu that asked; Escape answers it with "Don't Allow" in both scenes.
+    [Theory]
+    [InlineData(SceneNames.OyunYedek)]
+    [InlineData(SceneNames.Garage)]
+    public void EscapeDeniesTheNotificationPromptWithoutPausing(string scene)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, 2);
+        h.Load(scene);
+        h.Run(5);
+        if (!h.Engine.Services.Push.Initialized) h.Engine.Services.Push.Initialize("devriye");
+        h.Engine.Services.Push.RequestPermission();
+        h.Run(2);
+        Assert.True(h.Engine.Services.Push.PromptShowing);
+        Escape(h);
+        Assert.False(h.Engine.Services.Push.PromptShowing);
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
+
     [Fact]
     public void EscapeLeavesTheFirstRunControlChoiceHoldingTime()
     {

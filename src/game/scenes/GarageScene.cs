@@ -175,6 +175,8 @@ public static partial class GarageScene
             GameTexts.MenuLoading).bold = true;
         var bar = UiKit.Panel(root, "Bar", UiAnchor.Center, new Vector2(0, 90), new Vector2(1200, 40), new Vector4(1, 1, 1, 0.15f));
         var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(1200, 40), UiKit.Gold);
+        // The fill grows every frame of a load: drawn live, it leaves the rest of the screen's layer cached.
+        fill.GetComponent<UiElement>()!.drawnEachFrame = true;
         root.AddComponent<LoadingProgress>().bar = fill.GetComponent<UiImage>();
         root.AddComponent<ScreenCover>();
         root.SetActive(false);

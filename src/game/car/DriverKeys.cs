@@ -33,20 +33,9 @@ public sealed class DriverKeys : Component
     private bool _brake, _handbrake, _left, _right, _reversing;
     private float _wheelShown;
 
-    // Made once: a lambda that reads this component's fields would be a new delegate every frame.
-    private Action? _brakeOn, _brakeOff, _handbrakeOn, _handbrakeOff, _leftOn, _leftOff, _rightOn, _rightOff;
-
     protected override void Start()
     {
         car ??= Object.GetComponent<VehicleController>();
-        _brakeOn = () => fren?.FrenBas();
-        _brakeOff = () => fren?.FrenBirak();
-        _handbrakeOn = () => handbrake?.ElFreniCek();
-        _handbrakeOff = () => handbrake?.ElFreniCekNO();
-        _leftOn = () => zelvo?.DireksiyonSolButon();
-        _leftOff = () => zelvo?.DireksiyonSolButonBirak();
-        _rightOn = () => zelvo?.DireksiyonSagButon();
-        _rightOff = () => zelvo?.DireksiyonSagButonBirak();
     }
 
     protected override void Update()
@@ -61,12 +50,13 @@ public sealed class DriverKeys : Component
         bool driving = car.canControl && Time.timeScale > 0f;
         // Backing up on the brake key is driving, not braking.
         bool brake = driving && !car.isReversing && (Keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
-        Follow(ref _brake, brake, brakePedal, _brakeOn!, _brakeOff!);
-        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton, _handbrakeOn!, _handbrakeOff!);
+        Follow(ref _brake, brake, brakePedal, static k => k.fren?.FrenBas(), static k => k.fren?.FrenBirak());
+        Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton,
+            static k => k.handbrake?.ElFreniCek(), static k => k.handbrake?.ElFreniCekNO());
         Follow(ref _left, driving && (Keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,
-            _leftOn!, _leftOff!);
+            static k => k.zelvo?.DireksiyonSolButon(), static k => k.zelvo?.DireksiyonSolButonBirak());
         Follow(ref _right, driving && (Keys.IsDown(Input, "steerRight") || Input.LeftStick.X > stickPress), rightButton,
-            _rightOn!, _rightOff!);
+            static k => k.zelvo?.DireksiyonSagButon(), static k => k.zelvo?.DireksiyonSagButonBirak());
         FollowDraggedWheel();
     }
 
@@ -83,13 +73,17 @@ public sealed class DriverKeys : Component
         steeringWheel.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_wheelShown / 3f * MathUtil.Deg2Rad);
     }
 
-    /// <summary>Runs the press or release handler when a key's state changes, unless the on-screen control is held.</summary>
-    private static void Follow(ref bool was, bool now, UiButton? onScreen, Action press, Action release)
+    /// <summary>
+    /// Runs the press or release handler when a key's state changes, unless the on-screen control is held.
+    /// The handlers take the component rather than capture it: a static lambda is made once, a capturing
+    /// one every frame.
+    /// </summary>
+    private void Follow(ref bool was, bool now, UiButton? onScreen, Action<DriverKeys> press, Action<DriverKeys> release)
     {
         if (now == was) return;
         was = now;
         if (onScreen != null && onScreen.IsHeld) return;
-        if (now) press();
-        else release();
+        if (now) press(this);
+        else release(this);
     }
 }

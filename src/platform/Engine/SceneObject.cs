@@ -224,17 +224,13 @@ public sealed class SceneObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        var all = ListPool<SceneObject>.Rent();
-        AddDescendantsAndSelf(all);
-        T? found = null;
-        foreach (var o in all)
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            found = o.GetComponent<T>();
-            if (found != null) break;
-        }
-        ListPool<SceneObject>.Return(all);
-        return found;
+        // Everything under an inactive object is inactive too, so that branch holds nothing to find.
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i].GetComponentInChildren<T>(includeInactive) is T found) return found;
+        return null;
     }
 
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -96,16 +96,16 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void OnActivationChanged(SceneObject o, bool active)
     {
-        var objects = ListPool<SceneObject>.Rent();
-        o.AddDescendantsAndSelf(objects);
-        bool physical = false;
-        for (int i = 0; i < objects.Count && !physical; i++)
-        {
-            var components = objects[i].Components;
-            for (int k = 0; k < components.Count && !physical; k++) physical = components[k] is Collider or RigidBody;
-        }
-        if (physical) _dirty.Add(o);
-        ListPool<SceneObject>.Return(objects);
+        if (HoldsPhysics(o)) _dirty.Add(o);
+    }
+
+    private static bool HoldsPhysics(SceneObject o)
+    {
+        var components = o.Components;
+        for (int k = 0; k < components.Count; k++) if (components[k] is Collider or RigidBody) return true;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) if (HoldsPhysics(children[i])) return true;
+        return false;
     }
 
     internal void Step(float dt)

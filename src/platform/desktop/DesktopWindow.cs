@@ -181,24 +181,13 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         // A minimised window has no size to draw into.
         if (scene != null && w > 0 && h > 0)
         {
-            float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
-            var (sw, sh) = RenderHints.TargetSize(w, h, scale);
-            _scene.Labels?.Prepare(scene);
-            if (ScreenCover.Hides(scene)) Raylib.ClearBackground(sky);
-            else if (sw < w || sh < h)
-            {
-                _target.Begin(sw, sh, sky);
-                _scene.Draw(scene, sw, sh);
-                _target.End(w, h);
-            }
-            else
-            {
-                Raylib.ClearBackground(sky);
-                _scene.Draw(scene, w, h);
-            }
+            // Behind a loading screen nothing of the scene shows: the time goes to the load instead.
+            bool hidden = ScreenCover.Hides(scene);
+            if (hidden) Raylib.ClearBackground(sky);
+            else DrawScene(scene, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
-            _minimap.Draw(scene, w, h);
+            if (!hidden) _minimap.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
             FocusRing.Draw(_engine);
 
@@ -219,6 +208,24 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         GlFlush.Flush();
         Raylib.PollInputEvents();
         _swapPending = true;
+    }
+
+    private void DrawScene(Scene scene, int w, int h, Color sky)
+    {
+        float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
+        var (sw, sh) = RenderHints.TargetSize(w, h, scale);
+        _scene.Labels?.Prepare(scene);
+        if (sw < w || sh < h)
+        {
+            _target.Begin(sw, sh, sky);
+            _scene.Draw(scene, sw, sh);
+            _target.End(w, h);
+        }
+        else
+        {
+            Raylib.ClearBackground(sky);
+            _scene.Draw(scene, w, h);
+        }
     }
 
     /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>

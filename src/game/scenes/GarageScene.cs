@@ -35,6 +35,7 @@ public static partial class GarageScene
         fps.AddComponent<fpsShow>();
         fps.SetActive(false);
         manager.AddComponent<FpsToggle>().overlay = fps;
+        manager.AddComponent<PrepareScene>();
 
         var menu = UiKit.Canvas(scene, "MenuCanvas", 0);
         var garageUi = UiKit.Canvas(scene, "GarageCanvas", 0);

@@ -12,7 +12,7 @@ namespace Devriye.Game.Scenes;
 /// </summary>
 public sealed class OyunYedekCulling : Component
 {
-    /// <summary>The roots whose renderers are culled; their renderers are gathered when this starts.</summary>
+    /// <summary>The roots whose renderers are culled; their renderers are gathered when this starts, unless <see cref="Gather"/> ran before.</summary>
     public List<SceneObject> roots = new();
 
     /// <summary>Extra reach past the far clip and the view's sides: covers the frames between two looks at a tile.</summary>
@@ -21,12 +21,20 @@ public sealed class OyunYedekCulling : Component
     private readonly List<(MeshRenderer r, Vector3 center, float radius)> _fixed = new();
     private readonly List<(MeshRenderer r, Vector3 center, float radius)> _moving = new();
     private int _pass;
+    private bool _gathered;
 
     /// <summary>How many renderers this looks after.</summary>
     public int Count => _fixed.Count + _moving.Count;
 
     protected override void Start()
     {
+        if (!_gathered) Gather();
+    }
+
+    /// <summary>Measures the renderers under the roots as they stand now; a builder calls it once they are all made.</summary>
+    public void Gather()
+    {
+        _gathered = true;
         _fixed.Clear();
         _moving.Clear();
         foreach (var root in roots)

@@ -18,7 +18,8 @@ public static partial class OyunYedekScene
     ];
 
     /// <summary>"Cars/test/PoliceCar1".."PoliceCar4"; the first is the player's car, tagged "Player".</summary>
-    private static SceneObject BuildPoliceCars(Scene scene, Genel genel)
+    /// <summary>The four police cars, the player's first; a step each, as each is a whole modelled car.</summary>
+    private static IEnumerable<float> BuildPoliceCars(Scene scene, Genel genel)
     {
         var test = scene.CreateObject("Cars").AddChild("test");
         SceneObject? first = null;
@@ -62,11 +63,14 @@ public static partial class OyunYedekScene
                 car.LocalPosition = SpareCarSpots[n - 2];
                 car.LocalEulerAngles = new Vector3(0, 180f, 0);
             }
+            if (n == 1)
+            {
+                genel.CarG = first;
+                genel.car = first!.GetComponent<RigidBody>();
+                genel.yer = first.FindChild("yer");
+            }
+            yield return 0.01f * n;
         }
-        genel.CarG = first;
-        genel.car = first!.GetComponent<RigidBody>();
-        genel.yer = first.FindChild("yer");
-        return first;
     }
 
     /// <summary>The car-physics package's car on the player's police car: four raycast wheels and wheel set 0 as models.</summary>

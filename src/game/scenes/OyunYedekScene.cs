@@ -26,7 +26,8 @@ public static partial class OyunYedekScene
         genel.muzikSes = UiKit.Sound(manager, "muzikSes", "music", 0.3f, loop: true);
         genel.muzikSes.playOnAwake = true;
 
-        var car = BuildPoliceCars(scene, genel);
+        foreach (var p in BuildPoliceCars(scene, genel)) yield return p;
+        var car = genel.CarG!;
         var character = BuildCharacter(scene);
         BuildGarageLook(car, character);
         genel.CharacterG = character;
@@ -53,32 +54,46 @@ public static partial class OyunYedekScene
         genel.BotCars = BuildTraffic(scene);
         yield return 0.88f;
 
+        // The canvases and the police work are steps of their own, so a build spread behind the menu keeps
+        // each frame short.
         genel.Dashboard = BuildDashboard(scene);
         genel.ControllerButtons = BuildControllerButtons(scene);
+        yield return 0.9f;
         genel.ButonlarCanvas = BuildButonlarCanvas(scene);
         genel.KarakterCanvas = BuildKarakterCanvas(scene);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
+        yield return 0.91f;
         BuildGameCanvas(scene, genel);
+        yield return 0.93f;
         BuildStreetLife(scene, genel);
+        yield return 0.94f;
         BuildPolice(scene, genel);
+        yield return 0.95f;
         BuildCheckpointCourses(scene, genel);
+        yield return 0.955f;
         BuildParkingLevels(scene, genel);
+        yield return 0.96f;
         WireGetInAndOut(genel, keys);
         WireDriving(genel);
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildLanguage(scene);
         BuildAdViews(scene);
+        yield return 0.97f;
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
         BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         ShowFreeDriveOnFoot(genel);
+        yield return 0.98f;
         // Culling goes last: it gathers every renderer the builders above put under its roots.
         var culling = manager.AddComponent<OyunYedekCulling>();
         culling.roots.AddRange([city, genel.RaceTrackMap!, genel.StuntMap!, genel.ParkingMap, genel.BotCars, car.Parent!]);
+        yield return 0.99f;
+        // Measuring every mesh is the build's last step rather than the first frame's work.
+        culling.Gather();
         yield return 1f;
     }
 

@@ -8,6 +8,7 @@ public sealed class SceneManager
     private readonly Queue<SceneLoad> _queue = new();
     private IEnumerator<float>? _building;
     private Scene? _pending;
+    private bool _built, _warm;
 
     internal SceneManager(Engine engine) => _engine = engine;
 
@@ -34,6 +35,68 @@ public sealed class SceneManager
 
     public SceneLoad? Current => _queue.Count > 0 ? _queue.Peek() : null;
 
+    /// <summary>
+    /// The scene being built ahead of its load while the current one runs, and whether it is complete; null
+    /// when none is. A load of that scene then only has to start it.
+    /// </summary>
+    public (string name, bool complete)? Prepared => _pending != null && _queue.Count == 0 ? (_pending.Name, _built) : null;
+
+    /// <summary>How long a frame of the running scene may give to a scene being prepared.</summary>
+    public double PrepareSliceMs { get; set; } = 4.0;
+
+    /// <summary>
+    /// Starts building a scene the player is likely to go to next, a small slice at the end of each frame,
+    /// so the current scene keeps its pace. Building only makes objects: nothing of the new scene runs,
+    /// reads the settings or shows until it is loaded, so what the player changes meanwhile still counts.
+    /// A load of another scene drops it. Ignored while a load is waiting or something is already prepared.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (_queue.Count > 0 || _pending != null) return;
+        if (!_builders.ContainsKey(name))
+        {
+            _engine.Log.Error($"scene \"{name}\" is not registered; preparation ignored");
+            return;
+        }
+        Begin(name);
+    }
+
+    private void Begin(string name)
+    {
+        _pending = new Scene(_engine, name);
+        _building = _builders[name](_pending).GetEnumerator();
+        _built = false;
+        _warm = false;
+    }
+
+    /// <summary>Drops a prepared scene that is not the one now asked for.</summary>
+    private void Discard()
+    {
+        _pending!.Unload();
+        _pending.Physics.Dispose();
+        _pending = null;
+        _building = null;
+    }
+
+    /// <summary>Advances the builder; false once it has finished.</summary>
+    private bool Step(SceneLoad? load, bool warm = true)
+    {
+        if (_built) return false;
+        // A load spread over frames pays for the physics solver's first compilation as a step of its own; one
+        // that must finish at once (the game's start, tests) leaves it to the first contact.
+        if (warm && !_warm) { _warm = true; PhysicsWarmUp.Run(); return true; }
+        if (!_building!.MoveNext()) { _built = true; return false; }
+        if (load != null) load.Progress = Math.Clamp(_building.Current, 0f, 0.99f);
+        return true;
+    }
+
+    private void PrepareSlice()
+    {
+        if (_pending == null || _built) return;
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * PrepareSliceMs / 1000.0);
+        while (Step(null) && System.Diagnostics.Stopwatch.GetTimestamp() < until) { }
+    }
+
     private SceneLoad Enqueue(string name, bool background)
     {
         if (!_builders.ContainsKey(name))
@@ -57,18 +120,20 @@ public sealed class SceneManager
 
     internal void ProcessLoads(bool forceAll = false)
     {
-        if (_queue.Count == 0) return;
-        var load = _queue.Peek();
-        if (load.Background && !forceAll && load.RequestFrame == _engine.Time.frameCount) return;
-        if (_pending == null)
+        if (_queue.Count == 0)
         {
-            _pending = new Scene(_engine, load.Name);
-            _building = _builders[load.Name](_pending).GetEnumerator();
+            if (!forceAll) PrepareSlice();
+            return;
         }
+        var load = _queue.Peek();
+        // What was being built belongs to the load at the head of the queue, or was prepared for another scene.
+        if (_pending != null && _pending.Name != load.Name) Discard();
+        if (load.Background && !forceAll && load.RequestFrame == _engine.Time.frameCount) return;
+        if (_pending == null) Begin(load.Name);
         bool finished = false;
         if (!load.Background || forceAll)
         {
-            while (_building!.MoveNext()) load.Progress = Math.Clamp(_building.Current, 0f, 0.99f);
+            while (Step(load, warm: false)) { }
             finished = true;
         }
         else
@@ -78,8 +143,7 @@ public sealed class SceneManager
             var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 50;
             do
             {
-                if (!_building!.MoveNext()) { finished = true; break; }
-                load.Progress = Math.Clamp(_building.Current, 0f, 0.99f);
+                if (!Step(load)) { finished = true; break; }
             } while (System.Diagnostics.Stopwatch.GetTimestamp() < until);
         }
         if (!finished) return;

@@ -41,6 +41,9 @@ public sealed class SceneManager
     /// </summary>
     public (string name, bool complete)? Prepared => _pending != null && _queue.Count == 0 ? (_pending.Name, _built) : null;
 
+    /// <summary>The prepared scene once its build is complete, for a host to ready its drawing; null otherwise.</summary>
+    public Scene? PreparedScene => _built && _queue.Count == 0 ? _pending : null;
+
     /// <summary>How long a frame of the running scene may give to a scene being prepared.</summary>
     public double PrepareSliceMs { get; set; } = 4.0;
 
@@ -85,7 +88,13 @@ public sealed class SceneManager
         // A load spread over frames pays for the physics solver's first compilation as a step of its own; one
         // that must finish at once (the game's start, tests) leaves it to the first contact.
         if (warm && !_warm) { _warm = true; PhysicsWarmUp.Run(); return true; }
-        if (!_building!.MoveNext()) { _built = true; return false; }
+        if (!_building!.MoveNext())
+        {
+            _built = true;
+            // A spread build also makes the physics bodies, the biggest part of a city's first frame.
+            if (warm) { _pending!.Physics.CreatePendingBodies(); return true; }
+            return false;
+        }
         if (load != null) load.Progress = Math.Clamp(_building.Current, 0f, 0.99f);
         return true;
     }

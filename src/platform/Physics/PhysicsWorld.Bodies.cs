@@ -9,6 +9,38 @@ namespace Devriye.Platform;
 public sealed partial class PhysicsWorld
 {
     /// <summary>Bodies whose objects changed (added, removed, shown, hidden) are rebuilt before the next step.</summary>
+    private bool _placeMoved;
+
+    /// <summary>
+    /// Makes the bodies of everything added so far, before the scene has started: a scene built behind
+    /// another pays for its city's bodies there rather than in its first frame. What the scene's start then
+    /// moves is placed where it was put at the first step or query, not driven there, as if the bodies had
+    /// been made after it.
+    /// </summary>
+    internal void CreatePendingBodies()
+    {
+        ApplyStructureChanges();
+        _placeMoved = true;
+    }
+
+    private void PlaceMoved()
+    {
+        if (!_placeMoved) return;
+        _placeMoved = false;
+        if (_listsDirty) RebuildLists();
+        foreach (var e in _staticList)
+        {
+            if (e.Body == null || e.Object.PoseVersion == e.SyncedPoseVersion) continue;
+            e.Body.Position = e.Object.Position.J();
+            e.Body.Orientation = e.Object.Rotation.J();
+            Settle(e.Body);
+            e.SyncedPoseVersion = e.Object.PoseVersion;
+        }
+        foreach (var list in (ReadOnlySpan<List<PhysicsBody>>)[_kinematic, _dynamic])
+            foreach (var e in list)
+                if (e.Body != null && e.Object.PoseVersion != e.SyncedPoseVersion) e.Teleport(e.Object.Position, e.Object.Rotation);
+    }
+
     private void ApplyStructureChanges()
     {
         if (_dirty.Count == 0) return;

@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         ApplyStructureChanges();
+        PlaceMoved();
         if (_listsDirty) RebuildLists();
         SyncBeforeStep(dt);
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -145,6 +146,7 @@ public sealed partial class PhysicsWorld : IDisposable
         hit = default;
         if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
         ApplyStructureChanges();
+        PlaceMoved();
         var dir = Vector3.Normalize(direction);
         _rayIgnore = ignore;
         bool found = _world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayFilter ??= RayFilter, null, out var proxy, out var normal, out var lambda);

@@ -405,6 +405,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _scene = scene;
         foreach (var g in _meshes.Values) g.Dispose();
         _meshes.Clear();
+        AdoptWarm(scene);
         foreach (var s in _materials.Values) Raylib.MemFree(s.Material.Maps);
         _materials.Clear();
         ClearBatches();
@@ -423,6 +424,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _scene = null;
         foreach (var g in _meshes.Values) g.Dispose();
         _meshes.Clear();
+        DropWarm();
         ClearBatches();
         _textures.Dispose();
         Labels?.Dispose();

@@ -50,6 +50,10 @@ public class PreparedPlaySceneTests
         var car = scene.FindIncludingInactive("Cars/test/PoliceCar1")!;
         foreach (var r in car.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
             if (r.material != null) seen["colour " + r.Object.Path] = r.material.color.ToString();
+        // Where the mode put the car and the officer, and that the car stands still there.
+        foreach (var o in new[] { car, scene.FindIncludingInactive("CharacterG")! })
+            seen["at " + o.Path] = Vector3.Round(o.Position * 10f).ToString();
+        seen["speed"] = MathF.Round(car.GetComponent<RigidBody>()!.velocity.Length(), 1).ToString();
         return seen;
     }
 

@@ -103,7 +103,16 @@ public sealed class SceneManager
     {
         if (_pending == null || _built) return;
         var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * PrepareSliceMs / 1000.0);
-        while (Step(null) && System.Diagnostics.Stopwatch.GetTimestamp() < until) { }
+        try
+        {
+            while (Step(null) && System.Diagnostics.Stopwatch.GetTimestamp() < until) { }
+        }
+        catch (Exception e)
+        {
+            // Only a head start failed: the player stays where they are, and a load builds the scene afresh.
+            _engine.Log.Error($"preparing scene \"{_pending.Name}\" failed, left to its load: {e.GetType().Name}: {e.Message}");
+            Discard();
+        }
     }
 
     private SceneLoad Enqueue(string name, bool background)

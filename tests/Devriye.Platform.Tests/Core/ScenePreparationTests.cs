@@ -143,4 +143,28 @@ public class ScenePreparationTests
         Assert.Single(log.Lines, l => l.StartsWith("error:") && l.Contains("Nowhere"));
         Assert.Equal("Menu", e.ActiveScene!.Name);
     }
+
+    [Fact]
+    public void ABuildThatFailsWhilePreparedCostsOneLineAndTheCurrentSceneGoesOn()
+    {
+        var log = new RecordingDevLog();
+        var e = new Engine(new EngineOptions { Seed = 1, Log = log });
+        e.Scenes.Register("Menu", s => s.CreateObject("R").AddComponent<Recorder>().Log = new List<string>());
+        e.Scenes.Register("Broken", Broken);
+        e.Scenes.LoadNow("Menu");
+        e.Scenes.PrepareSliceMs = 0;
+        e.Scenes.Prepare("Broken");
+        TestEngine.Run(e, 10);
+
+        Assert.Null(e.Scenes.Prepared);
+        Assert.Single(log.Lines, l => l.StartsWith("error:") && l.Contains("Broken") && l.Contains("InvalidDataException"));
+        Assert.Equal("Menu", e.ActiveScene!.Name);
+
+        static IEnumerable<float> Broken(Scene s)
+        {
+            s.CreateObject("Half");
+            yield return 0.5f;
+            throw new InvalidDataException("a table that does not parse");
+        }
+    }
 }

@@ -19,7 +19,8 @@ public static partial class OyunYedekScene
     /// The 21 city courses under "CheckpointLevel" (with their list's activator), the 21 race-track courses
     /// under "RaceTrackMap/Courses" (with their selector), the race track's finish panel and the next-gate marker.
     /// </summary>
-    private static void BuildCheckpointCourses(Scene scene, Genel genel)
+    /// <summary>The city's checkpoint levels, then the race track's courses: a build step each.</summary>
+    private static IEnumerable<float> BuildCheckpointCourses(Scene scene, Genel genel)
     {
         var car = genel.CarG!.GetComponent<VehicleController>();
         var crash = genel.CarG.GetComponent<ArabaCrash>();
@@ -46,6 +47,7 @@ public static partial class OyunYedekScene
             SetReference(levels, $"Level{k}Game", root);
             root.SetActive(false);
         }
+        yield return 0.95f;
 
         var trackFinish = RaceTrackFinishPanel(canvas, genel);
         var track = new GateWiring(car, crash, ads, trackFinish, trackFinish.FindChild("Window/Reward")?.GetComponent<TextLabel>(), sound);

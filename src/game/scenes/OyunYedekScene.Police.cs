@@ -28,13 +28,15 @@ public static partial class OyunYedekScene
     private static readonly Vector4 InkGrey = new(0.38f, 0.36f, 0.4f, 1f);
 
     /// <summary>Police work: the traffic stop on every police car, its window and keys, and the suspect roaming the free-drive city.</summary>
-    private static void BuildPolice(Scene scene, Genel genel)
+    /// <summary>The traffic stop, then the free drive's suspect car: a build step each.</summary>
+    private static IEnumerable<float> BuildPolice(Scene scene, Genel genel)
     {
         var screen = scene.CreateObject(PlayScreenName).AddComponent<EkranGrubu>();
         foreach (var part in new[] { genel.Dashboard, genel.ControllerButtons, genel.ButonlarCanvas, scene.FindIncludingInactive("GameCanvas") })
             if (part != null) screen.parts.Add(part);
 
         BuildTrafficStop(scene, genel);
+        yield return 0.945f;
 
         var (i0, j0, i1, j1) = FreeSuspectLoop;
         var ring = CityLayout.LoopRoute(i0, j0, i1, j1, 1);

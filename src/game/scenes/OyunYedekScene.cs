@@ -68,9 +68,9 @@ public static partial class OyunYedekScene
         yield return 0.93f;
         BuildStreetLife(scene, genel);
         yield return 0.94f;
-        BuildPolice(scene, genel);
+        foreach (var p in BuildPolice(scene, genel)) yield return p;
         yield return 0.95f;
-        BuildCheckpointCourses(scene, genel);
+        foreach (var p in BuildCheckpointCourses(scene, genel)) yield return p;
         yield return 0.955f;
         BuildParkingLevels(scene, genel);
         yield return 0.96f;

@@ -113,6 +113,7 @@ public sealed class Engine
     public void BeginFrame(float realDeltaSeconds)
     {
         var frameStart = Stopwatch.GetTimestamp();
+        Stats.FrameStart = frameStart;
         Time.realDeltaTime = float.IsFinite(realDeltaSeconds) ? Math.Max(0f, realDeltaSeconds) : 0f;
         float unscaled = Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameTime);
         Time.unscaledDeltaTime = unscaled;

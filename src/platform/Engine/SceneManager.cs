@@ -44,8 +44,21 @@ public sealed class SceneManager
     /// <summary>The prepared scene once its build is complete, for a host to ready its drawing; null otherwise.</summary>
     public Scene? PreparedScene => _built && _queue.Count == 0 ? _pending : null;
 
-    /// <summary>How long a frame of the running scene may give to a scene being prepared.</summary>
-    public double PrepareSliceMs { get; set; } = 4.0;
+    /// <summary>
+    /// A frame that prepares a scene works on it until this long after the frame began: the rest of a 60 Hz
+    /// frame, which a capped frame would only have waited out, with a margin.
+    /// </summary>
+    public double PrepareFrameMs { get; set; } = 13.0;
+
+    /// <summary>What a frame gives the preparation at least, however long the frame already took.</summary>
+    public double PrepareSliceMs { get; set; } = 2.0;
+
+    /// <summary>The time this frame may still give a scene being prepared, in milliseconds.</summary>
+    public double PrepareTimeLeftMs()
+    {
+        double spent = System.Diagnostics.Stopwatch.GetElapsedTime(_engine.Stats.FrameStart).TotalMilliseconds;
+        return Math.Max(PrepareSliceMs, PrepareFrameMs - spent);
+    }
 
     /// <summary>
     /// Starts building a scene the player is likely to go to next, a small slice at the end of each frame,
@@ -102,7 +115,7 @@ public sealed class SceneManager
     private void PrepareSlice()
     {
         if (_pending == null || _built) return;
-        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * PrepareSliceMs / 1000.0);
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(System.Diagnostics.Stopwatch.Frequency * PrepareTimeLeftMs() / 1000.0);
         try
         {
             while (Step(null) && System.Diagnostics.Stopwatch.GetTimestamp() < until) { }

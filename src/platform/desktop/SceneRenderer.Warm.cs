@@ -41,13 +41,11 @@ internal sealed partial class SceneRenderer
     private void AdoptWarm(Scene scene)
     {
         if (ReferenceEquals(scene, _warmScene))
+        {
             foreach (var (mesh, g) in _warmMeshes) _meshes[mesh] = g;
-        else
-            foreach (var g in _warmMeshes.Values) g.Dispose();
-        _warmMeshes.Clear();
-        _warmList.Clear();
-        _warmScene = null;
-        _warmAt = 0;
+            _warmMeshes.Clear();
+        }
+        DropWarm();
     }
 
     private void DropWarm()

@@ -21,6 +21,7 @@ public class ScenePreparationTests
             E.Scenes.LoadNow("Menu");
             // Nothing else in the fixture takes time: one step a frame shows the build spread over frames.
             E.Scenes.PrepareSliceMs = 0;
+            E.Scenes.PrepareFrameMs = 0;
         }
 
         private IEnumerable<float> Build(Scene s, string name, int steps)
@@ -153,6 +154,7 @@ public class ScenePreparationTests
         e.Scenes.Register("Broken", Broken);
         e.Scenes.LoadNow("Menu");
         e.Scenes.PrepareSliceMs = 0;
+        e.Scenes.PrepareFrameMs = 0;
         e.Scenes.Prepare("Broken");
         TestEngine.Run(e, 10);
 

@@ -3,7 +3,7 @@ using Devriye.Platform;
 namespace Devriye.Game.Flow;
 
 /// <summary>
-/// Once the menu has settled, builds the play scene behind it a few milliseconds a frame, so PLAY only has
+/// Once the menu has settled, builds the play scene behind it in what is left of each frame, so PLAY only has
 /// to start what is already there instead of showing a loading screen.
 /// </summary>
 public sealed class PrepareScene : Component

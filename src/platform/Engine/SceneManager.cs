@@ -8,7 +8,7 @@ public sealed class SceneManager
     private readonly Queue<SceneLoad> _queue = new();
     private IEnumerator<float>? _building;
     private Scene? _pending;
-    private bool _built, _warm;
+    private bool _built;
 
     internal SceneManager(Engine engine) => _engine = engine;
 
@@ -82,7 +82,6 @@ public sealed class SceneManager
         _pending = new Scene(_engine, name);
         _building = _builders[name](_pending).GetEnumerator();
         _built = false;
-        _warm = false;
     }
 
     /// <summary>Drops a prepared scene that is not the one now asked for.</summary>
@@ -95,17 +94,17 @@ public sealed class SceneManager
     }
 
     /// <summary>Advances the builder; false once it has finished.</summary>
-    private bool Step(SceneLoad? load, bool warm = true)
+    private bool Step(SceneLoad? load, bool spread = true)
     {
         if (_built) return false;
-        // A load spread over frames pays for the physics solver's first compilation as a step of its own; one
-        // that must finish at once (the game's start, tests) leaves it to the first contact.
-        if (warm && !_warm) { _warm = true; PhysicsWarmUp.Run(); return true; }
+        // The first load spread over frames pays for the physics solver's first compilation as a step of its
+        // own; one that must finish at once (the game's start, tests) leaves it to the first contact.
+        if (spread && !PhysicsWarmUp.Done) { PhysicsWarmUp.Run(); return true; }
         if (!_building!.MoveNext())
         {
             _built = true;
             // A spread build also makes the physics bodies, the biggest part of a city's first frame.
-            if (warm) { _pending!.Physics.CreatePendingBodies(); return true; }
+            if (spread) { _pending!.Physics.CreatePendingBodies(); return true; }
             return false;
         }
         if (load != null) load.Progress = Math.Clamp(_building.Current, 0f, 0.99f);
@@ -164,7 +163,7 @@ public sealed class SceneManager
         bool finished = false;
         if (!load.Background || forceAll)
         {
-            while (Step(load, warm: false)) { }
+            while (Step(load, spread: false)) { }
             finished = true;
         }
         else

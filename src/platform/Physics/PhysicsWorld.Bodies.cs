@@ -28,17 +28,20 @@ public sealed partial class PhysicsWorld
         if (!_placeMoved) return;
         _placeMoved = false;
         if (_listsDirty) RebuildLists();
-        foreach (var e in _staticList)
-        {
-            if (e.Body == null || e.Object.PoseVersion == e.SyncedPoseVersion) continue;
-            e.Body.Position = e.Object.Position.J();
-            e.Body.Orientation = e.Object.Rotation.J();
-            Settle(e.Body);
-            e.SyncedPoseVersion = e.Object.PoseVersion;
-        }
+        foreach (var e in _staticList) PlaceStatic(e);
         foreach (var list in (ReadOnlySpan<List<PhysicsBody>>)[_kinematic, _dynamic])
             foreach (var e in list)
                 if (e.Body != null && e.Object.PoseVersion != e.SyncedPoseVersion) e.Teleport(e.Object.Position, e.Object.Rotation);
+    }
+
+    /// <summary>A static body the game moved is put where its object now stands.</summary>
+    private void PlaceStatic(PhysicsBody e)
+    {
+        if (e.Body == null || e.Object.PoseVersion == e.SyncedPoseVersion) return;
+        e.Body.Position = e.Object.Position.J();
+        e.Body.Orientation = e.Object.Rotation.J();
+        Settle(e.Body);
+        e.SyncedPoseVersion = e.Object.PoseVersion;
     }
 
     private void ApplyStructureChanges()
@@ -244,14 +247,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Follows what the game did to poses since the last step.</summary>
     private void SyncBeforeStep(float dt)
     {
-        foreach (var e in _staticList)
-        {
-            if (e.Object.PoseVersion == e.SyncedPoseVersion || e.Body == null) continue;
-            e.Body.Position = e.Object.Position.J();
-            e.Body.Orientation = e.Object.Rotation.J();
-            Settle(e.Body);
-            e.SyncedPoseVersion = e.Object.PoseVersion;
-        }
+        foreach (var e in _staticList) PlaceStatic(e);
         foreach (var e in _kinematic)
         {
             var body = e.Body!;

@@ -135,7 +135,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _engine.Stats.DrawCalls = _scene.DrawCalls;
         _engine.EndFrame();
         // A scene built ahead of its load gets its meshes uploaded in what is left of the frame.
-        if (_engine.Scenes.PreparedScene is { } next && !_scene.Warmed(next)) _scene.Warm(next, _engine.Scenes.PrepareTimeLeftMs());
+        if (_engine.Scenes.PreparedScene is { } next) _scene.Warm(next, _engine.Scenes.PrepareTimeLeftMs());
         if (_options.Stats) _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _engine.Stats);
     }
 

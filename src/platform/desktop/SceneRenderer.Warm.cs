@@ -14,13 +14,12 @@ internal sealed partial class SceneRenderer
     private Scene? _warmScene;
     private int _warmAt;
 
-    /// <summary>Whether everything shown in that scene as built is on the GPU.</summary>
-    public bool Warmed(Scene next) => ReferenceEquals(next, _warmScene) && _warmAt >= _warmList.Count;
-
-    /// <summary>Works through the scene's shown renderers for at most the given time.</summary>
+    /// <summary>Works through the scene's shown renderers for at most the given time; nothing once all are done.</summary>
     public void Warm(Scene next, double budgetMs)
     {
-        if (!ReferenceEquals(next, _warmScene))
+        bool same = ReferenceEquals(next, _warmScene);
+        if (same && _warmAt >= _warmList.Count) return;
+        if (!same)
         {
             DropWarm();
             _warmScene = next;

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Devriye.Platform;
 
 /// <summary>A touch between two bodies, as seen from one of them.</summary>
-public sealed class Contact
+/// <remarks>A value, not an object: a car in traffic begins and ends touches many times a minute, and
+/// each would otherwise be garbage twice over, once for each side.</remarks>
+public readonly struct Contact
 {
     public Contact(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

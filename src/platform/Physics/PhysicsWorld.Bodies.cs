@@ -46,33 +46,54 @@ public sealed partial class PhysicsWorld
 
     private void ApplyStructureChanges()
     {
-        if (_dirty.Count == 0) return;
-        var objects = _dirty.ToArray();
+        if (_dirty.Count == 0 || _applyingChanges) return;
+        _applyingChanges = true;
+        try { ApplyChangedObjects(); }
+        finally { _applyingChanges = false; }
+    }
+
+    private bool _applyingChanges;
+
+    private void ApplyChangedObjects()
+    {
+        // The sets and lists below are kept between calls: a traffic car that leaves or joins the city is
+        // a change, and that happens every few seconds of a drive.
+        _changedObjects.AddRange(_dirty);
         _dirty.Clear();
-        var rigids = new HashSet<RigidBody>();
-        var statics = new HashSet<Collider>();
-        foreach (var o in objects)
+        foreach (var o in _changedObjects)
         {
             // A collider added below a body changes that body.
-            if (o.Parent?.GetComponentInParent<RigidBody>() is { } up) rigids.Add(up);
-            foreach (var d in o.DescendantsAndSelf())
+            if (o.Parent?.GetComponentInParent<RigidBody>() is { } up) _changedRigids.Add(up);
+            _changedTree.Clear();
+            o.AddDescendantsAndSelf(_changedTree);
+            foreach (var d in _changedTree)
             {
                 foreach (var c in d.Components)
                 {
-                    if (c is RigidBody rb) rigids.Add(rb);
+                    if (c is RigidBody rb) _changedRigids.Add(rb);
                     else if (c is Collider col)
                     {
                         var owner = col.Object.GetComponentInParent<RigidBody>();
-                        if (owner != null) rigids.Add(owner);
-                        else statics.Add(col);
+                        if (owner != null) _changedRigids.Add(owner);
+                        else _changedStatics.Add(col);
                     }
                 }
             }
         }
-        foreach (var rb in rigids) RebuildRigid(rb);
-        foreach (var c in statics) RebuildStatic(c);
+        _changedObjects.Clear();
+        _changedTree.Clear();
+        foreach (var rb in _changedRigids) RebuildRigid(rb);
+        foreach (var c in _changedStatics) RebuildStatic(c);
+        _changedRigids.Clear();
+        _changedStatics.Clear();
         _listsDirty = true;
     }
+
+    private readonly List<Collider> _dropped = new();
+    private readonly List<SceneObject> _changedObjects = new();
+    private readonly List<SceneObject> _changedTree = new();
+    private readonly HashSet<RigidBody> _changedRigids = new();
+    private readonly HashSet<Collider> _changedStatics = new();
 
     private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
 
@@ -131,8 +152,11 @@ public sealed partial class PhysicsWorld
     private void DropTriggersOf(PhysicsBody? old)
     {
         if (old == null) return;
-        foreach (var t in _triggerList.ToArray())
-            if (t.Owner == old) RemoveTrigger(t.Collider);
+        _dropped.Clear();
+        foreach (var t in _triggerList)
+            if (t.Owner == old) _dropped.Add(t.Collider);
+        foreach (var c in _dropped) RemoveTrigger(c);
+        _dropped.Clear();
     }
 
     private void RebuildStatic(Collider c)

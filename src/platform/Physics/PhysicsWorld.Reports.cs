@@ -33,19 +33,22 @@ public sealed partial class PhysicsWorld
         if (!_triggers.Remove(c, out var t)) return;
         _triggerList.Remove(t);
         // Whoever stays behind hears that the volume is gone; the volume's own components hear nothing more.
-        foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, null);
-        foreach (var pair in _triggerPairs.ToArray())
+        foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, default);
+        _pairsGone.Clear();
+        foreach (var pair in _triggerPairs)
+            if (pair.Item1 == t || pair.Item2 == t) _pairsGone.Add(pair);
+        foreach (var pair in _pairsGone)
         {
-            if (pair.Item1 != t && pair.Item2 != t) continue;
             _triggerPairs.Remove(pair);
-            Queue(PendingReport.Kind.TriggerExit, pair.Item1 == t ? pair.Item2.Collider : pair.Item1.Collider, c, null);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1 == t ? pair.Item2.Collider : pair.Item1.Collider, c, default);
         }
+        _pairsGone.Clear();
     }
 
     private void RemoveFromTrigger(TriggerVolume t, PhysicsBody entry)
     {
         foreach (var c in entry.Colliders)
-            if (t.Inside.Remove(c)) Queue(PendingReport.Kind.TriggerExit, t.Collider, c, null);
+            if (t.Inside.Remove(c)) Queue(PendingReport.Kind.TriggerExit, t.Collider, c, default);
     }
 
     private bool Pairs(TriggerVolume t, PhysicsBody? other)
@@ -78,7 +81,7 @@ public sealed partial class PhysicsWorld
             foreach (var c in _insideNow)
             {
                 bool isNew = t.Inside.Add(c);
-                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, t.Collider, c, null);
+                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, t.Collider, c, default);
             }
             if (t.Inside.Count != _insideNow.Count)
             {
@@ -87,7 +90,7 @@ public sealed partial class PhysicsWorld
                 foreach (var c in _left)
                 {
                     t.Inside.Remove(c);
-                    Queue(PendingReport.Kind.TriggerExit, t.Collider, c, null);
+                    Queue(PendingReport.Kind.TriggerExit, t.Collider, c, default);
                 }
                 _left.Clear();
             }
@@ -120,7 +123,7 @@ public sealed partial class PhysicsWorld
                 var pair = a.Id < b.Id ? (a, b) : (b, a);
                 _pairsNow.Add(pair);
                 bool isNew = _triggerPairs.Add(pair);
-                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, pair.Item1.Collider, pair.Item2.Collider, null);
+                Queue(isNew ? PendingReport.Kind.TriggerEnter : PendingReport.Kind.TriggerStay, pair.Item1.Collider, pair.Item2.Collider, default);
             }
         }
         if (_triggerPairs.Count == _pairsNow.Count) return;
@@ -129,7 +132,7 @@ public sealed partial class PhysicsWorld
         foreach (var pair in _pairsLeft)
         {
             _triggerPairs.Remove(pair);
-            Queue(PendingReport.Kind.TriggerExit, pair.Item1.Collider, pair.Item2.Collider, null);
+            Queue(PendingReport.Kind.TriggerExit, pair.Item1.Collider, pair.Item2.Collider, default);
         }
         _pairsLeft.Clear();
     }
@@ -138,6 +141,7 @@ public sealed partial class PhysicsWorld
     // between steps, as a trigger is left many times a second in the city's traffic.
     private readonly List<Collider> _left = new();
     private readonly List<(TriggerVolume, TriggerVolume)> _pairsLeft = new();
+    private readonly List<(TriggerVolume, TriggerVolume)> _pairsGone = new();
 
     private readonly List<TriggerVolume> _sweep = new();
     private readonly HashSet<(TriggerVolume, TriggerVolume)> _triggerPairs = new();
@@ -221,9 +225,11 @@ public sealed partial class PhysicsWorld
 
     private void EndContactsOf(PhysicsBody entry)
     {
-        foreach (var pair in _touching.Keys.ToArray())
+        _endedOf.Clear();
+        foreach (var pair in _touching.Keys)
+            if (pair.a == entry || pair.b == entry) _endedOf.Add(pair);
+        foreach (var pair in _endedOf)
         {
-            if (pair.a != entry && pair.b != entry) continue;
             _touching.Remove(pair);
             var survivor = pair.a == entry ? pair.b : pair.a;
             var sc = survivor.MainCollider;
@@ -231,7 +237,10 @@ public sealed partial class PhysicsWorld
             if (sc != null && gone != null)
                 Queue(PendingReport.Kind.ContactExit, sc, gone, new Contact(gone, survivor.Object.Position, Vector3.UnitY, Vector3.Zero));
         }
+        _endedOf.Clear();
     }
+
+    private readonly List<(PhysicsBody a, PhysicsBody b)> _endedOf = new();
 
     private void ReportContact(PendingReport.Kind kind, PhysicsBody a, PhysicsBody b)
     {
@@ -278,7 +287,7 @@ public sealed partial class PhysicsWorld
 
     // ---- delivery ----
 
-    private void Queue(PendingReport.Kind kind, Collider self, Collider other, Contact? contact) =>
+    private void Queue(PendingReport.Kind kind, Collider self, Collider other, in Contact contact) =>
         _pending.Add(new PendingReport(kind, self, other, contact));
 
     /// <summary>
@@ -293,11 +302,11 @@ public sealed partial class PhysicsWorld
             SendTo(r.Self, r, r.Other, r.Contact);
             return;
         }
-        SendTo(r.Self, r, r.Other, null);
-        SendTo(r.Other, r, r.Self, null);
+        SendTo(r.Self, r, r.Other, default);
+        SendTo(r.Other, r, r.Self, default);
     }
 
-    private void SendTo(Collider receiver, PendingReport r, Collider other, Contact? contact)
+    private void SendTo(Collider receiver, PendingReport r, Collider other, in Contact contact)
     {
         if (receiver.IsDestroyed || !receiver.IsAttached) return;
         var obj = receiver.Object;
@@ -306,7 +315,7 @@ public sealed partial class PhysicsWorld
         if (body != null && body.Object != obj) Send(body.Object, r.What, other, contact);
     }
 
-    private void Send(SceneObject obj, PendingReport.Kind kind, Collider other, Contact? contact)
+    private void Send(SceneObject obj, PendingReport.Kind kind, Collider other, in Contact contact)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var engine = Scene.Engine;
@@ -323,8 +332,8 @@ public sealed partial class PhysicsWorld
                     case PendingReport.Kind.TriggerEnter: c.OnTriggerEnter(other); break;
                     case PendingReport.Kind.TriggerStay: c.OnTriggerStay(other); break;
                     case PendingReport.Kind.TriggerExit: c.OnTriggerExit(other); break;
-                    case PendingReport.Kind.ContactEnter: c.OnContactEnter(contact!); break;
-                    case PendingReport.Kind.ContactExit: c.OnContactExit(contact!); break;
+                    case PendingReport.Kind.ContactEnter: c.OnContactEnter(contact); break;
+                    case PendingReport.Kind.ContactExit: c.OnContactExit(contact); break;
                 }
             }
             catch (Exception e) { engine.ReportComponentError(c, e); }

@@ -32,11 +32,15 @@ internal sealed class DrawRecorder
     public List<Draw> Draws { get; } = new();
     public List<Frame> Frames { get; } = new();
 
-    /// <summary>Grows the lists before a frame is timed, so recording adds nothing to its allocations.</summary>
+    /// <summary>
+    /// Grows the lists before a frame is timed, so recording adds nothing to its allocations. By doubling:
+    /// a drive records about a million draws, and steps of a few thousand copied the list hundreds of times,
+    /// hundreds of megabytes whose collections showed in the drive's count as if the game had made them.
+    /// </summary>
     public void Reserve()
     {
-        if (Draws.Capacity - Draws.Count < 1024) Draws.Capacity = Draws.Count + 4096;
-        if (Frames.Capacity - Frames.Count < 4) Frames.Capacity = Frames.Count + 256;
+        if (Draws.Capacity - Draws.Count < 8192) Draws.Capacity = Math.Max(Draws.Count + 16384, Draws.Capacity * 2);
+        if (Frames.Capacity - Frames.Count < 4) Frames.Capacity = Math.Max(Frames.Count + 256, Frames.Capacity * 2);
     }
 
     public void BeginFrame(Camera3D view, float near, float far, Vector3 cameraPosition, Vector3 sunDirection, Vector3 sunColor) =>

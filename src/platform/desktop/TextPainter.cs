@@ -8,7 +8,11 @@ namespace Devriye.Desktop;
 internal sealed class TextPainter
 {
     private readonly FontSet _fonts;
-    private readonly Dictionary<(string, int, int, bool), (string text, float width)[]> _wrapCache = new();
+    private const int WrapCacheSize = 2000;
+
+    // Sized once for all it will hold, so a new entry never grows it: a label whose text changes while
+    // driving (a distance, a speed) makes a new entry most frames.
+    private readonly Dictionary<(string, int, int, bool), Wrapped> _wrapCache = new(WrapCacheSize + 1);
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
@@ -23,7 +27,7 @@ internal sealed class TextPainter
         var font = bold ? _fonts.Bold : _fonts.Regular;
         var lines = Wrap(text, size, rect.Width, bold);
         float lineH = size * LineFactor;
-        float total = Height(lines.Length, size);
+        float total = Height(lines.Count, size);
         int col = (int)align % 3, row = (int)align / 3;
         float y = row switch
         {
@@ -31,8 +35,9 @@ internal sealed class TextPainter
             1 => rect.Y + (rect.Height - total) / 2f,
             _ => rect.Y + rect.Height - total,
         };
-        foreach (var (line, w) in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            var (line, w) = lines[i];
             float x = col switch
             {
                 0 => rect.X,
@@ -93,17 +98,44 @@ internal sealed class TextPainter
 
     private const float LineFactor = 1.12f;
 
-    private (string text, float width)[] Wrap(string text, float size, float width, bool bold)
+    /// <summary>
+    /// A text's lines as drawn. Nearly every label is one line that fits, and it is kept without an array,
+    /// so a text seen for the first time costs a measure and nothing on the heap.
+    /// </summary>
+    private readonly struct Wrapped
+    {
+        private readonly string? _one;
+        private readonly float _oneWidth;
+        private readonly (string text, float width)[]? _many;
+
+        public Wrapped(string one, float width) { _one = one; _oneWidth = width; _many = null; }
+        public Wrapped((string text, float width)[] many) { _one = null; _oneWidth = 0; _many = many; }
+
+        public int Count => _many?.Length ?? 1;
+        public (string text, float width) this[int i] => _many != null ? _many[i] : (_one!, _oneWidth);
+    }
+
+    private Wrapped Wrap(string text, float size, float width, bool bold)
     {
         var key = (text, (int)size, (int)width, bold);
         if (_wrapCache.TryGetValue(key, out var cached)) return cached;
-        if (_wrapCache.Count > 2000) _wrapCache.Clear();
-        var arr = Break(text, size, width, bold);
-        _wrapCache[key] = arr;
-        return arr;
+        if (_wrapCache.Count >= WrapCacheSize) _wrapCache.Clear();
+        var wrapped = Break(text, size, width, bold);
+        _wrapCache[key] = wrapped;
+        return wrapped;
+    }
+
+    private Wrapped Break(string text, float size, float width, bool bold)
+    {
+        if (!text.Contains('\n'))
+        {
+            float w = Measure(text, size, bold).X;
+            if (width <= 0 || w <= width) return new Wrapped(text, w);
+        }
+        return BreakLines(text, size, width, bold);
     }
 
     // Apart from the lookup: the lambdas' captured size would otherwise be allocated on every call, hit or miss.
-    private (string text, float width)[] Break(string text, float size, float width, bool bold) =>
-        Lines(text, width, l => Measure(l, size, bold).X).Select(l => (l, Measure(l, size, bold).X)).ToArray();
+    private Wrapped BreakLines(string text, float size, float width, bool bold) =>
+        new(Lines(text, width, l => Measure(l, size, bold).X).Select(l => (l, Measure(l, size, bold).X)).ToArray());
 }

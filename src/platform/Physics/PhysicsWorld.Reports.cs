@@ -344,14 +344,15 @@ public sealed partial class PhysicsWorld
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Listeners = new();
 
     /// <summary>Whether a component type handles a kind of report at all (most, like renderers, do not).</summary>
+    private static readonly string[] ReportNames = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnContactEnter", "OnContactExit"];
+
     private static bool Listens(Type type, PendingReport.Kind kind)
     {
         if (!Listeners.TryGetValue(type, out int mask))
         {
-            string[] names = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnContactEnter", "OnContactExit" };
-            for (int i = 0; i < names.Length; i++)
+            for (int i = 0; i < ReportNames.Length; i++)
             {
-                var m = type.GetMethod(names[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                var m = type.GetMethod(ReportNames[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
                 if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << i;
             }
             Listeners[type] = mask;

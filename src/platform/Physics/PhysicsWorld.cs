@@ -70,6 +70,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void OnComponentAdded(Component c)
     {
         if (c is Collider or RigidBody) _dirty.Add(c.Object);
+        // Which reports a type hears is found by reflection, which makes garbage: once, here, while the
+        // scene is built, not at its first report in the middle of a drive.
+        Listens(c.GetType(), PendingReport.Kind.TriggerEnter);
     }
 
     internal void OnComponentRemoved(Component c)

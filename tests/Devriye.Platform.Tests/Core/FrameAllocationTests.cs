@@ -86,4 +86,43 @@ public class FrameAllocationTests
             $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks} toggles {busy.Toggles}");
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Hops every second: off the ground, and back onto it.</summary>
+    private sealed class Hopper : Component
+    {
+        public int Landings, TakeOffs;
+        private int _frames;
+
+        protected internal override void Update()
+        {
+            if (++_frames % 60 == 0) GetComponent<RigidBody>()!.velocity = new Vector3(0, 4f, 0);
+        }
+
+        protected internal override void OnContactEnter(Contact contact) { if (contact.name == "Ground") Landings++; }
+        protected internal override void OnContactExit(Contact contact) { if (contact.name == "Ground") TakeOffs++; }
+    }
+
+    [Fact]
+    public void TouchesBeginningAndEndingMakeNoGarbage()
+    {
+        Hopper? hopper = null;
+        var f = new Fixture(s =>
+        {
+            Fixture.Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            var crate = Fixture.Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+            Fixture.Body(crate);
+            hopper = crate.AddComponent<Hopper>();
+        });
+        // The first hops fill the physics engine's pools and the world's lists.
+        f.Seconds(3);
+        int landings = hopper!.Landings, takeOffs = hopper.TakeOffs;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Seconds(4);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hopper.Landings - landings >= 3 && hopper.TakeOffs - takeOffs >= 3,
+            $"landed {hopper.Landings - landings} times, took off {hopper.TakeOffs - takeOffs}");
+        Assert.Equal(0, allocated);
+    }
 }

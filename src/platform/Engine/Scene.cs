@@ -61,12 +61,12 @@ public sealed class Scene
 
     public SceneObject? FindIncludingInactive(string path)
     {
-        var trimmed = path.TrimStart('/');
+        var trimmed = path.AsSpan().TrimStart('/');
         int slash = trimmed.IndexOf('/');
-        string first = slash < 0 ? trimmed : trimmed[..slash];
+        var first = slash < 0 ? trimmed : trimmed[..slash];
         foreach (var r in _roots)
         {
-            if (r.Name != first || r.IsDestroyed) continue;
+            if (r.IsDestroyed || !first.SequenceEqual(r.Name)) continue;
             var hit = slash < 0 ? r : r.FindChild(trimmed[(slash + 1)..]);
             if (hit != null) return hit;
         }

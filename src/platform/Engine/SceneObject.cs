@@ -167,18 +167,28 @@ public sealed class SceneObject
     }
 
     /// <summary>The child at a relative path ("Lights/SinyalSol"), active or not.</summary>
-    public SceneObject? FindChild(string relativePath)
+    public SceneObject? FindChild(string relativePath) => FindChild(relativePath.AsSpan());
+
+    /// <summary>
+    /// The path is walked where it lies, part by part, with no strings cut from it: some objects are looked
+    /// up by path every physics step (the car beside the police car, for as long as it stays there).
+    /// </summary>
+    internal SceneObject? FindChild(ReadOnlySpan<char> path)
     {
-        SceneObject? current = this;
-        foreach (var part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        SceneObject current = this;
+        while (true)
         {
+            path = path.TrimStart('/');
+            if (path.IsEmpty) return current;
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? default : path[(slash + 1)..];
             SceneObject? next = null;
-            foreach (var c in current!._children)
-                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+            foreach (var c in current._children)
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
         }
-        return current;
     }
 
     /// <summary>This object and everything under it, depth first, added to a list the caller keeps.</summary>

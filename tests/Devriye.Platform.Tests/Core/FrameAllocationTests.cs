@@ -13,7 +13,7 @@ public class FrameAllocationTests
 {
     private sealed class Busy : Component
     {
-        public int Hits, Stays, Ticks, Found, Toggles;
+        public int Hits, Stays, Ticks, Found, Toggles, Paths;
         public SceneObject? Lamp;
         public Component? Glow;
 
@@ -32,6 +32,8 @@ public class FrameAllocationTests
         {
             foreach (var c in Scene.FindComponents<BoxCollider>()) Found++;
             if (Scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20f, out _)) Hits++;
+            // Objects looked up by path, as a car beside the police car is every step.
+            if (Scene.Find("/Zone") != null && Scene.FindIncludingInactive("Lamp/Bulb/Filament") != null) Paths++;
             // A blinking lamp: its object shown and hidden, a component on it switched, every frame.
             if (Lamp != null && Glow != null)
             {
@@ -82,8 +84,8 @@ public class FrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The fixture really exercised each path while it was measured.
-        Assert.True(busy!.Stays > 100 && busy.Hits >= 120 && busy.Ticks > 40 && busy.Found > 0 && busy.Toggles >= 120,
-            $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks} toggles {busy.Toggles}");
+        Assert.True(busy!.Stays > 100 && busy.Hits >= 120 && busy.Ticks > 40 && busy.Found > 0 && busy.Toggles >= 120 && busy.Paths >= 120,
+            $"stays {busy.Stays} hits {busy.Hits} ticks {busy.Ticks} toggles {busy.Toggles} paths {busy.Paths}");
         Assert.Equal(0, allocated);
     }
 

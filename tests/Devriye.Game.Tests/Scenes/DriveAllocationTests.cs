@@ -5,8 +5,9 @@ namespace Devriye.Game.Tests.PlayScene;
 /// <summary>
 /// A drive in the real play scene makes no garbage once it has warmed up: the car's keys, the lights, the
 /// traffic, the culling and the gauges run every frame, and anything they allocate ends as a collector
-/// pause in the middle of a drive. What is left are events, not frames: a contact beginning or ending,
-/// a speed figure shown for the first time, the save written; so most frames allocate nothing at all.
+/// pause in the middle of a drive. What is left are events, not frames: a traffic car joining or leaving
+/// the city (its physics body is made anew), a gear change, the physics engine's tables growing to the
+/// most contacts seen yet, the save written; so nearly every frame allocates nothing at all.
 /// </summary>
 public class DriveAllocationTests
 {
@@ -36,7 +37,8 @@ public class DriveAllocationTests
             total += made;
         }
         h.Engine.Input.SetKey("Up", false);
-        // Garbage made by something that runs every frame shows in every frame; events show in a few.
-        Assert.True(allocating <= 240 / 8, $"{allocating} of 240 frames allocated, {total} bytes in all");
+        // Garbage made by something that runs every frame shows in every frame; events show in a few. A
+        // handler that allocated only while a car stood beside the police car made 17 of them allocate.
+        Assert.True(allocating <= 240 / 20, $"{allocating} of 240 frames allocated, {total} bytes in all");
     }
 }

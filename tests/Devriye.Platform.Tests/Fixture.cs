@@ -5,12 +5,13 @@ namespace Devriye.Platform.Tests;
 /// <summary>An engine with one scene built by the test, stepped at a 60 Hz frame.</summary>
 internal sealed class Fixture
 {
-    public Fixture(Action<Scene> build, string? dataDir = null)
+    public Fixture(Action<Scene> build, string? dataDir = null, IDevLog? log = null)
     {
         Engine = new Engine(new EngineOptions
         {
             ThrowOnComponentError = true,
             Seed = 1,
+            Log = log,
             VehicleSettings = dataDir == null ? null : new VehicleSettings(dataDir),
         });
         Engine.Scenes.Register("Fixture", build);

@@ -47,6 +47,9 @@ internal sealed class PhysicsBody : IBodyHandle
     /// <summary>At rest and taken out of what Jitter updates every step, until the game moves it again.</summary>
     public bool Settled { get; set; }
 
+    /// <summary>Whether the log has already said that this body was given a value that is not a number.</summary>
+    public bool ReportedNotFinite { get; set; }
+
     /// <summary>Velocity before the last step, for the impact speed of a new contact.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 

@@ -327,6 +327,41 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A value that is not a number, in a body's pose, its motion or the forces on it, would be carried by
+    /// Jitter into every body it meets and then stop the step with an exception. Such a body is put back
+    /// where it last stood, at rest, and the game goes on; the log says so once per body.
+    /// </summary>
+    private void KeepFinite(List<PhysicsBody> bodies)
+    {
+        foreach (var e in bodies)
+        {
+            var body = e.Body;
+            if (body == null) continue;
+            if (Finite(body.Position) && Finite(body.Velocity) && Finite(body.AngularVelocity) && Finite(body.Force)
+                && Finite(body.Torque) && Finite(body.Orientation)) continue;
+            var position = Finite(e.CurrPosition) ? e.CurrPosition : Vector3.Zero;
+            var rotation = Finite(e.CurrRotation) ? e.CurrRotation : Quaternion.Identity;
+            if (!Finite(body.Position) || !Finite(body.Orientation))
+            {
+                body.Position = (position + Vector3.Transform(e.ComOffset, rotation)).J();
+                body.Orientation = rotation.J();
+            }
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.Force = JVector.Zero;
+            body.Torque = JVector.Zero;
+            if (e.ReportedNotFinite) continue;
+            e.ReportedNotFinite = true;
+            Scene.Engine.Log.Error($"physics: {e.Object.Path} was given a value that is not a number; put back at rest");
+        }
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    private static bool Finite(JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+    private static bool Finite(JQuaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
     /// <summary>Moves the objects of dynamic bodies to where Jitter put them.</summary>
     private void SyncAfterStep()
     {

@@ -117,6 +117,8 @@ public sealed partial class PhysicsWorld : IDisposable
         PlaceMoved();
         if (_listsDirty) RebuildLists();
         SyncBeforeStep(dt);
+        KeepFinite(_dynamic);
+        KeepFinite(_kinematic);
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         _world.Step(dt, MultiThreaded);
         LastSolverMicroseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds;

@@ -304,6 +304,10 @@ public sealed partial class VehicleController
         float s = v.Length();
         if (s < 0.01f) return;
         Body.AddForce(-v * (0.5f * AirDensity * dragArea * s));
-        Body.AddForce(-up * (downforce * s * s));
+        // Downforce comes from the air running along the body, so from the speed along it: from the whole
+        // speed, a car falling level off the edge of the world pushed itself down harder than the air held
+        // it back, and its fall grew without end until the physics broke.
+        float along = Vector3.Dot(v, Object.Forward);
+        Body.AddForce(-up * (downforce * along * along));
     }
 }

@@ -38,6 +38,21 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void A_car_falling_off_the_edge_of_the_world_falls_no_faster_than_the_air_allows()
+    {
+        var (f, car) = DriveGround.Build();
+        DriveGround.Controls(car, gas: 1);
+        // Far to the side of the strip, with nothing below.
+        car.Object.Position = new Vector3(1000, 50, 0);
+        f.Seconds(40);
+        var v = car.Body!.velocity;
+        Assert.True(float.IsFinite(car.Object.Position.Y) && float.IsFinite(v.Y), $"at {car.Object.Position}, {v}");
+        // Drag alone holds a car of this weight to about 185 m/s; downforce must not add to a fall.
+        float terminal = MathF.Sqrt(car.Body.mass * 9.81f / (0.5f * 1.225f * car.dragArea));
+        Assert.InRange(-v.Y, 0.8f * terminal, 1.05f * terminal);
+    }
+
+    [Fact]
     public void Reverse_then_drive_on_the_lever_keeps_semi_automatic_and_clears_neutral()
     {
         var (f, car) = DriveGround.Build();

@@ -54,7 +54,7 @@ internal sealed partial class DesktopWindow
             long driveStart = Stopwatch.GetTimestamp();
             double smoothDriveMs = -1;
             int driveRun = 0;
-            int gen0 = GC.CollectionCount(0);
+            int gen0 = 0;
             long prev = Stopwatch.GetTimestamp();
             while (true)
             {
@@ -65,7 +65,10 @@ internal sealed partial class DesktopWindow
                 if (drive.Finished) break;
                 long t = Stopwatch.GetTimestamp();
                 long a1 = GC.GetAllocatedBytesForCurrentThread();
+                // Only the collections the frame itself ran into: the recorder's growth above can start one.
+                int g0 = GC.CollectionCount(0);
                 RunFrame(drive, t, ref last);
+                gen0 += GC.CollectionCount(0) - g0;
                 long a2 = GC.GetAllocatedBytesForCurrentThread();
                 allocated += a2 - a0;
                 if (a2 > a1) allocFrames++;
@@ -81,7 +84,6 @@ internal sealed partial class DesktopWindow
                 calls.Add(_scene.DrawCalls);
                 tris.Add(_scene.Triangles);
             }
-            gen0 = GC.CollectionCount(0) - gen0;
             _scene.Recorder = null;
             if (drive.ExitCode != 0) code = drive.ExitCode;
             int frames = Math.Max(1, frameMs.Count);

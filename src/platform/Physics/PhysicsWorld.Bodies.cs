@@ -46,18 +46,10 @@ public sealed partial class PhysicsWorld
 
     private void ApplyStructureChanges()
     {
-        if (_dirty.Count == 0 || _applyingChanges) return;
-        _applyingChanges = true;
-        try { ApplyChangedObjects(); }
-        finally { _applyingChanges = false; }
-    }
-
-    private bool _applyingChanges;
-
-    private void ApplyChangedObjects()
-    {
+        if (_dirty.Count == 0) return;
         // The sets and lists below are kept between calls: a traffic car that leaves or joins the city is
-        // a change, and that happens every few seconds of a drive.
+        // a change, and that happens every few seconds of a drive. A rebuild calls no game code, so nothing
+        // comes back here while they are in use.
         _changedObjects.AddRange(_dirty);
         _dirty.Clear();
         foreach (var o in _changedObjects)
@@ -338,11 +330,12 @@ public sealed partial class PhysicsWorld
         {
             var body = e.Body;
             if (body == null) continue;
-            if (Finite(body.Position) && Finite(body.Velocity) && Finite(body.AngularVelocity) && Finite(body.Force)
-                && Finite(body.Torque) && Finite(body.Orientation)) continue;
+            bool placed = Finite(body.Position.N()) && Finite(body.Orientation.N());
+            if (placed && Finite(body.Velocity.N()) && Finite(body.AngularVelocity.N()) && Finite(body.Force.N())
+                && Finite(body.Torque.N())) continue;
             var position = Finite(e.CurrPosition) ? e.CurrPosition : Vector3.Zero;
             var rotation = Finite(e.CurrRotation) ? e.CurrRotation : Quaternion.Identity;
-            if (!Finite(body.Position) || !Finite(body.Orientation))
+            if (!placed)
             {
                 body.Position = (position + Vector3.Transform(e.ComOffset, rotation)).J();
                 body.Orientation = rotation.J();
@@ -358,9 +351,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-    private static bool Finite(JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
     private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
-    private static bool Finite(JQuaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>Moves the objects of dynamic bodies to where Jitter put them.</summary>
     private void SyncAfterStep()

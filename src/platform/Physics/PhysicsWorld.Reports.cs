@@ -34,15 +34,15 @@ public sealed partial class PhysicsWorld
         _triggerList.Remove(t);
         // Whoever stays behind hears that the volume is gone; the volume's own components hear nothing more.
         foreach (var other in t.Inside) Queue(PendingReport.Kind.TriggerExit, other, c, default);
-        _pairsGone.Clear();
+        _pairsLeft.Clear();
         foreach (var pair in _triggerPairs)
-            if (pair.Item1 == t || pair.Item2 == t) _pairsGone.Add(pair);
-        foreach (var pair in _pairsGone)
+            if (pair.Item1 == t || pair.Item2 == t) _pairsLeft.Add(pair);
+        foreach (var pair in _pairsLeft)
         {
             _triggerPairs.Remove(pair);
             Queue(PendingReport.Kind.TriggerExit, pair.Item1 == t ? pair.Item2.Collider : pair.Item1.Collider, c, default);
         }
-        _pairsGone.Clear();
+        _pairsLeft.Clear();
     }
 
     private void RemoveFromTrigger(TriggerVolume t, PhysicsBody entry)
@@ -138,10 +138,10 @@ public sealed partial class PhysicsWorld
     }
 
     // What left a trigger this step, gathered before it is taken out of the set being walked; kept
-    // between steps, as a trigger is left many times a second in the city's traffic.
+    // between steps, as a trigger is left many times a second in the city's traffic. A volume's or a body's
+    // removal gathers in the same lists (and in the ended touches'): it never happens inside these walks.
     private readonly List<Collider> _left = new();
     private readonly List<(TriggerVolume, TriggerVolume)> _pairsLeft = new();
-    private readonly List<(TriggerVolume, TriggerVolume)> _pairsGone = new();
 
     private readonly List<TriggerVolume> _sweep = new();
     private readonly HashSet<(TriggerVolume, TriggerVolume)> _triggerPairs = new();
@@ -225,10 +225,10 @@ public sealed partial class PhysicsWorld
 
     private void EndContactsOf(PhysicsBody entry)
     {
-        _endedOf.Clear();
+        _ended.Clear();
         foreach (var pair in _touching.Keys)
-            if (pair.a == entry || pair.b == entry) _endedOf.Add(pair);
-        foreach (var pair in _endedOf)
+            if (pair.a == entry || pair.b == entry) _ended.Add(pair);
+        foreach (var pair in _ended)
         {
             _touching.Remove(pair);
             var survivor = pair.a == entry ? pair.b : pair.a;
@@ -237,10 +237,8 @@ public sealed partial class PhysicsWorld
             if (sc != null && gone != null)
                 Queue(PendingReport.Kind.ContactExit, sc, gone, new Contact(gone, survivor.Object.Position, Vector3.UnitY, Vector3.Zero));
         }
-        _endedOf.Clear();
+        _ended.Clear();
     }
-
-    private readonly List<(PhysicsBody a, PhysicsBody b)> _endedOf = new();
 
     private void ReportContact(PendingReport.Kind kind, PhysicsBody a, PhysicsBody b)
     {
@@ -343,9 +341,9 @@ public sealed partial class PhysicsWorld
     // Shared by every engine in the process (tests run several at once).
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Listeners = new();
 
-    /// <summary>Whether a component type handles a kind of report at all (most, like renderers, do not).</summary>
     private static readonly string[] ReportNames = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnContactEnter", "OnContactExit"];
 
+    /// <summary>Whether a component type handles a kind of report at all (most, like renderers, do not).</summary>
     private static bool Listens(Type type, PendingReport.Kind kind)
     {
         if (!Listeners.TryGetValue(type, out int mask))

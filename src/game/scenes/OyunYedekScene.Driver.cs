@@ -27,6 +27,7 @@ public static partial class OyunYedekScene
 
         var brakePedal = controls.FindChild("BrakePedal")!.GetComponent<UiButton>()!;
         var fren = car.AddComponent<FrenSystem>();
+        fren.car = v;
         brakePedal.onPress.Add(UiKit.Call(fren, nameof(FrenSystem.FrenBas)));
         brakePedal.onRelease.Add(UiKit.Call(fren, nameof(FrenSystem.FrenBirak)));
 
@@ -89,10 +90,8 @@ public static partial class OyunYedekScene
 
         var keys = car.AddComponent<DriverKeys>();
         keys.car = v;
-        keys.fren = fren;
         keys.handbrake = handbrake;
         keys.zelvo = zelvo;
-        keys.brakePedal = brakePedal;
         keys.handbrakeButton = handbrakeButton;
         keys.leftButton = left;
         keys.rightButton = right;

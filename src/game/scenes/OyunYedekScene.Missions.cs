@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
@@ -43,6 +44,7 @@ public static partial class OyunYedekScene
         series.player = genel.CarG;
         series.loading = genel.Loading;
         var (success, progress) = MissionScreen(scene, series);
+        genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {

@@ -23,6 +23,7 @@ public sealed partial class KeyBindings
         ("interiorCamera", "Driver's view", "V"),
         ("camera", "Change camera", "C, GamepadRS"),
         ("getInOut", "Get in / out of the car", "F, GamepadBack"),
+        ("resetCar", "Reset car", "Backspace"),
         ("doors", "Doors", "O"),
         ("boot", "Boot", "B"),
         ("bonnet", "Bonnet", "N"),

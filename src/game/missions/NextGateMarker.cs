@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
@@ -66,7 +67,7 @@ public sealed class NextGateMarker : Component
         if (metres != _shownMetres)
         {
             _shownMetres = metres;
-            distance.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            distance.text = MetreText.Of(metres);
         }
         // The distance sits under the arrow shown; both hang from the same anchor.
         if (arrow.GetComponent<UiElement>() is { } edge && distance.Object.GetComponent<UiElement>() is { } label)

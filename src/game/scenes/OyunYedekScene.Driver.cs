@@ -162,5 +162,9 @@ public static partial class OyunYedekScene
 
         var volume = genel.CarG!.FindChild("ArabayaBin")!.AddComponent<ArabayaBin>();
         volume.ArabaBinButton = canvas.FindChild("ArabaBinButton");
+        // One rule for the button and the seat: in the volume and within reach.
+        var seat = genel.Object.GetComponent<DriverSeat>();
+        volume.seat = seat;
+        if (seat != null) seat.volume = volume;
     }
 }

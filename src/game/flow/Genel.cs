@@ -1,5 +1,6 @@
 using Devriye.Game.Missions;
 using Devriye.Platform;
+using Devriye.Game.Kit;
 
 namespace Devriye.Game.Flow;
 

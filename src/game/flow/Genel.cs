@@ -1,4 +1,3 @@
-using Devriye.Game.Missions;
 using Devriye.Platform;
 using Devriye.Game.Kit;
 
@@ -108,7 +107,7 @@ public sealed class Genel : Component
     /// </summary>
     private SceneObject? ChosenSpawnPoint(SceneObject? levelRoot)
     {
-        var list = levelRoot?.GetComponent<LevelList>();
+        var list = levelRoot?.GetComponent<ILevelChoice>();
         if (list == null) return Scene.FindWithTag("SpawnPoint");
         var level = list.ShowChosen();
         if (level == null) return null;

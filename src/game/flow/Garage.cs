@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
@@ -139,6 +140,6 @@ public sealed class Garage : Component
         int n = Prefs.GetInt(PrefKeys.TurkceBildiri) + 1;
         if (n >= 2) n = 0;
         Prefs.SetInt(PrefKeys.TurkceBildiri, n);
-        if (n == 1 && Prefs.GetInt(PrefKeys.DilSec) == 1) TurkceBildiri?.SetActive(true);
+        if (n == 1 && Prefs.GetInt(PrefKeys.DilSec) == 1 && TurkceBildiri != null) WindowQueue.Open(this, TurkceBildiri, offer: false);
     }
 }

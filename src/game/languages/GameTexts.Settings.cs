@@ -52,6 +52,12 @@ public static partial class GameTexts
     /// <summary>"{0}" is the size the player chose, "{1}" the size this window holds and shows.</summary>
     public static readonly LocalText InterfaceSizeHeldBack = new("{0} (bu pencerede {1})", "{0} ({1} in this window)");
     public static readonly LocalText MinimapLabel = new("Mini harita (M)", "Minimap (M)");
+    public static readonly LocalText RequestsLabel = new("İstekler ve teklifler", "Requests and offers");
+    public static readonly LocalText RequestsShown = new("GÖSTER", "SHOWN");
+    public static readonly LocalText RequestsQuiet = new("SESSİZ", "QUIET");
+    public static readonly LocalText BuildingCrashLabel = new("Binaya çarpınca", "Building crashes");
+    public static readonly LocalText CrashEndsDrive = new("SÜRÜŞ BİTER", "END THE DRIVE");
+    public static readonly LocalText CrashDriveOn = new("HASARLA DEVAM", "DENT AND DRIVE ON");
     public static readonly LocalText On = new("AÇIK", "ON");
     public static readonly LocalText Off = new("KAPALI", "OFF");
 

@@ -97,6 +97,7 @@ public static partial class OyunYedekScene
             UiKit.Call(series, nameof(LevelsOyun.MainMenu)));
         LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
+        scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);
     }
 

@@ -58,6 +58,18 @@ public static partial class GameTexts
     public static readonly LocalText BuildingCrashLabel = new("Binaya çarpınca", "Building crashes");
     public static readonly LocalText CrashEndsDrive = new("SÜRÜŞ BİTER", "END THE DRIVE");
     public static readonly LocalText CrashDriveOn = new("HASARLA DEVAM", "DENT AND DRIVE ON");
+    /// <summary>The car's switches by the name their button shows under it.</summary>
+    public static readonly LocalText SwitchSiren1 = new("Siren 1", "Siren 1");
+    public static readonly LocalText SwitchSiren2 = new("Siren 2", "Siren 2");
+    public static readonly LocalText SwitchBuzzer = new("Sürekli uyarı sireni", "Buzzer (keeps sounding)");
+    public static readonly LocalText SwitchAirHorn = new("Havalı korna (basılı tut)", "Air horn (hold)");
+    public static readonly LocalText SwitchLightBar = new("Tepe lambaları", "Light bar");
+    public static readonly LocalText SwitchGrille = new("Izgara flaşörleri", "Grille flashers");
+    public static readonly LocalText SwitchHorn = new("Korna (basılı tut)", "Horn (hold)");
+    public static readonly LocalText SwitchDoorsClose = new("Kapıları kapat", "Close the doors");
+    public static readonly LocalText SwitchBootClose = new("Bagajı kapat", "Close the boot");
+    public static readonly LocalText SwitchBonnetClose = new("Kaputu kapat", "Close the bonnet");
+    public static readonly LocalText SwitchOutside = new("Dış kamera", "Outside view");
     public static readonly LocalText On = new("AÇIK", "ON");
     public static readonly LocalText Off = new("KAPALI", "OFF");
 
@@ -127,6 +139,17 @@ public static partial class GameTexts
             _ => key,
         };
     }
+
+    /// <summary>
+    /// A key's name short enough for the corner of a switch button: letters and short names as they are,
+    /// a gamepad's face buttons by their letter and its d-pad by an arrow drawn in plain characters.
+    /// </summary>
+    public static string KeyCap(string key, int dilSec) => key switch
+    {
+        "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
+        "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
+        _ => KeyLabel(key, dilSec),
+    };
 
     /// <summary>
     /// The keys whose English name is a word. Letters, digits, F-keys and the names printed on a gamepad's

@@ -79,6 +79,7 @@ public static partial class OyunYedekScene
         WireDriving(genel);
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
+        BuildSwitchFaces(genel);
         BuildLanguage(scene);
         BuildAdViews(scene);
         yield return 0.97f;

@@ -108,8 +108,8 @@ public static partial class GameTexts
     public static readonly LocalText KeyListPad = new("oyun kolunun çubukları ve tetikleri de sürer; F1 bunu kapatır",
         "a gamepad's sticks and triggers drive as well; F1 closes this");
     public static readonly LocalText KeyListOnScreen = new(
-        "Ekran kontrolleri (Otomatik) tuşla sürerken birkaç saniyede gizlenir, bir tıklamayla geri gelir",
-        "On-screen controls (Auto) hide after a few seconds of driving by keys and come back on a click");
+        "Ekran kontrolleri (Otomatik) tuşla sürerken gizli kalır, bulundukları yere tıklayınca gelir",
+        "On-screen controls (Auto) stay hidden while you drive by keys and come back on a click where they are");
 
     /// <summary>The key list's texts, which the desktop draws itself: its title, its hints and each action's name.</summary>
     public static string? HostText(string english, int dilSec)

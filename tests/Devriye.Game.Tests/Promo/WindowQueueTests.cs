@@ -110,19 +110,26 @@ public class WindowQueueTests
         Assert.All(offers, o => Assert.False(o.hidden));
     }
 
-    [Fact]
-    public void TheRatingRequestOfADriveWaitsUntilTheCarHasStopped()
+    /// <summary>The race track's car three seconds into a drive, throttle held.</summary>
+    private static GameHarness DrivingAway()
     {
-        using var h = new GameHarness();
+        var h = new GameHarness();
         h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         h.Prefs.SetInt(PrefKeys.StartGO, 2);
         h.Load(SceneNames.OyunYedek);
         h.Run(30);
+        h.Engine.Input.SetKey("Up", true);
+        h.RunSeconds(3);
+        return h;
+    }
+
+    [Fact]
+    public void TheRatingRequestOfADriveWaitsUntilTheCarHasStopped()
+    {
+        using var h = DrivingAway();
         var car = h.Scene.FindIncludingInactive("Cars/test/PoliceCar1")!;
         var vehicle = car.GetComponent<VehicleController>()!;
         var rate = h.Scene.FindIncludingInactive("GameCanvas/RateWindow")!;
-        h.Engine.Input.SetKey("Up", true);
-        h.RunSeconds(3);
         Assert.True(MathF.Abs(vehicle.speed) > 20f, $"speed {vehicle.speed}");
 
         var trigger = h.Scene.FindComponents<RateUs>(includeInactive: true).First();
@@ -143,14 +150,8 @@ public class WindowQueueTests
     [Fact]
     public void ThePauseLetsAWaitingWindowOpenEvenWhileTheCarRolls()
     {
-        using var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 2);
-        h.Load(SceneNames.OyunYedek);
-        h.Run(30);
+        using var h = DrivingAway();
         var rate = h.Scene.FindIncludingInactive("GameCanvas/RateWindow")!;
-        h.Engine.Input.SetKey("Up", true);
-        h.RunSeconds(3);
         h.Scene.FindComponents<RateUs>(includeInactive: true).First().Touched("Player");
         h.Run(10);
         Assert.False(rate.ActiveSelf);

@@ -13,6 +13,8 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // Before the settings are read: their "keys" table keeps only the game's actions.
+        KeyActions.Install();
         AppOptions opts;
         try
         {

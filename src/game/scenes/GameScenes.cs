@@ -6,6 +6,10 @@ namespace Devriye.Game.Scenes;
 /// <summary>Registers every scene of the game with the engine.</summary>
 public static class GameScenes
 {
+    /// <summary>Every scene a run can start in, in the order a list of them is shown.</summary>
+    public static readonly IReadOnlyList<string> Names =
+        [SceneNames.Garage, SceneNames.OyunYedek, TestDriveScene.Name, ShowroomScene.Name, SceneNames.Menu, SceneNames.Gorevler];
+
     public static void Register(Engine engine)
     {
         engine.HostText = text => Languages.GameTexts.HostText(text, engine.Prefs.GetInt(PrefKeys.DilSec));

@@ -52,7 +52,7 @@ public sealed class PlayerSettings
     {
         var d = new PlayerSettings();
         var f = new List<string>();
-        if (WindowWidth is < 320 or > 16384 || WindowHeight is < 200 or > 16384)
+        if (WindowWidth is < GameSettings.MinWindowWidth or > GameSettings.MaxWindowSide || WindowHeight is < GameSettings.MinWindowHeight or > GameSettings.MaxWindowSide)
         {
             f.Add($"window size {WindowWidth} x {WindowHeight}");
             (WindowWidth, WindowHeight) = (d.WindowWidth, d.WindowHeight);

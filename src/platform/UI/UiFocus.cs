@@ -100,7 +100,10 @@ public sealed class UiFocus
         {
             input.ConsumeKeyDown("Escape");
             input.ConsumeKeyDown("GamepadB");
+            // Backing out of two windows with two quick presses is meant; only other presses are held back.
             ui.ClickNow(b);
+            Collect();
+            if (IndexOf(b) < 0) ui.NoteClosed(b);
             return;
         }
         if (dir == null && !press) return;
@@ -121,7 +124,10 @@ public sealed class UiFocus
             {
                 input.ConsumeKeyDown("Enter");
                 input.ConsumeKeyDown("GamepadA");
+                if (ui.SwallowsPress(button)) return;
                 ui.ClickNow(button);
+                Collect();
+                if (IndexOf(button) < 0) ui.NoteClosed(button);
             }
             return;
         }

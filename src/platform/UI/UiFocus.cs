@@ -116,6 +116,8 @@ public sealed class UiFocus
             return;
         }
         Visible = true;
+        // A focus moved on by hand since a window closed is a choice: the next press is meant for it.
+        if (dir != null) ui.ForgetClosed();
         var cur = _candidates[index];
         if (press)
         {

@@ -107,6 +107,8 @@ public sealed class UiSystem
         _closedAt = _engine.Time.unscaledTime;
     }
 
+    internal void ForgetClosed() => _closedBy = null;
+
     /// <summary>
     /// True for a press that comes so soon after a press that closed a window that it was meant for that
     /// window: it goes to nothing, so it cannot reach the control that lay under the window.

@@ -174,7 +174,18 @@ public sealed class ZelvoColor : Component
         PaintShop.SelectOrAsk(k, ref bu);
     }
 
-    public void BuyYES() => coinScore = PaintShop.Yes(bu, ShopTables.LastItem, _ => ShopTables.PaintPrice, Restore);
+    public void BuyYES() => coinScore = PaintShop.Yes(bu, ShopTables.LastItem, _ => ShopTables.PaintPrice, RestoreAfterRefusal);
+
+    /// <summary>
+    /// The restore step a refused purchase runs, keeping the preview of the other shop's question while that
+    /// question stays open: its YES charges for the item it asks about, so the car goes on showing that item.
+    /// </summary>
+    private void RestoreAfterRefusal()
+    {
+        Restore();
+        if (araba != null && DoYouWant is { ActiveSelf: true } && bu is >= 1 and <= ShopTables.LastItem) araba.color = ShopTables.Paint[bu];
+        if (Cam != null && DoYouWantWindow is { ActiveSelf: true } && bu2 is >= 1 and <= ShopTables.LastItem) Cam.color = ShopTables.Tint[bu2];
+    }
 
     public void BuyNO()
     {
@@ -213,7 +224,7 @@ public sealed class ZelvoColor : Component
         TintShop.SelectOrAsk(k, ref bu2);
     }
 
-    public void WindowBuyYES() => coinScore = TintShop.Yes(bu2, ShopTables.LastItem, _ => ShopTables.TintPrice, Restore);
+    public void WindowBuyYES() => coinScore = TintShop.Yes(bu2, ShopTables.LastItem, _ => ShopTables.TintPrice, RestoreAfterRefusal);
 
     public void WindowBuyNO()
     {

@@ -21,6 +21,19 @@ public static class CarStyling
     public sealed record Shops(Spoilers Spoilers, SaveField Plate, SaveField2 FrontText, SaveField3 BackText,
         StickerShop[] Stickers, LightColors Lights);
 
+    /// <summary>
+    /// A car outside the garage dressed as the garage left it: the controller that restores the stored paint
+    /// and tint on this car's own materials (no camera to steer, so it only restores), and the shops.
+    /// </summary>
+    public static Shops DressLikeGarage(SceneObject car)
+    {
+        var paint = car.AddComponent<ZelvoColor>();
+        paint.araba = car.FindChild("Body")!.GetComponent<MeshRenderer>()!.material;
+        paint.Cam = car.FindChild("Windows")!.GetComponent<MeshRenderer>()!.material;
+        paint.genelOk = true;
+        return Add(car);
+    }
+
     public static Shops Add(SceneObject car)
     {
         var spoilers = car.AddComponent<Spoilers>();

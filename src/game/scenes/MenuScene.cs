@@ -19,6 +19,10 @@ public static class MenuScene
         SceneKit.Camera(scene, "Main Camera", new Vector3(-4.8f, 1.8f, -6.4f), new Vector3(1.4f, 0.7f, 0), far: 200f);
         SceneKit.Sun(scene, new Vector3(50, -30, 0), 0.9f);
         GarageScene.BuildRoom(scene.CreateObject("GarageRoom"));
+        // The car on the stand as the garage dressed it: its wheel set, paint, tint and what sits on it.
+        var car = scene.FindIncludingInactive("GarageRoom/CarStand/PoliceCar")!;
+        GarageScene.BuildWheelShop(car);
+        CarStyling.DressLikeGarage(car);
         yield return 0.6f;
 
         var manager = scene.CreateObject("GameManager");

@@ -39,6 +39,7 @@ public static class Program
         }
         if (opts.Bench != null) return Benchmarks.Run(opts, output);
         if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, output, error);
+        if (opts.ExportIcon != null) return ExportIcon(opts.ExportIcon, output, error);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {
@@ -47,6 +48,20 @@ public static class Program
         }
         if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
         return Run(opts, output);
+    }
+
+    private static int ExportIcon(string folder, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            foreach (var path in Devriye.Desktop.GameIcon.Export(folder)) output.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"devriye: cannot export the icon to {folder}: {e.Message}");
+            return 2;
+        }
     }
 
     public static string DefaultDataDir() =>

@@ -69,6 +69,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             return null;
         }
         FitToMonitor((w, h), opened, options.AskedSize, engine.Log);
+        GameIcon.SetOnWindow();
         // Escape belongs to the game (pause); the close button is the way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);

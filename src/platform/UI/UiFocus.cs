@@ -21,6 +21,9 @@ public sealed class UiFocus
     private readonly List<Component> _recent = new();
     private SceneObject? _scope;
 
+    /// <summary>The covering window the ring was last put into, so it is put there once, as the window opens.</summary>
+    private SceneObject? _shownScope;
+
     internal UiFocus(Engine engine) => _engine = engine;
 
     /// <summary>The control the keys work on, or null.</summary>
@@ -55,6 +58,7 @@ public sealed class UiFocus
         Current = null;
         Capture = null;
         _scope = null;
+        _shownScope = null;
         _recent.Clear();
         Visible = false;
     }
@@ -82,6 +86,19 @@ public sealed class UiFocus
             return;
         }
         int index = IndexOf(Current);
+        if (_scope != _shownScope)
+        {
+            _shownScope = _scope;
+            // A window that covers the screen opens with the ring on its default control, where it was
+            // last, so the first Enter presses what the player sees marked.
+            if (_scope != null)
+            {
+                index = Recalled();
+                Current = _candidates[index].control;
+                CurrentRect = _candidates[index].rect;
+                Visible = true;
+            }
+        }
         if (index < 0 && (Current != null || Visible))
         {
             // The focused control went away (its panel closed, another opened): a keyboard player keeps a

@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Desktop;
 using Devriye.Game.Garaj;
 using Devriye.Game.Tests.Garaj;
@@ -42,7 +43,7 @@ public class TextSectionLayoutTests
     [InlineData("BackText", 0)]
     public void A_text_sections_panel_fits_in_both_languages(string section, int dilSec)
     {
-        using var run = new GarageRun(setUp: p => p.SetInt(Devriye.Game.Flow.PrefKeys.DilSec, dilSec)).Enter().Open(section);
+        using var run = new GarageRun(setUp: p => p.SetInt(PrefKeys.DilSec, dilSec)).Enter().Open(section);
         var problems = new List<string>();
         foreach (var (w, h) in new[] { (800, 600), (1280, 720), (3440, 1440) })
             foreach (var p in PlayScene.LayoutAudit.Problems(run.Scene, w, h))

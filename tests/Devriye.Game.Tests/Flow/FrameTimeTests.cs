@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Game.Flow;
 using Devriye.Game.Scenes;
 

@@ -150,6 +150,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         last = start;
         _engine.Screen.Width = Raylib.GetScreenWidth();
         _engine.Screen.Height = Raylib.GetScreenHeight();
+        int monitor = Raylib.GetCurrentMonitor();
+        _engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+        _engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
         // A script drives the keys itself; the real keyboard would undo what it pressed.
         if (runner == null) _input.Poll(_engine);
         HostKeys();

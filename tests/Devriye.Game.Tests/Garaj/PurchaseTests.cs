@@ -276,4 +276,44 @@ public class PurchaseTests
         Assert.Equal(table[k], shown());
         Assert.Equal(20000 - (asking == "Color" ? ShopTables.PaintPrice : ShopTables.TintPrice), run.Coins);
     }
+
+    private static void Key(GameHarness g, string key)
+    {
+        g.Engine.Input.SetKey(key, true);
+        g.Run(1);
+        g.Engine.Input.SetKey(key, false);
+        g.Run(1);
+    }
+
+    [Theory]
+    [InlineData("Color", 4)]
+    [InlineData("Wheels", 2)]
+    [InlineData("Stickers", 6)]
+    [InlineData("Lights", 3)]
+    public void After_buying_by_keys_the_focus_is_back_on_the_bought_tile(string section, int k)
+    {
+        using var run = new GarageRun(100000).Enter().Open(section);
+        var g = run.Game;
+        var (_, panel, selection, _) = Sections[section];
+        var tile = run.Scene.Find($"{GarageRun.Shops}{section}Section/{Grid(section, k)}/Item{k}")!.GetComponent<UiButton>()!;
+        g.Engine.Ui.Focus.Focus(tile);
+        g.Run(1);
+
+        Key(g, "Enter");
+        Assert.True(run.Active($"{GarageRun.Shops}{section}Section/{panel}"));
+        // The question opens with the focus on its first answer, NO.
+        Assert.Equal("NoButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        Key(g, "Right");
+        Assert.Equal("YesButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        Key(g, "Enter");
+        Assert.Equal(k, run.Prefs.GetInt(selection));
+        Assert.Same(tile, g.Engine.Ui.Focus.Current);
+
+        // Enter again, later, presses the tile it is on: the owned item stays chosen and the section open.
+        g.RunSeconds(1f);
+        Key(g, "Enter");
+        Assert.True(run.Active($"{GarageRun.Shops}{section}Section"));
+        Assert.Equal(k, run.Prefs.GetInt(selection));
+        Assert.Same(tile, g.Engine.Ui.Focus.Current);
+    }
 }

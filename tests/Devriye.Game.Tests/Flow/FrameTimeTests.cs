@@ -21,10 +21,7 @@ public class FrameTimeTests
 
         for (int press = 1; press <= 2; press++)
         {
-            g.Engine.Input.SetKey("F3", true);
-            g.Run(1);
-            g.Engine.Input.SetKey("F3", false);
-            g.Run(1);
+            g.Key("F3");
             Assert.Equal(press == 1 ? 1 : 0, g.Scene.FindComponents<fpsShow>().Count());
         }
     }

@@ -28,14 +28,6 @@ public class GarageMenuTests
         Assert.Equal("0", again.Text(Balance));
     }
 
-    private static void Key(GameHarness g, string key)
-    {
-        g.Engine.Input.SetKey(key, true);
-        g.Run(1);
-        g.Engine.Input.SetKey(key, false);
-        g.Run(1);
-    }
-
     [Theory]
     [InlineData("Enter")]
     [InlineData("GamepadA")]
@@ -46,14 +38,14 @@ public class GarageMenuTests
         g.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         g.Load(SceneNames.Garage);
         g.Run(2);
-        Key(g, "Down");
+        g.Key("Down");
         Assert.Equal("FreeDriveButton", g.Engine.Ui.Focus.Current?.Object.Name);
 
-        Key(g, press);
+        g.Key(press);
         Assert.Equal(1, g.Prefs.GetInt(PrefKeys.StartGO));
         Assert.Equal("PlayButton", g.Engine.Ui.Focus.Current?.Object.Name);
         Assert.True(g.Engine.Ui.Focus.Visible);
-        Key(g, press);
+        g.Key(press);
         g.RunUntilLoaded();
         Assert.Equal(SceneNames.OyunYedek, g.Scene.Name);
     }

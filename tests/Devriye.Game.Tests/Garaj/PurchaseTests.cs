@@ -277,14 +277,6 @@ public class PurchaseTests
         Assert.Equal(20000 - (asking == "Color" ? ShopTables.PaintPrice : ShopTables.TintPrice), run.Coins);
     }
 
-    private static void Key(GameHarness g, string key)
-    {
-        g.Engine.Input.SetKey(key, true);
-        g.Run(1);
-        g.Engine.Input.SetKey(key, false);
-        g.Run(1);
-    }
-
     [Theory]
     [InlineData("Color", 4)]
     [InlineData("Wheels", 2)]
@@ -299,19 +291,19 @@ public class PurchaseTests
         g.Engine.Ui.Focus.Focus(tile);
         g.Run(1);
 
-        Key(g, "Enter");
+        g.Key("Enter");
         Assert.True(run.Active($"{GarageRun.Shops}{section}Section/{panel}"));
         // The question opens with the focus on its first answer, NO.
         Assert.Equal("NoButton", g.Engine.Ui.Focus.Current?.Object.Name);
-        Key(g, "Right");
+        g.Key("Right");
         Assert.Equal("YesButton", g.Engine.Ui.Focus.Current?.Object.Name);
-        Key(g, "Enter");
+        g.Key("Enter");
         Assert.Equal(k, run.Prefs.GetInt(selection));
         Assert.Same(tile, g.Engine.Ui.Focus.Current);
 
         // Enter again, later, presses the tile it is on: the owned item stays chosen and the section open.
         g.RunSeconds(1f);
-        Key(g, "Enter");
+        g.Key("Enter");
         Assert.True(run.Active($"{GarageRun.Shops}{section}Section"));
         Assert.Equal(k, run.Prefs.GetInt(selection));
         Assert.Same(tile, g.Engine.Ui.Focus.Current);

@@ -23,29 +23,33 @@ public class WindowTextPlacementTests
         var car = g.Scene.FindIncludingInactive(carPath)!;
         var holder = car.FindChild(text)!;
         var label = holder.FindChild("protext")!.GetComponent<TextLabel>()!;
-        var rot = holder.LocalRotation;
+        var rot = holder.Rotation;
         var facing = Vector3.Transform(Vector3.UnitZ, rot);
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
-        var body = Triangles(car, "Body").Concat(Triangles(car, "Trim")).ToList();
-        var glass = Triangles(car, "Windows").ToList();
+        var glassPart = car.FindChild("Windows")!;
+        // Everything the car carries may hide the text: the body, the trim, what is inside the cabin.
+        var body = car.DescendantsAndSelf().Where(o => o != glassPart && o.ActiveInHierarchy).SelectMany(Triangles).ToList();
+        var glass = Triangles(glassPart).ToList();
 
         for (int i = -2; i <= 2; i++)
             for (int j = -1; j <= 1; j++)
             {
-                var p = holder.LocalPosition + right * (i / 2f * label.worldWidth / 2f) + up * (j * label.worldHeight / 2f);
+                var p = holder.Position + right * (i / 2f * label.worldWidth / 2f) + up * (j * label.worldHeight / 2f);
                 float? onGlass = Hit(glass, p, -facing);
                 Assert.True(onGlass is < 0.06f, $"{text} at ({i},{j}) is {onGlass?.ToString("0.000") ?? "nowhere"} m off the glass");
                 float? hidden = Hit(body, p, facing);
-                Assert.True(hidden == null, $"{text} at ({i},{j}) is hidden by the body {hidden:0.000} m in front of it");
+                Assert.True(hidden == null, $"{text} at ({i},{j}) is hidden by the car {hidden:0.000} m in front of it");
             }
     }
 
-    private static IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles(SceneObject car, string part)
+    /// <summary>The triangles of an object's mesh, in the world.</summary>
+    private static IEnumerable<(Vector3 a, Vector3 b, Vector3 c)> Triangles(SceneObject o)
     {
-        var mesh = car.FindChild(part)!.GetComponent<MeshRenderer>()!.mesh!;
-        for (int t = 0; t < mesh.Indices.Count; t += 3)
-            yield return (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+        if (o.GetComponent<MeshRenderer>() is not { mesh: { } mesh }) yield break;
+        var m = o.WorldMatrix;
+        Vector3 P(int i) => Vector3.Transform(mesh.Positions[mesh.Indices[i]], m);
+        for (int t = 0; t < mesh.Indices.Count; t += 3) yield return (P(t), P(t + 1), P(t + 2));
     }
 
     /// <summary>The nearest distance along the ray at which it meets a triangle, either face, or null.</summary>

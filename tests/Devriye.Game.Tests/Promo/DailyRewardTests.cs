@@ -36,10 +36,7 @@ public class DailyRewardTests
         Assert.Equal("OkButton", g.Engine.Ui.Focus.Current?.Object.Name);
         Assert.True(g.Engine.Ui.Focus.Visible);
 
-        g.Engine.Input.SetKey(key, true);
-        g.Run(1);
-        g.Engine.Input.SetKey(key, false);
-        g.Run(1);
+        g.Key(key);
         Assert.False(g.Active(earned));
         Assert.True(g.Active(Window));
     }

@@ -87,10 +87,7 @@ public class EscapeKeyTests
         Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1"));
         Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1/BackButton"));
 
-        h.Engine.Input.SetKey(key, true);
-        h.Run(1);
-        h.Engine.Input.SetKey(key, false);
-        h.Run(1);
+        h.Key(key);
         Assert.False(h.Active("OverlayCanvas/KontrolSec/obje1"));
         Assert.True(h.Active("GameCanvas/pauseEkran"));
         Assert.Equal(0f, h.Engine.Time.timeScale);

@@ -41,24 +41,10 @@ public class ClosingPressTests
         return (e, presses!, question!, yes!);
     }
 
-    private static SceneObject Canvas(Scene s, string name, int order)
-    {
-        var o = s.CreateObject(name);
-        o.AddComponent<Canvas>().sortOrder = order;
-        o.AddComponent<UiElement>().stretch = true;
-        return o;
-    }
+    private static SceneObject Canvas(Scene s, string name, int order) => UiFixture.Canvas(s, name, order);
 
-    private static UiButton Button(SceneObject parent, string name, Vector2 at, SceneObject target, string method)
-    {
-        var o = parent.AddChild(name);
-        var el = o.AddComponent<UiElement>();
-        el.offset = at;
-        el.size = new Vector2(300, 150);
-        var b = o.AddComponent<UiButton>();
-        b.onClick.Add(UiAction.Call(target, nameof(Presses), method));
-        return b;
-    }
+    private static UiButton Button(SceneObject parent, string name, Vector2 at, SceneObject target, string method) =>
+        UiFixture.Button(parent, name, at, target, nameof(Presses), method);
 
     private static void Click(Engine e, Vector2 at)
     {

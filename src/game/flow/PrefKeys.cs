@@ -48,6 +48,10 @@ public static class PrefKeys
     public const string LevelPlayNew = "LevelPlayNew";
     public const string Level = "Level";
 
+    // The radio's calls in free drive: the experience they added, and the setting that turns them off (1).
+    public const string DispatchXp = "DispatchXp";
+    public const string DispatchOff = "DispatchOff";
+
     // Rewards, rating and promotion.
     public const string Day1 = "Day1";
     public const string Day2 = "Day2";

@@ -78,6 +78,7 @@ public static partial class OyunYedekScene
         WireDriving(genel);
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
+        BuildDispatch(scene, genel);
         BuildLanguage(scene);
         BuildAdViews(scene);
         yield return 0.97f;

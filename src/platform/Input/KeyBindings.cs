@@ -29,6 +29,7 @@ public sealed partial class KeyBindings
         ("pullOver", "Pull the car beside you over", "K, GamepadY"),
         ("arrest", "Arrest the driver", "T, GamepadX"),
         ("release", "Let the driver go", "G, GamepadB"),
+        ("acceptCall", "Accept the radio call", "Y, GamepadGuide"),
         ("pause", "Pause", "Escape, P, GamepadStart"),
         ("minimap", "Minimap", "M"),
         ("keyOverlay", "Show these keys", "F1"),

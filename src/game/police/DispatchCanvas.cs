@@ -1,0 +1,90 @@
+using Devriye.Game.Flow;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Police;
+
+/// <summary>
+/// The radio's panel on the driving screen: the call in the player's language, its clock and how far it is,
+/// and while it waits for an answer, the key that accepts it. Texts are set only when what they show
+/// changes, a second or ten metres at a time, so a drive with a call makes no garbage in between.
+/// </summary>
+public sealed class DispatchCanvas : Component
+{
+    public Dispatch? dispatch;
+    public SceneObject? panel;
+    public TextLabel? callText;
+    public TextLabel? statusText;
+    public TextLabel? hintText;
+    public SceneObject? acceptButton;
+
+    private Dispatch.Phase _phase = Dispatch.Phase.Off;
+    private CallKind _kind;
+    private int _lang = -1, _seconds = -1, _tens = -1;
+    private LocalText? _hint;
+    private bool _hintSet;
+    private string _acceptKey = "";
+
+    protected override void Start()
+    {
+        var keys = new KeyBindings(Engine.Settings.Keys);
+        _acceptKey = string.Join(" / ", keys.KeysFor("acceptCall").Select(GameTexts.KeyLabel));
+        panel?.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (dispatch == null || panel == null) return;
+        var phase = dispatch.State;
+        bool shown = phase is Dispatch.Phase.Offered or Dispatch.Phase.Active;
+        if (panel.ActiveSelf != shown) panel.SetActive(shown);
+        if (!shown)
+        {
+            _phase = phase;
+            return;
+        }
+        int lang = Prefs.GetInt(PrefKeys.DilSec);
+        bool fresh = phase != _phase || dispatch.Kind != _kind || lang != _lang;
+        if (fresh)
+        {
+            _phase = phase;
+            _kind = dispatch.Kind;
+            _lang = lang;
+            _seconds = _tens = -1;
+            _hintSet = false;
+            if (callText != null) callText.text = CallText(_kind).In(lang);
+            acceptButton?.SetActive(phase == Dispatch.Phase.Offered);
+        }
+        int seconds = (int)MathF.Ceiling(dispatch.SecondsLeft);
+        int tens = (int)(dispatch.Distance / 10f);
+        if (seconds != _seconds || tens != _tens)
+        {
+            _seconds = seconds;
+            _tens = tens;
+            if (statusText != null) statusText.text = Status(phase, seconds, tens * 10, lang);
+        }
+        if (!_hintSet || !ReferenceEquals(dispatch.Hint, _hint))
+        {
+            _hint = dispatch.Hint;
+            _hintSet = true;
+            if (hintText != null) hintText.text = phase == Dispatch.Phase.Offered ? "" : _hint?.In(lang) ?? "";
+        }
+    }
+
+    private string Status(Dispatch.Phase phase, int seconds, int metres, int lang)
+    {
+        string clock = $"{seconds / 60}:{seconds % 60:00}";
+        return phase == Dispatch.Phase.Offered
+            ? $"{_acceptKey}: {GameTexts.CallAcceptHint.In(lang)}   {clock}   {metres} m"
+            : $"{clock}   {metres} m";
+    }
+
+    public static LocalText CallText(CallKind kind) => kind switch
+    {
+        CallKind.Speeding => GameTexts.CallSpeeding,
+        CallKind.StolenCar => GameTexts.CallStolenCar,
+        CallKind.Accident => GameTexts.CallAccident,
+        CallKind.RedLightRunner => GameTexts.CallRedLight,
+        _ => GameTexts.CallPatrol,
+    };
+}

@@ -1,0 +1,24 @@
+using Devriye.Game.Flow;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Police;
+
+/// <summary>The officer's rank and experience, read again each time the label shows (a panel opening, a menu starting).</summary>
+public sealed class RankLabel : Component
+{
+    public TextLabel? label;
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void Start() => Refresh();
+
+    public void Refresh()
+    {
+        label ??= GetComponent<TextLabel>();
+        if (label == null) return;
+        int xp = Math.Max(0, Prefs.GetInt(PrefKeys.DispatchXp));
+        int lang = Prefs.GetInt(PrefKeys.DilSec);
+        label.text = $"{GameTexts.RankCaption.In(lang)}: {Ranks.Name(Ranks.Of(xp)).In(lang)}  ({xp} {GameTexts.CallXp.In(lang)})";
+    }
+}

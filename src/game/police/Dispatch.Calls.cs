@@ -12,8 +12,8 @@ public sealed partial class Dispatch
     /// <summary>Limits of the traffic car a call is about: a speeder well above the city's 10, a runner a little above it.</summary>
     public const float SpeedingLimit = 22f, RunnerLimit = 15f;
 
-    /// <summary>Where a call may be: near enough to reach on its clock, far enough to be a drive.</summary>
-    public const float NearestCar = 40f, NearestPlace = 150f, Farthest = 420f;
+    /// <summary>How near a traffic car may be for a call about it.</summary>
+    public const float NearestCar = 40f;
 
     /// <summary>A car the player falls this far behind has got away.</summary>
     public const float LoseDistance = 600f;
@@ -47,10 +47,10 @@ public sealed partial class Dispatch
             if (wp.IsDestroyed || !wp.IsActiveAndEnabled || wp.maxSpeed <= 0f) continue;
             if (stop != null && ReferenceEquals(stop.obje2, wp.Object)) continue;
             float d = Flat(wp.Object.Position - from).Length();
-            if (d >= NearestCar && d <= Farthest) candidates.Add(wp);
+            if (d >= NearestCar && d <= farthest) candidates.Add(wp);
         }
         if (candidates.Count == 0) return null;
-        var chosen = candidates[Random.Range(0, candidates.Count)];
+        var chosen = candidates[_random.Range(0, candidates.Count)];
         chosen.maxSpeed = limit;
         chosen.runsRedLights = runsLights;
         _stagedLimit = limit;
@@ -68,11 +68,11 @@ public sealed partial class Dispatch
         {
             var mid = (a + b) / 2;
             float d = Flat(mid - from).Length();
-            if (d >= NearestPlace && d <= Farthest) sites.Add((mid, Vector3.Normalize(b - a)));
+            if (d >= nearest && d <= farthest) sites.Add((mid, Vector3.Normalize(b - a)));
         }
         if (sites.Count == 0) return null;
-        var (at, along) = sites[Random.Range(0, sites.Count)];
-        if (Random.Range(0, 2) == 1) along = -along;
+        var (at, along) = sites[_random.Range(0, sites.Count)];
+        if (_random.Range(0, 2) == 1) along = -along;
         if (kerb)
         {
             if (accident == null) return null;
@@ -97,10 +97,10 @@ public sealed partial class Dispatch
             {
                 var centre = (CityLayout.Junction(i, j) + CityLayout.Junction(i + 1, j + 1)) / 2;
                 float d = Flat(centre - from).Length();
-                if (d >= NearestPlace && d <= Farthest) blocks.Add((i, j));
+                if (d >= nearest && d <= farthest) blocks.Add((i, j));
             }
         if (blocks.Count == 0) return null;
-        var (bi, bj) = blocks[Random.Range(0, blocks.Count)];
+        var (bi, bj) = blocks[_random.Range(0, blocks.Count)];
         var ring = CityLayout.LoopRoute(bi, bj, bi + 1, bj + 1, 1);
         _stolen = SupheliBuilder.Build(callRoot, StolenCarName, ring, new SupheliSetup
         {

@@ -49,7 +49,14 @@ public sealed partial class Dispatch : Component
     public UiElement? pauseWindow;
     public float pauseGrowth;
 
+    /// <summary>Where a call may be, in metres from the police car: near enough for its clock, far enough to be a drive.</summary>
+    public float nearest = 150f, farthest = 420f;
+
     private KeyBindings _keys = new();
+
+    // A stream of its own off the game's seed: a scripted run repeats its calls, and the draws the rest of
+    // the game makes (the stop's dialogue, the horns) come out as they did before the radio.
+    private GameRandom _random = new(null);
     private readonly List<Waypoints> _traffic = new();
     private Objectives? _objectives;
 
@@ -85,6 +92,7 @@ public sealed partial class Dispatch : Component
     protected override void Start()
     {
         _keys = new KeyBindings(Engine.Settings.Keys);
+        _random = new GameRandom(Engine.Options.Seed is int seed ? unchecked(seed * 7919 + 17) : null);
         _objectives = Objectives.Of(Scene);
         bool on = Prefs.GetInt(PrefKeys.StartGO) == 1 && Prefs.GetInt(PrefKeys.DispatchOff) == 0;
         foreach (var p in radioParts) p.SetActive(on);
@@ -156,13 +164,13 @@ public sealed partial class Dispatch : Component
     private void Wait()
     {
         State = Phase.Waiting;
-        UntilNext = Random.Range(DispatchTable.GapMin, DispatchTable.GapMax + 1);
+        UntilNext = _random.Range(DispatchTable.GapMin, DispatchTable.GapMax + 1);
         Target = null;
         Hint = null;
     }
 
     /// <summary>Sends the next call of a kind drawn at random; a kind the city cannot stage now gives a patrol point.</summary>
-    private void SendRandom() => Send((CallKind)Random.Range(0, DispatchTable.Kinds));
+    private void SendRandom() => Send((CallKind)_random.Range(0, DispatchTable.Kinds));
 
     // For scripted runs and for the player who wants work now: each sends its kind of call at once.
     public void SendSpeeding() => Send(CallKind.Speeding);

@@ -24,11 +24,11 @@ public sealed class DispatchCanvas : Component
     private LocalText? _hint;
     private bool _hintSet;
     private string _acceptKey = "";
+    private IReadOnlyList<string> _acceptKeys = [];
 
     protected override void Start()
     {
-        var keys = new KeyBindings(Engine.Settings.Keys);
-        _acceptKey = string.Join(" / ", keys.KeysFor("acceptCall").Select(GameTexts.KeyLabel));
+        _acceptKeys = new KeyBindings(Engine.Settings.Keys).KeysFor("acceptCall");
         panel?.SetActive(false);
     }
 
@@ -52,6 +52,7 @@ public sealed class DispatchCanvas : Component
             _lang = lang;
             _seconds = _tens = -1;
             _hintSet = false;
+            _acceptKey = string.Join(" / ", _acceptKeys.Select(k => GameTexts.KeyLabel(k, lang)));
             if (callText != null) callText.text = CallText(_kind).In(lang);
             acceptButton?.SetActive(phase == Dispatch.Phase.Offered);
         }

@@ -23,7 +23,7 @@ public sealed class KerbPullOver : Component
     public const float Slowing = 4f, Across = 1.5f;
 
     /// <summary>The police car beyond this leaves a car standing at the kerb free to go.</summary>
-    public const float LeaveDistance = 40f;
+    public const float LeaveDistance = 80f;
 
     private const int MostAtOnce = 4;
 
@@ -95,17 +95,7 @@ public sealed class KerbPullOver : Component
     private void Begin(Waypoints wp)
     {
         int slot = Array.IndexOf(_cars, null);
-        if (slot < 0) return;
-        var p = wp.Object.Position;
-        var heading = Flat(wp.Object.Forward);
-        // The road the car is on runs along its heading; its centre line is the nearest street that way.
-        bool alongZ = MathF.Abs(heading.Z) >= MathF.Abs(heading.X);
-        var axis = alongZ ? new Vector3(0, 0, MathF.Sign(heading.Z)) : new Vector3(MathF.Sign(heading.X), 0, 0);
-        var right = CityLayout.Right(axis);
-        float centre = Nearest(alongZ ? CityLayout.StreetX : CityLayout.StreetZ, alongZ ? p.X : p.Z);
-        float offset = alongZ ? (p.X - centre) * right.X : (p.Z - centre) * right.Z;
-        float across = KerbOffset - offset;
-        if (across < 0f || across > CityLayout.RoadHalfWidth) return;
+        if (slot < 0 || !Kerb(wp, out var right, out float across)) return;
         _cars[slot] = wp;
         _speed[slot] = wp.speed;
         _across[slot] = across;
@@ -113,6 +103,42 @@ public sealed class KerbPullOver : Component
         _right[slot] = right;
         _standing[slot] = false;
         wp.enabled = false;
+    }
+
+    /// <summary>Whether the car drives straight along its road with room before the next junction to stop at the kerb.</summary>
+    public bool CanPullIn(Waypoints wp) => Kerb(wp, out _, out _);
+
+    /// <summary>
+    /// The way to the kerb: the right of the road the car is on and how far across it has to go. A car in a
+    /// turn, or one that would still be rolling into the next junction, stays in its lane.
+    /// </summary>
+    private static bool Kerb(Waypoints wp, out Vector3 right, out float across)
+    {
+        right = Vector3.Zero;
+        across = 0f;
+        var p = wp.Object.Position;
+        var heading = Flat(wp.Object.Forward);
+        if (heading.LengthSquared() < 1e-6f) return false;
+        heading = Vector3.Normalize(heading);
+        // The road the car is on runs along its heading; its centre line is the nearest street that way.
+        bool alongZ = MathF.Abs(heading.Z) >= MathF.Abs(heading.X);
+        var axis = alongZ ? new Vector3(0, 0, MathF.Sign(heading.Z)) : new Vector3(MathF.Sign(heading.X), 0, 0);
+        if (Vector3.Dot(heading, axis) < 0.98f) return false;
+        right = CityLayout.Right(axis);
+        float centre = Nearest(alongZ ? CityLayout.StreetX : CityLayout.StreetZ, alongZ ? p.X : p.Z);
+        float offset = alongZ ? (p.X - centre) * right.X : (p.Z - centre) * right.Z;
+        across = KerbOffset - offset;
+        if (across < 0f || across > CityLayout.RoadHalfWidth) return false;
+        // Rolling out at this deceleration, and a car's length to spare, must end short of the crossing street's edge.
+        float rolls = wp.speed * wp.speed / (2f * Slowing) + 5f;
+        float along = alongZ ? p.Z : p.X;
+        float sign = alongZ ? axis.Z : axis.X;
+        foreach (var line in alongZ ? CityLayout.StreetZ : CityLayout.StreetX)
+        {
+            float ahead = (line - along) * sign;
+            if (ahead > -CityLayout.RoadHalfWidth && ahead - CityLayout.RoadHalfWidth < rolls) return false;
+        }
+        return true;
     }
 
     private static float Nearest(float[] lines, float v)

@@ -36,7 +36,7 @@ public sealed class ShiftReport : Component
     public void Leave()
     {
         if (dispatch != null && dispatch.Shift.Answered > 0) Show();
-        else if (goOnButton != null) Engine.Ui.Click(goOnButton);
+        else if (goOnButton != null) Engine.Ui.Run(goOnButton.onClick);
     }
 
     public void Show()

@@ -57,11 +57,11 @@ internal sealed class ShiftRun : IDisposable
     }
 
     /// <summary>Puts the police car at rest at a place, facing a direction on the ground.</summary>
-    public void Place(Vector3 at, Vector3 facing)
+    public void Place(Vector3 at, Vector3 facing, int settle = 30)
     {
         var rot = MathUtil.LookRotation(facing with { Y = 0 }, Vector3.UnitY);
         PoliceCar.GetComponent<RigidBody>()!.Teleport(at with { Y = at.Y + 0.3f }, rot);
-        H.Run(30);
+        H.Run(settle);
     }
 
     /// <summary>Drives the car's own pedals and wheel along points at a speed (m/s) until it stands at the last, or the time runs out.</summary>

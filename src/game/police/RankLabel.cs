@@ -9,6 +9,9 @@ public sealed class RankLabel : Component
 {
     public TextLabel? label;
 
+    /// <summary>The experience after the rank, where there is room for it.</summary>
+    public bool withExperience = true;
+
     protected override void OnEnabled() => Refresh();
 
     protected override void Start() => Refresh();
@@ -19,6 +22,7 @@ public sealed class RankLabel : Component
         if (label == null) return;
         int xp = Math.Max(0, Prefs.GetInt(PrefKeys.DispatchXp));
         int lang = Prefs.GetInt(PrefKeys.DilSec);
-        label.text = $"{GameTexts.RankCaption.In(lang)}: {Ranks.Name(Ranks.Of(xp)).In(lang)}  ({xp} {GameTexts.CallXp.In(lang)})";
+        string rank = $"{GameTexts.RankCaption.In(lang)}: {Ranks.Name(Ranks.Of(xp)).In(lang)}";
+        label.text = withExperience ? $"{rank}  ({xp} {GameTexts.CallXp.In(lang)})" : rank;
     }
 }

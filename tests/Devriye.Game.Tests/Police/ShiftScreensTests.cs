@@ -33,7 +33,8 @@ public class ShiftScreensTests
         menu.Load(SceneNames.Garage);
         menu.Run(5);
         Assert.True(menu.Active("MenuCanvas/Rank"));
-        Assert.Equal(shown, menu.Text("MenuCanvas/Rank"));
+        // The menu has the room for the rank alone.
+        Assert.Equal(shown[..shown.IndexOf("  (", StringComparison.Ordinal)], menu.Text("MenuCanvas/Rank"));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Platform;
 
@@ -7,7 +7,7 @@ namespace Devriye.Game.Police;
 /// <summary>
 /// The radio's panel on the driving screen: the call in the player's language, its clock and how far it is,
 /// and while it waits for an answer, the key that accepts it. Texts are set only when what they show
-/// changes, a second or ten metres at a time, so a drive with a call makes no garbage in between.
+/// changes, at most once a second, so a drive with a call makes no garbage in between.
 /// </summary>
 public sealed class DispatchCanvas : Component
 {
@@ -52,17 +52,18 @@ public sealed class DispatchCanvas : Component
             _lang = lang;
             _seconds = _tens = -1;
             _hintSet = false;
-            _acceptKey = string.Join(" / ", _acceptKeys.Select(k => GameTexts.KeyLabel(k, lang)));
+            _acceptKey = AcceptKeyText(lang);
             if (callText != null) callText.text = CallText(_kind).In(lang);
             acceptButton?.SetActive(phase == Dispatch.Phase.Offered);
         }
+        // The clock and the distance change together, once a second: a car at speed would otherwise change
+        // the distance's tens many times a second, each a new string.
         int seconds = (int)MathF.Ceiling(dispatch.SecondsLeft);
-        int tens = (int)(dispatch.Distance / 10f);
-        if (seconds != _seconds || tens != _tens)
+        if (seconds != _seconds)
         {
             _seconds = seconds;
-            _tens = tens;
-            if (statusText != null) statusText.text = Status(phase, seconds, tens * 10, lang);
+            _tens = (int)(dispatch.Distance / 10f);
+            if (statusText != null) statusText.text = Status(phase, seconds, _tens * 10, lang);
         }
         if (!_hintSet || !ReferenceEquals(dispatch.Hint, _hint))
         {
@@ -71,6 +72,10 @@ public sealed class DispatchCanvas : Component
             if (hintText != null) hintText.text = phase == Dispatch.Phase.Offered ? "" : _hint?.In(lang) ?? "";
         }
     }
+
+    // A method of its own: a lambda over the frame's language inside the frame's method would make its
+    // closure on every call, before the early return.
+    private string AcceptKeyText(int lang) => string.Join(" / ", _acceptKeys.Select(k => GameTexts.KeyLabel(k, lang)));
 
     private string Status(Dispatch.Phase phase, int seconds, int metres, int lang)
     {

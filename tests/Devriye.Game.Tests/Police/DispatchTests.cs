@@ -1,5 +1,4 @@
 using System.Numerics;
-using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Police;
 using Devriye.Platform;
@@ -122,6 +121,37 @@ public class DispatchTests
         Assert.InRange(run.Coins, 500, 1000);
         Assert.Equal(80, run.Experience);
         Assert.False(wreck.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// A drive with a call running makes no garbage frame after frame: the radio's clock, its panel and the
+    /// traffic watching for the light bar run every frame; the panel's texts change once a second. The light
+    /// bar itself is stood in for by a shown marker: its own chase makes garbage of its own, which is not the
+    /// radio's.
+    /// </summary>
+    [Fact]
+    public void AWarmDriveWithACallRunningAllocatesNothingPerFrame()
+    {
+        using var run = new ShiftRun();
+        var kerb = run.H.Scene.FindComponent<KerbPullOver>()!;
+        var lit = run.H.Scene.CreateObject("LitStandIn");
+        kerb.lightBars.Clear();
+        kerb.lightBars.Add(lit);
+        run.Dispatch.lightBars.Clear();
+        run.Dispatch.lightBars.Add(lit);
+        run.SendAndAccept(CallKind.PatrolPoint);
+        run.H.Engine.Input.SetKey("Up", true);
+        run.H.Run(240);
+        int allocating = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.H.Run(1);
+            if (GC.GetAllocatedBytesForCurrentThread() - before > 0) allocating++;
+        }
+        run.H.Engine.Input.SetKey("Up", false);
+        Assert.Equal(Dispatch.Phase.Active, run.Dispatch.State);
+        Assert.True(allocating <= 240 / 20, $"{allocating} of 240 frames allocated");
     }
 
     /// <summary>The direction of the road a point lies on: along z where a street of x runs through it.</summary>

@@ -14,7 +14,8 @@ public sealed class DispatchCanvas : Component
     public Dispatch? dispatch;
     public SceneObject? panel;
     public TextLabel? callText;
-    public TextLabel? statusText;
+    public TextLabel? clockText;
+    public TextLabel? distanceText;
     public TextLabel? hintText;
     public SceneObject? acceptButton;
 
@@ -23,8 +24,8 @@ public sealed class DispatchCanvas : Component
     private int _lang = -1, _seconds = -1, _tens = -1;
     private LocalText? _hint;
     private bool _hintSet;
-    private string _acceptKey = "";
     private IReadOnlyList<string> _acceptKeys = [];
+    private static readonly CallFigures Figures = new();
 
     protected override void Start()
     {
@@ -52,38 +53,34 @@ public sealed class DispatchCanvas : Component
             _lang = lang;
             _seconds = _tens = -1;
             _hintSet = false;
-            _acceptKey = AcceptKeyText(lang);
             if (callText != null) callText.text = CallText(_kind).In(lang);
             acceptButton?.SetActive(phase == Dispatch.Phase.Offered);
         }
-        // The clock and the distance change together, once a second: a car at speed would otherwise change
-        // the distance's tens many times a second, each a new string.
+        // The clock and the distance come from tables made once, so a second or ten metres gone makes no string.
         int seconds = (int)MathF.Ceiling(dispatch.SecondsLeft);
         if (seconds != _seconds)
         {
             _seconds = seconds;
-            _tens = (int)(dispatch.Distance / 10f);
-            if (statusText != null) statusText.text = Status(phase, seconds, _tens * 10, lang);
+            if (clockText != null) clockText.text = Figures.Clock(seconds);
+        }
+        int tens = (int)(dispatch.Distance / 10f);
+        if (tens != _tens)
+        {
+            _tens = tens;
+            if (distanceText != null) distanceText.text = Figures.Metres(tens);
         }
         if (!_hintSet || !ReferenceEquals(dispatch.Hint, _hint))
         {
             _hint = dispatch.Hint;
             _hintSet = true;
-            if (hintText != null) hintText.text = phase == Dispatch.Phase.Offered ? "" : _hint?.In(lang) ?? "";
+            if (hintText != null) hintText.text = phase == Dispatch.Phase.Offered ? AcceptHint(lang) : _hint?.In(lang) ?? "";
         }
     }
 
     // A method of its own: a lambda over the frame's language inside the frame's method would make its
     // closure on every call, before the early return.
-    private string AcceptKeyText(int lang) => string.Join(" / ", _acceptKeys.Select(k => GameTexts.KeyLabel(k, lang)));
-
-    private string Status(Dispatch.Phase phase, int seconds, int metres, int lang)
-    {
-        string clock = $"{seconds / 60}:{seconds % 60:00}";
-        return phase == Dispatch.Phase.Offered
-            ? $"{_acceptKey}: {GameTexts.CallAcceptHint.In(lang)}   {clock}   {metres} m"
-            : $"{clock}   {metres} m";
-    }
+    private string AcceptHint(int lang) =>
+        string.Join(" / ", _acceptKeys.Select(k => GameTexts.KeyLabel(k, lang))) + ": " + GameTexts.CallAcceptHint.In(lang);
 
     public static LocalText CallText(CallKind kind) => kind switch
     {

@@ -115,8 +115,10 @@ public static partial class OyunYedekScene
         title.bold = true;
         LocalizedLabel.Bind(title, GameTexts.RadioTitle);
         view.callText = UiKit.Label(panel, "CallText", "", UiAnchor.TopLeft, new Vector2(24, 104), new Vector2(952, 110), 40, null, TextAlign.MiddleLeft);
-        view.statusText = UiKit.Label(panel, "Status", "", UiAnchor.TopLeft, new Vector2(24, 220), new Vector2(700, 56), 40, UiKit.White, TextAlign.MiddleLeft);
-        view.statusText.bold = true;
+        view.clockText = UiKit.Label(panel, "Clock", "", UiAnchor.TopLeft, new Vector2(24, 220), new Vector2(200, 56), 44, UiKit.White, TextAlign.MiddleLeft);
+        view.clockText.bold = true;
+        view.distanceText = UiKit.Label(panel, "Distance", "", UiAnchor.TopLeft, new Vector2(240, 220), new Vector2(300, 56), 44, UiKit.White, TextAlign.MiddleLeft);
+        view.distanceText.bold = true;
         view.hintText = UiKit.Label(panel, "Hint", "", UiAnchor.TopLeft, new Vector2(24, 272), new Vector2(952, 50), 36, UiKit.Gold, TextAlign.MiddleLeft);
         var accept = UiKit.Button(panel, "AcceptButton", GameTexts.CallAcceptHint.English, UiAnchor.TopRight, new Vector2(-20, 18), new Vector2(300, 80), UiKit.Green, "check", 38,
             UiKit.Call(d, nameof(Dispatch.Accept)));

@@ -48,6 +48,23 @@ internal sealed class ShiftRun : IDisposable
         Assert.Equal(Dispatch.Phase.Active, Dispatch.State);
     }
 
+    /// <summary>
+    /// Wins a patrol point sent close by, up the police car's own street from its start: a short push on the
+    /// throttle rolls the car past it slowly. Calls after it come from the usual distances again.
+    /// </summary>
+    public void WinPatrolUpTheStreet()
+    {
+        int won = Dispatch.Shift.Won;
+        var usual = (Dispatch.nearest, Dispatch.farthest);
+        (Dispatch.nearest, Dispatch.farthest) = (20f, 60f);
+        SendAndAccept(CallKind.PatrolPoint);
+        (Dispatch.nearest, Dispatch.farthest) = usual;
+        H.Engine.Input.SetKey("Up", true);
+        H.RunSeconds(1.5f);
+        H.Engine.Input.SetKey("Up", false);
+        Assert.True(RunUntil(() => Dispatch.Shift.Won == won + 1, 10f), "the patrol point was not won");
+    }
+
     public void Press(string key)
     {
         H.Engine.Input.SetKey(key, true);

@@ -41,13 +41,7 @@ public class ShiftScreensTests
     {
         using var run = new ShiftRun(coins: int.MaxValue);
         run.H.Prefs.SetInt(PrefKeys.DispatchXp, int.MaxValue - 10);
-        run.Dispatch.nearest = 20f;
-        run.Dispatch.farthest = 60f;
-        run.SendAndAccept(CallKind.PatrolPoint);
-        run.H.Engine.Input.SetKey("Up", true);
-        run.H.RunSeconds(1.5f);
-        run.H.Engine.Input.SetKey("Up", false);
-        Assert.True(run.RunUntil(() => run.Dispatch.Shift.Won == 1, 10f));
+        run.WinPatrolUpTheStreet();
         Assert.Equal(int.MaxValue, run.Coins);
         Assert.Equal(int.MaxValue, run.Experience);
     }
@@ -58,14 +52,7 @@ public class ShiftScreensTests
     public void TheShiftReportTellsTheShiftAndItsGarageButtonLeavesFreeDrive(int dilSec, string title, string answered, string coins, string garage)
     {
         using var run = new ShiftRun(dilSec: dilSec, coins: 0);
-        run.Dispatch.nearest = 20f;
-        run.Dispatch.farthest = 60f;
-        run.SendAndAccept(CallKind.PatrolPoint);
-        run.H.Engine.Input.SetKey("Up", true);
-        run.H.RunSeconds(1.5f);
-        run.H.Engine.Input.SetKey("Up", false);
-        Assert.True(run.RunUntil(() => run.Dispatch.Shift.Won == 1, 10f));
-        (run.Dispatch.nearest, run.Dispatch.farthest) = (150f, 420f);
+        run.WinPatrolUpTheStreet();
         run.SendAndAccept(CallKind.Accident);
         run.H.RunSeconds(DispatchTable.Of(CallKind.Accident).Seconds + 1f);
         int paid = run.Coins;

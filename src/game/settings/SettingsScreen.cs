@@ -37,6 +37,8 @@ public sealed class SettingsScreen : Component
     public TextLabel? interfaceText;
     public TextLabel? minimapText;
     public TextLabel? dispatchText;
+    public TextLabel? requestsText;
+    public TextLabel? buildingCrashText;
     public TextLabel? messageText;
     public List<RebindRow> rows = new();
 
@@ -128,6 +130,10 @@ public sealed class SettingsScreen : Component
         Prefs.SetInt(PrefKeys.DispatchOff, Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? 1 : 0);
         Refresh();
     }
+
+    public void ToggleRequests() => Change(p => p.QuietRequests = !p.QuietRequests);
+
+    public void ToggleBuildingCrash() => Change(p => p.DriveOnAfterBuildingCrash = !p.DriveOnAfterBuildingCrash);
 
     public void ResetKeys()
     {
@@ -278,6 +284,8 @@ public sealed class SettingsScreen : Component
         Set(interfaceText, InterfaceSizeText(p.InterfaceSize, _seenScreen.w, _seenScreen.h, lang));
         Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
         Set(dispatchText, (Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? GameTexts.On : GameTexts.Off).In(lang));
+        Set(requestsText, (p.QuietRequests ? GameTexts.RequestsQuiet : GameTexts.RequestsShown).In(lang));
+        Set(buildingCrashText, (p.DriveOnAfterBuildingCrash ? GameTexts.CrashDriveOn : GameTexts.CrashEndsDrive).In(lang));
         var keys = Store.Bindings;
         foreach (var row in rows)
         {

@@ -88,6 +88,8 @@ public static class SettingsScreenBuilder
         s.windowSizeText = ValueRow(t, "WindowSize", GameTexts.WindowSize, 170, s, nameof(SettingsScreen.NextWindowSize));
         s.frameCapText = ValueRow(t, "FrameCap", GameTexts.FrameCap, 310, s, nameof(SettingsScreen.NextFrameCap));
         s.renderScaleText = ValueRow(t, "RenderScale", GameTexts.RenderScale, 450, s, nameof(SettingsScreen.NextRenderScale));
+        // The radio's switch is a choice of the play, not of the picture, but here is the room the other tabs have used up.
+        s.dispatchText = ValueRow(t, "Dispatch", GameTexts.DispatchSetting, 590, s, nameof(SettingsScreen.ToggleDispatch));
         return t;
     }
 
@@ -144,7 +146,8 @@ public static class SettingsScreenBuilder
         s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 320, s, nameof(SettingsScreen.ToggleMinimap));
         // The value has room for the size a small window holds back to, next to the one chosen.
         (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f, valueW: 660, valueFont: 40);
-        s.dispatchText = ValueRow(t, "Dispatch", GameTexts.DispatchSetting, 600, s, nameof(SettingsScreen.ToggleDispatch));
+        s.requestsText = ValueRow(t, "Requests", GameTexts.RequestsLabel, 600, s, nameof(SettingsScreen.ToggleRequests));
+        s.buildingCrashText = ValueRow(t, "BuildingCrash", GameTexts.BuildingCrashLabel, 740, s, nameof(SettingsScreen.ToggleBuildingCrash));
         return t;
     }
 

@@ -110,9 +110,9 @@ public class ShiftScreensTests
         using var run = new ShiftRun();
         var screen = run.H.Scene.FindComponents<SettingsScreen>(includeInactive: true).First();
         screen.Open();
-        screen.ShowAccessibility();
+        screen.ShowDisplay();
         run.H.Run(2);
-        const string row = "SettingsCanvas/SettingsScreen/Window/Content/Accessibility/Dispatch/Value";
+        const string row = "SettingsCanvas/SettingsScreen/Window/Content/Display/Dispatch/Value";
         Assert.Equal("ON", run.H.Text(row + "/Text"));
         run.H.Click(row);
         Assert.Equal(1, run.H.Prefs.GetInt(PrefKeys.DispatchOff));

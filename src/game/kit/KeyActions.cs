@@ -36,6 +36,7 @@ public static class KeyActions
         new("pullOver", "Pull the car beside you over", "K, GamepadY"),
         new("arrest", "Arrest the driver", "T, GamepadX"),
         new("release", "Let the driver go", "G, GamepadB"),
+        new("acceptCall", "Accept the radio call", "Y, GamepadGuide"),
         new("pause", "Pause", "Escape, P, GamepadStart"),
         new("minimap", "Minimap", "M"),
         new("keyOverlay", "Show these keys", "F1"),

@@ -104,6 +104,7 @@ public static partial class GameTexts
         ["pullOver"] = new("Yandaki arabayı kenara çek", "Pull the car beside you over"),
         ["arrest"] = new("Sürücüyü tutukla", "Arrest the driver"),
         ["release"] = new("Sürücüyü bırak", "Let the driver go"),
+        ["acceptCall"] = new("Telsiz çağrısını kabul et", "Accept the radio call"),
         ["pause"] = new("Duraklat", "Pause"),
         ["keyOverlay"] = new("Tuş listesi", "Show the keys"),
         ["fullScreen"] = new("Tam ekran", "Full screen"),
@@ -140,7 +141,7 @@ public static partial class GameTexts
         {
             "GamepadA" => "(A)", "GamepadB" => "(B)", "GamepadX" => "(X)", "GamepadY" => "(Y)",
             "GamepadLB" => "LB", "GamepadRB" => "RB", "GamepadLS" => "L3", "GamepadRS" => "R3",
-            "GamepadBack" => "Back", "GamepadStart" => "Start",
+            "GamepadBack" => "Back", "GamepadStart" => "Start", "GamepadGuide" => "Guide",
             "GamepadUp" => "D-pad Up", "GamepadDown" => "D-pad Down", "GamepadLeft" => "D-pad Left", "GamepadRight" => "D-pad Right",
             _ => key,
         };

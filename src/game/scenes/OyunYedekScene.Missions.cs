@@ -24,6 +24,8 @@ public static partial class OyunYedekScene
         foreach (var p in Build(scene)) yield return p * 0.9f;
         var genel = scene.FindIncludingInactive("GameManager")!.GetComponent<Genel>()!;
         genel.enabled = false;
+        // The missions bring their own work; the radio stays silent there.
+        genel.Object.GetComponent<Dispatch>()!.enabled = false;
         ShowDriving(genel);
         // The suspect that roams free drive stays out of the missions, which bring their own.
         genel.GenelMap!.FindChild("Supheliler")?.SetActive(false);

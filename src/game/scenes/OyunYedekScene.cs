@@ -80,6 +80,7 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildSwitchFaces(genel);
+        BuildDispatch(scene, genel);
         BuildLanguage(scene);
         BuildAdViews(scene);
         yield return 0.97f;

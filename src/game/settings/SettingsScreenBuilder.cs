@@ -88,6 +88,8 @@ public static class SettingsScreenBuilder
         s.windowSizeText = ValueRow(t, "WindowSize", GameTexts.WindowSize, 170, s, nameof(SettingsScreen.NextWindowSize));
         s.frameCapText = ValueRow(t, "FrameCap", GameTexts.FrameCap, 310, s, nameof(SettingsScreen.NextFrameCap));
         s.renderScaleText = ValueRow(t, "RenderScale", GameTexts.RenderScale, 450, s, nameof(SettingsScreen.NextRenderScale));
+        // The radio's switch is a choice of the play, not of the picture, but here is the room the other tabs have used up.
+        s.dispatchText = ValueRow(t, "Dispatch", GameTexts.DispatchSetting, 590, s, nameof(SettingsScreen.ToggleDispatch));
         return t;
     }
 

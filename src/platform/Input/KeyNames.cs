@@ -15,7 +15,7 @@ public static class KeyNames
         };
         for (int i = 1; i <= 12; i++) set.Add("F" + i);
         // A gamepad's buttons read as keys of their own.
-        foreach (var b in new[] { "A", "B", "X", "Y", "LB", "RB", "Back", "Start", "Up", "Down", "Left", "Right", "LS", "RS" })
+        foreach (var b in new[] { "A", "B", "X", "Y", "LB", "RB", "Back", "Start", "Up", "Down", "Left", "Right", "LS", "RS", "Guide" })
             set.Add("Gamepad" + b);
         for (char c = 'A'; c <= 'Z'; c++) set.Add(c.ToString());
         for (char c = '0'; c <= '9'; c++) set.Add(c.ToString());

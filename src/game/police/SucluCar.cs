@@ -1,5 +1,6 @@
 using System.Collections;
 using Devriye.Game.City;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Police;
@@ -86,7 +87,9 @@ public sealed class SucluCar : Component
     {
         if (tag != TagPlayer) return;
         arabaHP -= 1f;
-        if (arabaHP == 0f) StartRoutine(Example());
+        if (arabaHP != 0f) return;
+        DriveTally.Of(Scene).Caught++;
+        StartRoutine(Example());
     }
 
     /// <summary>The capture scene; the car keeps driving its loop meanwhile, its wheels still.</summary>

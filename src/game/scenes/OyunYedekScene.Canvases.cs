@@ -160,13 +160,16 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The pause panel's rows, five of them above the sound and music switches, packed so the window grows with the interface.</summary>
+    /// <summary>
+    /// The pause panel's rows, five of them, then the briefing and the drive's tally, above the sound and music
+    /// switches, packed so the window grows with the interface.
+    /// </summary>
     private const float PauseRowTop = 190f, PauseRowStep = 132f, PauseRowHeight = 120f, PauseRowFont = 56f;
 
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
-        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1010), UiKit.Dark, "button"), marginY: BannerClearance);
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1240), UiKit.Dark, "button"), marginY: BannerClearance);
         UiKit.Label(w, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, 36), new Vector2(860, 130), 96).bold = true;
         var rows = new (string name, string caption, string icon, Vector4 color, UiAction action)[]
         {

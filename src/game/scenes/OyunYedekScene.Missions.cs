@@ -43,6 +43,8 @@ public static partial class OyunYedekScene
         series.player = genel.CarG;
         series.loading = genel.Loading;
         var (success, progress) = MissionScreen(scene, series);
+        genel.Object.GetComponent<Briefing>()!.missionsOnly = true;
+        MissionTrackerPanel(scene.Find("MissionCanvas")!, genel);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {
@@ -82,7 +84,8 @@ public static partial class OyunYedekScene
         coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
         series.coin = UiKit.Label(info, "coin", "", UiAnchor.TopLeft, new Vector2(312, 100), new Vector2(220, 60), 48, UiKit.Gold, TextAlign.MiddleLeft);
         LocalizedLabel.Bind(UiKit.Label(info, "TargetCaption", GameTexts.MissionTarget.English, UiAnchor.TopLeft, new Vector2(24, 170), new Vector2(220, 60), 44, align: TextAlign.MiddleLeft), GameTexts.MissionTarget);
-        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(250, 170), new Vector2(160, 60), 48, align: TextAlign.MiddleLeft);
+        // The target reads "3 Şüpheli" in Turkish: it starts closer to its caption to hold that on one line.
+        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(186, 170), new Vector2(224, 60), 42, align: TextAlign.MiddleLeft);
         var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(410, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
 
         var success = UiKit.FullPanel(c, "MissionSuccess", new Vector4(0, 0, 0, 0.6f));
@@ -98,6 +101,23 @@ public static partial class OyunYedekScene
         LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
         return (success, progress);
+    }
+
+    /// <summary>
+    /// The tracker beside the mission panel: caught of the target, and the nearest one's distance. Right of
+    /// the panel, clear of the left column under it and of the side buttons at the right.
+    /// </summary>
+    private static void MissionTrackerPanel(SceneObject canvas, Genel genel)
+    {
+        var panel = UiKit.Panel(canvas, "Tracker", UiAnchor.TopLeft, new Vector2(610, 420), new Vector2(420, 140), Glass, "button");
+        panel.GetComponent<UiElement>()!.blocksClicks = false;
+        var tracker = panel.AddComponent<MissionTracker>();
+        tracker.car = genel.CarG;
+        tracker.panel = panel;
+        tracker.caughtText = UiKit.Label(panel, "Caught", "", UiAnchor.Top, new Vector2(0, 8), new Vector2(400, 64), 48, UiKit.Gold);
+        tracker.caughtText.bold = true;
+        tracker.distanceText = UiKit.Label(panel, "Nearest", "", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(400, 56), 40);
+        tracker.distanceText.Object.GetComponent<UiElement>()!.drawnEachFrame = true;
     }
 
     /// <summary>Mission k's content: its suspects on loops round the blocks near its start, or a patrol's marked destination.</summary>

@@ -10,7 +10,7 @@ namespace Devriye.Game.Police;
 /// anything; the player's car coming close makes it flee faster, and ramming it down to no hit points
 /// plays the capture: smoke, the capture camera, the banner and half-speed slow motion.
 /// </summary>
-public sealed class SucluCar : Component
+public sealed class SucluCar : Component, IMapSuspect
 {
     public const string TagPlayer = "Player";
 

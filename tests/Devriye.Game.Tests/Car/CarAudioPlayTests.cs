@@ -40,4 +40,29 @@ public class CarAudioPlayTests
         Assert.Contains(car.engine, s => s!.isPlaying);
         Assert.True(Loudness(h) > 0.1f);
     }
+
+    // Held by its on-screen button or by its key, a horn sounds the whole time and stops on the release.
+    [Theory]
+    [InlineData("ButonlarCanvas/TopButtons/Horn", null, "hornSes")]
+    [InlineData(null, "E", "hornSes")]
+    [InlineData("ButonlarCanvas/TopButtons/Buzzer2", null, "buzzerSes")]
+    public void A_horn_sounds_as_long_as_it_is_held(string? button, string? key, string source)
+    {
+        using var h = PlayStart.Mode(2);
+        var horn = h.Scene.Find("Cars/test/PoliceCar1/Sounds/" + source)!.GetComponent<SoundSource>()!;
+        var b = button == null ? null : h.Scene.Find(button)!.GetComponent<UiButton>()!;
+        if (b != null) h.Engine.Ui.Press(b);
+        else h.Engine.Input.SetKey(key!, true);
+        // A key reaches its button in the frame after it goes down.
+        h.Run(2);
+        for (int i = 0; i < 150; i++)
+        {
+            h.Run(1);
+            Assert.True(horn.isPlaying, $"the horn fell silent {i / 60f:0.00} s into a 2.5 s press");
+        }
+        if (b != null) h.Engine.Ui.Release(b);
+        else h.Engine.Input.SetKey(key!, false);
+        h.Run(3);
+        Assert.False(horn.isPlaying);
+    }
 }

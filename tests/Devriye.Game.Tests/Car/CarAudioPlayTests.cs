@@ -65,4 +65,33 @@ public class CarAudioPlayTests
         h.Run(3);
         Assert.False(horn.isPlaying);
     }
+
+    [Fact]
+    public void Traffic_near_the_player_is_heard_quietly_and_traffic_far_off_not_at_all()
+    {
+        using var h = PlayStart.Mode(1);
+        var car = h.Scene.Find("Cars/test/PoliceCar1")!;
+        var engines = h.Scene.FindComponents<Devriye.Game.City.TrafficEngine>().ToList();
+        Assert.NotEmpty(engines);
+        // The police car put down on the kerb lane ten metres behind a traffic car of the city.
+        var other = engines[0].Object;
+        car.GetComponent<RigidBody>()!.Teleport(other.Position - other.Forward * 10f + System.Numerics.Vector3.UnitY * 0.3f, other.Rotation);
+        h.RunSeconds(1f);
+        int near = 0;
+        foreach (var e in engines)
+        {
+            float d = System.Numerics.Vector3.Distance(e.Object.Position, car.Position);
+            if (d >= e.reach) Assert.False(e.engine!.isPlaying, $"{e.Object.Path} is heard {d:0} m away");
+            else if (d < e.reach / 2f)
+            {
+                near++;
+                Assert.True(e.engine!.isPlaying);
+                Assert.InRange(e.engine.volume, e.loudest * 0.2f, e.loudest);
+            }
+        }
+        Assert.True(near > 0, "no traffic car stands near the start");
+        h.Click("GameCanvas/PauseButton");
+        h.Run(2);
+        Assert.All(engines, e => Assert.False(e.engine!.isPlaying));
+    }
 }

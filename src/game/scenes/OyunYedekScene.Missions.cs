@@ -75,18 +75,18 @@ public static partial class OyunYedekScene
     private static (SceneObject success, TextLabel progress) MissionScreen(Scene scene, LevelsOyun series)
     {
         var c = UiKit.Canvas(scene, "MissionCanvas", 45);
-        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(560, 270), Glass, "button");
+        // Wide enough for the longer target of the two languages ("7 Şüpheli") beside its progress.
+        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(620, 270), Glass, "button");
         info.GetComponent<UiElement>()!.blocksClicks = false;
-        series.levelBelirt = UiKit.Label(info, "levelBelirt", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(520, 80), 62, UiKit.Gold);
+        series.levelBelirt = UiKit.Label(info, "levelBelirt", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(580, 80), 62, UiKit.Gold);
         series.levelBelirt.bold = true;
         LocalizedLabel.Bind(UiKit.Label(info, "RewardCaption", GameTexts.MissionReward.English, UiAnchor.TopLeft, new Vector2(24, 100), new Vector2(220, 60), 44, align: TextAlign.MiddleLeft), GameTexts.MissionReward);
         var coinIcon = UiKit.Panel(info, "CoinIcon", UiAnchor.TopLeft, new Vector2(250, 104), new Vector2(52, 52), UiKit.White, "icon:coin");
         coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
         series.coin = UiKit.Label(info, "coin", "", UiAnchor.TopLeft, new Vector2(312, 100), new Vector2(220, 60), 48, UiKit.Gold, TextAlign.MiddleLeft);
         LocalizedLabel.Bind(UiKit.Label(info, "TargetCaption", GameTexts.MissionTarget.English, UiAnchor.TopLeft, new Vector2(24, 170), new Vector2(220, 60), 44, align: TextAlign.MiddleLeft), GameTexts.MissionTarget);
-        // The target reads "3 Şüpheli" in Turkish: it starts closer to its caption to hold that on one line.
-        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(186, 170), new Vector2(224, 60), 42, align: TextAlign.MiddleLeft);
-        var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(410, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
+        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(250, 170), new Vector2(230, 60), 44, align: TextAlign.MiddleLeft);
+        var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(470, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
 
         var success = UiKit.FullPanel(c, "MissionSuccess", new Vector4(0, 0, 0, 0.6f));
         var w = UiKit.Fitted(UiKit.Panel(success, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button"), marginY: BannerClearance);
@@ -100,6 +100,7 @@ public static partial class OyunYedekScene
             UiKit.Call(series, nameof(LevelsOyun.MainMenu)));
         LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
+        scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);
     }
 
@@ -109,14 +110,14 @@ public static partial class OyunYedekScene
     /// </summary>
     private static void MissionTrackerPanel(SceneObject canvas, Genel genel)
     {
-        var panel = UiKit.Panel(canvas, "Tracker", UiAnchor.TopLeft, new Vector2(610, 420), new Vector2(420, 140), Glass, "button");
+        var panel = UiKit.Panel(canvas, "Tracker", UiAnchor.TopLeft, new Vector2(676, 420), new Vector2(412, 140), Glass, "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
         var tracker = panel.AddComponent<MissionTracker>();
         tracker.car = genel.CarG;
         tracker.panel = panel;
-        tracker.caughtText = UiKit.Label(panel, "Caught", "", UiAnchor.Top, new Vector2(0, 8), new Vector2(400, 64), 48, UiKit.Gold);
+        tracker.caughtText = UiKit.Label(panel, "Caught", "", UiAnchor.Top, new Vector2(0, 8), new Vector2(396, 64), 42, UiKit.Gold);
         tracker.caughtText.bold = true;
-        tracker.distanceText = UiKit.Label(panel, "Nearest", "", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(400, 56), 40);
+        tracker.distanceText = UiKit.Label(panel, "Nearest", "", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(396, 56), 38);
         tracker.distanceText.Object.GetComponent<UiElement>()!.drawnEachFrame = true;
     }
 

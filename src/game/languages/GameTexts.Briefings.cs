@@ -29,4 +29,7 @@ public static partial class GameTexts
 
     /// <summary>{0}: metres to the nearest target.</summary>
     public static readonly LocalText TrackerNearest = new("En yakın {0} m", "Nearest {0} m");
+
+    public static readonly LocalText FullMapTitle = new("HARİTA", "MAP");
+    public static readonly LocalText FullMapClose = new("Kapatmak için Esc ya da Tab", "Esc or Tab closes the map");
 }

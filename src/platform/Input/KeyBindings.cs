@@ -31,6 +31,7 @@ public sealed partial class KeyBindings
         ("release", "Let the driver go", "G, GamepadB"),
         ("pause", "Pause", "Escape, P, GamepadStart"),
         ("minimap", "Minimap", "M"),
+        ("fullMap", "Full-screen map", "Tab"),
         ("keyOverlay", "Show these keys", "F1"),
         ("fullScreen", "Full screen", "F11"),
         ("damage", "Body damage on", "U"),

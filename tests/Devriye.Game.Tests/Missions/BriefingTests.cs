@@ -45,19 +45,8 @@ public class BriefingTests
         Assert.Null(Objectives.Of(h.Scene).Notice);
     }
 
-    private static GameHarness Mission(int k, int dilSec = 2)
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.DilSec, dilSec);
-        // A mode key left over from the menu changes nothing here.
-        h.Prefs.SetInt(PrefKeys.StartGO, 3);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
-        h.Prefs.SetInt(PrefKeys.LevelSec, k);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
-        return h;
-    }
+    // A mode key left over from the menu changes nothing in the missions.
+    private static GameHarness Mission(int k, int dilSec = 2) => LevelRuns.Mission(k, (PrefKeys.DilSec, dilSec), (PrefKeys.StartGO, 3));
 
     [Theory]
     [InlineData(6, 2, "Catch 3 suspects by ramming them")]

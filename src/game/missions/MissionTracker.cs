@@ -50,6 +50,12 @@ public sealed class MissionTracker : Component
             panel?.SetActive(_goal != null);
         }
         if (_goal == null) return;
+        // A won mission's panel takes the screen; the tracker has nothing left to say.
+        if (_goal.Done)
+        {
+            panel?.SetActive(false);
+            return;
+        }
         int caught = 0;
         foreach (var s in _goal.suspects)
             if (s.WheelsHeld) caught++;

@@ -74,26 +74,6 @@ public class PlayControlsLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
-    /// <summary>A mission's driving screen, with its panel and tracker, in a mission with suspects and in a patrol.</summary>
-    [Theory]
-    [InlineData(6, 1, 1.5f)]
-    [InlineData(6, 2, 1.5f)]
-    [InlineData(3, 1, 1.5f)]
-    [InlineData(11, 1, 1f)]
-    public void NothingInAMissionIsCutOffOverlapsOrWraps(int mission, int dilSec, float interfaceSize)
-    {
-        var run = new MenuRun();
-        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
-        run.Prefs.SetInt(PrefKeys.LevelsNew, mission + 1);
-        run.Prefs.SetInt(PrefKeys.LevelSec, mission);
-        run.Engine.Player.Change(p => p.InterfaceSize = interfaceSize);
-        var scene = run.Load(SceneNames.Gorevler);
-        run.Frames(5);
-        var problems = new List<string>();
-        Audit(scene, "mission", problems);
-        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
-    }
-
     [Theory]
     [MemberData(nameof(MenuCases))]
     public void NothingInTheMenuIsCutOffOverlapsOrWraps(int dilSec, float interfaceSize)

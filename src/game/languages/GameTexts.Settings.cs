@@ -109,6 +109,7 @@ public static partial class GameTexts
         ["keyOverlay"] = new("Tuş listesi", "Show the keys"),
         ["fullScreen"] = new("Tam ekran", "Full screen"),
         ["minimap"] = new("Mini harita", "Minimap"),
+        ["fullMap"] = new("Tam ekran harita", "Full-screen map"),
     };
 
     public static readonly LocalText KeyListTitle = new("TUŞLAR", "KEYS");

@@ -1,4 +1,5 @@
 using Devriye.Game.Car;
+using Devriye.Game.City;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
@@ -7,6 +8,8 @@ namespace Devriye.Game.Scenes;
 /// <summary>
 /// Keys of the play scene: Escape closes the pause panel or presses the pause button, F gets in or out of
 /// the car by pressing the scene's own get-in and get-out buttons, so a key does exactly what the button does.
+/// Tab opens the full-screen map, as does the gamepad's Back where there is no getting in or out to do;
+/// while the map is open, Escape, Tab or Back closes it and no other key of the drive acts from it.
 /// </summary>
 public sealed class OyunYedekKeys : Component
 {
@@ -15,11 +18,22 @@ public sealed class OyunYedekKeys : Component
     public UiButton? getOut;
     public UiButton? pauseButton;
     public CarRecovery? recovery;
+    public FullMapView? fullMap;
+
+    /// <summary>The gamepad's Back: it gets in and out, and opens the full map where that does nothing.</summary>
+    public const string PadBack = "GamepadBack";
 
     protected override void Update()
     {
         if (genel == null) return;
         var bound = Engine.Player.Bindings;
+        if (fullMap != null && fullMap.IsOpen)
+        {
+            // A window that stops the game (a finish, the crash screen) closes the map under it too.
+            if (bound.WasPressed(Input, "pause") || bound.WasPressed(Input, "fullMap") || Input.GetKeyDown(PadBack) || Time.timeScale <= 0f)
+                fullMap.Close();
+            return;
+        }
         if (bound.WasPressed(Input, "pause"))
         {
             if (genel.pauseEkran != null && genel.pauseEkran.ActiveInHierarchy) genel.Devam();
@@ -27,11 +41,14 @@ public sealed class OyunYedekKeys : Component
             else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
         if (bound.WasPressed(Input, "resetCar") && Time.timeScale > 0f) recovery?.ResetCar();
+        bool movedSeat = false;
         if (bound.WasPressed(Input, "getInOut") && Time.timeScale > 0f)
         {
-            if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);
-            else if (getOut != null && getOut.Object.ActiveInHierarchy) Press(getOut);
+            if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) movedSeat = Press(getIn);
+            else if (getOut != null && getOut.Object.ActiveInHierarchy) movedSeat = Press(getOut);
         }
+        bool wantsMap = bound.WasPressed(Input, "fullMap") || Input.GetKeyDown(PadBack) && !movedSeat;
+        if (wantsMap && fullMap != null && PauseButtonPressable()) fullMap.Open();
     }
 
     /// <summary>
@@ -46,8 +63,12 @@ public sealed class OyunYedekKeys : Component
         return Engine.Ui.HitTest(new System.Numerics.Vector2(r.CenterX, r.CenterY)) == pauseButton;
     }
 
-    private void Press(UiButton? button)
+    /// <summary>Presses a button as a click would; says whether it could be pressed now.</summary>
+    private bool Press(UiButton? button)
     {
-        if (button != null) Engine.Ui.Click(button);
+        if (button == null) return false;
+        bool live = button.IsActiveAndEnabled && button.interactable;
+        Engine.Ui.Click(button);
+        return live;
     }
 }

@@ -136,10 +136,10 @@ public static partial class OyunYedekScene
     private static void PauseRadioRows(Genel genel, Dispatch d, ShiftReport report)
     {
         var w = genel.pauseEkran!.FindChild("Window")!;
-        var end = UiKit.Button(w, "EndShiftButton", GameTexts.EndShift.English, UiAnchor.Top, new Vector2(0, PauseRowTop + 5 * PauseRowStep), new Vector2(760, PauseRowHeight),
+        var end = UiKit.Button(w, "EndShiftButton", GameTexts.EndShift.English, UiAnchor.Top, new Vector2(0, PauseInfoTop + PauseInfoHeight), new Vector2(760, PauseRowHeight),
             UiKit.Gold, "radio", PauseRowFont, UiKit.Call(report, nameof(ShiftReport.Show)));
         LocalizedLabel.Bind(end, GameTexts.EndShift);
-        var rank = UiKit.Label(w, "Rank", "", UiAnchor.Top, new Vector2(0, PauseRowTop + 6 * PauseRowStep - 8), new Vector2(1000, 64), 44, UiKit.Gold);
+        var rank = UiKit.Label(w, "Rank", "", UiAnchor.Top, new Vector2(0, PauseInfoTop + PauseInfoHeight + PauseRowStep - 8), new Vector2(1000, 64), 44, UiKit.Gold);
         rank.Object.AddComponent<RankLabel>().label = rank;
         d.radioParts.Add(end.Object);
         d.radioParts.Add(rank.Object);

@@ -47,6 +47,8 @@ public static partial class OyunYedekScene
         series.loading = genel.Loading;
         var (success, progress) = MissionScreen(scene, series);
         genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
+        genel.Object.GetComponent<Briefing>()!.missionsOnly = true;
+        MissionTrackerPanel(scene.Find("MissionCanvas")!, genel);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {
@@ -104,6 +106,23 @@ public static partial class OyunYedekScene
         success.SetActive(false);
         scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);
+    }
+
+    /// <summary>
+    /// The tracker beside the mission panel: caught of the target, and the nearest one's distance. Right of
+    /// the panel, clear of the left column under it and of the side buttons at the right.
+    /// </summary>
+    private static void MissionTrackerPanel(SceneObject canvas, Genel genel)
+    {
+        var panel = UiKit.Panel(canvas, "Tracker", UiAnchor.TopLeft, new Vector2(676, 420), new Vector2(412, 140), Glass, "button");
+        panel.GetComponent<UiElement>()!.blocksClicks = false;
+        var tracker = panel.AddComponent<MissionTracker>();
+        tracker.car = genel.CarG;
+        tracker.panel = panel;
+        tracker.caughtText = UiKit.Label(panel, "Caught", "", UiAnchor.Top, new Vector2(0, 8), new Vector2(396, 64), 42, UiKit.Gold);
+        tracker.caughtText.bold = true;
+        tracker.distanceText = UiKit.Label(panel, "Nearest", "", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(396, 56), 38);
+        tracker.distanceText.Object.GetComponent<UiElement>()!.drawnEachFrame = true;
     }
 
     /// <summary>Mission k's content: its suspects on loops round the blocks near its start, or a patrol's marked destination.</summary>

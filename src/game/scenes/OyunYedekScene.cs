@@ -66,6 +66,7 @@ public static partial class OyunYedekScene
         yield return 0.91f;
         BuildGameCanvas(scene, genel);
         BuildRunClock(scene, genel);
+        BuildBriefing(scene, genel);
         yield return 0.93f;
         BuildStreetLife(scene, genel);
         yield return 0.94f;

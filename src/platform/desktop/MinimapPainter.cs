@@ -13,6 +13,8 @@ internal sealed class MinimapPainter : IDisposable
     private const int TextureSize = 2048;
     private static readonly Color Back = new(18, 22, 30, 215);
     private static readonly Color Road = new(120, 128, 142, 255);
+    private static readonly Color Wall = new(214, 220, 230, 255);
+    private static readonly Color FullBack = new(14, 17, 24, 255);
     private static readonly Color Edge = new(242, 183, 5, 255);
     private static readonly Color Traffic = new(235, 235, 235, 255);
     private static readonly Color Police = new(80, 160, 255, 255);
@@ -21,6 +23,7 @@ internal sealed class MinimapPainter : IDisposable
 
     private RenderTexture2D _roads;
     private Minimap? _drawnFor;
+    private int _drawnRevision;
     private float _span = 1f;
 
     /// <summary>
@@ -42,8 +45,8 @@ internal sealed class MinimapPainter : IDisposable
     public void Draw(Scene scene, int w, int h)
     {
         var map = scene.FindComponent<Minimap>();
-        if (map == null || !map.visible || !map.IsActiveAndEnabled) return;
-        if (_drawnFor != map || _roads.Id == 0) BuildRoads(map);
+        if (map == null || !map.visible || !map.IsActiveAndEnabled || map.fullScreen) return;
+        if (_drawnFor != map || _drawnRevision != map.revision || _roads.Id == 0) BuildRoads(map);
         var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
@@ -89,6 +92,7 @@ internal sealed class MinimapPainter : IDisposable
     private void BuildRoads(Minimap map)
     {
         _drawnFor = map;
+        _drawnRevision = map.revision;
         var size = map.worldMax - map.worldMin;
         _span = MathF.Max(1f, MathF.Max(size.X, size.Y));
         if (_roads.Id == 0)
@@ -102,7 +106,50 @@ internal sealed class MinimapPainter : IDisposable
         float scale = TextureSize / _span;
         foreach (var (a, b, width) in map.roads)
             Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Road);
+        foreach (var (a, b, width) in map.walls)
+            Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Wall);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The full map, over the interface: the whole drawing fitted into the game's frame, north up, every
+    /// marker the game gave, and the car's arrow where the car is, turned as it heads.
+    /// </summary>
+    public void DrawFull(Scene scene, int w, int h)
+    {
+        var map = scene.FindComponent<Minimap>();
+        if (map == null || !map.visible || !map.fullScreen || !map.IsActiveAndEnabled) return;
+        if (map.fullFrame is not { } frame || !frame.IsActiveAndEnabled) return;
+        if (_drawnFor != map || _drawnRevision != map.revision || _roads.Id == 0) BuildRoads(map);
+        var f = frame.ScreenRect();
+        float side = MathF.Min(f.Width, f.Height);
+        if (side < 4f) return;
+        var square = new Rectangle(f.CenterX - side / 2f, f.CenterY - side / 2f, side, side);
+        Raylib.DrawRectangleRec(square, FullBack);
+        float k = side / TextureSize;
+        if (_roads.Id != 0)
+            Raylib.DrawTexturePro(_roads.Texture, new Rectangle(0, 0, TextureSize, -TextureSize), square, Vector2.Zero, 0f, Color.White);
+        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + Texel(map, ground) * k;
+        float dot = MathF.Max(3f, side / 110f);
+        foreach (var m in map.markers)
+        {
+            var p = Screen(m.Position);
+            var (color, size) = m.Kind switch
+            {
+                MinimapMarkerKind.Suspect => (Suspect, dot * 1.5f),
+                MinimapMarkerKind.Target => (Target, dot * 1.7f),
+                MinimapMarkerKind.Police => (Police, dot * 1.3f),
+                _ => (Traffic, dot * 0.8f),
+            };
+            if (m.Kind == MinimapMarkerKind.Target) Raylib.DrawRectangleV(p - new Vector2(size), new Vector2(size * 2), color);
+            else Raylib.DrawCircleV(p, size, color);
+        }
+        // The car: an arrow at its place, pointing where it heads (0 is north, up on the map).
+        var at = Screen(map.center);
+        float a = dot * 2.6f, r = map.heading * MathF.PI / 180f;
+        Vector2 Turn(float x, float y) => at + new Vector2(x * MathF.Cos(r) - y * MathF.Sin(r), x * MathF.Sin(r) + y * MathF.Cos(r));
+        Raylib.DrawTriangle(Turn(0, -a), Turn(-a * 0.7f, a * 0.8f), Turn(a * 0.7f, a * 0.8f), Police);
+        Raylib.DrawRectangleLinesEx(square, MathF.Max(2f, side / 300f), Edge);
     }
 
     public void Dispose()

@@ -16,16 +16,7 @@ public class MissionWinTests
         return data;
     }
 
-    private static GameHarness Mission(int k)
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
-        h.Prefs.SetInt(PrefKeys.LevelSec, k);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
-        return h;
-    }
+    private static GameHarness Mission(int k) => LevelRuns.Mission(k);
 
     [Theory]
     [MemberData(nameof(AllMissions))]

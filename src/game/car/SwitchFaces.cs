@@ -103,7 +103,7 @@ public sealed class SwitchFaces : Component
         foreach (var f in faces)
         {
             foreach (var k in f.pads)
-                if (Input.GetKeyDown(k)) { gamepad = true; return; }
+                if (KeyBindings.Touched(Input, k)) { gamepad = true; return; }
             foreach (var k in f.keys)
                 if (Input.GetKeyDown(k)) { gamepad = false; return; }
         }

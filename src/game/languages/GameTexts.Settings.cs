@@ -1,3 +1,5 @@
+using Devriye.Platform;
+
 namespace Devriye.Game.Languages;
 
 public static partial class GameTexts
@@ -133,6 +135,7 @@ public static partial class GameTexts
     /// <summary>A key's or button's name as the player reads it on the Controls tab and in the key list.</summary>
     public static string KeyLabel(string key, int dilSec)
     {
+        if (KeyNames.IsChord(key)) return string.Join(" + ", KeyNames.ChordParts(key).Select(k => KeyLabel(k, dilSec)));
         if (dilSec == 1 && TurkishKeyNames.TryGetValue(key, out var turkish)) return turkish;
         return key switch
         {
@@ -150,6 +153,7 @@ public static partial class GameTexts
     /// </summary>
     public static string KeyCap(string key, int dilSec) => key switch
     {
+        _ when KeyNames.IsChord(key) => string.Join("+", KeyNames.ChordParts(key).Select(k => KeyCap(k, dilSec))),
         "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
         "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
         _ => KeyLabel(key, dilSec),

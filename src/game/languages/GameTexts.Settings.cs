@@ -153,7 +153,13 @@ public static partial class GameTexts
     /// </summary>
     public static string KeyCap(string key, int dilSec) => key switch
     {
-        _ when KeyNames.IsChord(key) => string.Join("+", KeyNames.ChordParts(key).Select(k => KeyCap(k, dilSec))),
+        // A chord's cap must still fit its own button: "Bk+^" for Back held with d-pad Up.
+        _ when KeyNames.IsChord(key) => string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+        {
+            "GamepadBack" => "Bk",
+            "GamepadUp" => "^", "GamepadDown" => "v", "GamepadLeft" => "<", "GamepadRight" => ">",
+            _ => KeyCap(k, dilSec),
+        })),
         "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
         "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
         _ => KeyLabel(key, dilSec),

@@ -53,7 +53,7 @@ public class SwitchFacesTests
         // Every switch has a key and a gamepad binding; a chord's cap names both of its buttons.
         Assert.Equal("2", Cap(h, "TopButtons/Siren2"));
         Tap(h, "GamepadLB");
-        Assert.Equal("Back+D^", Cap(h, "TopButtons/Siren2"));
+        Assert.Equal("Bk+^", Cap(h, "TopButtons/Siren2"));
     }
 
     [Fact]

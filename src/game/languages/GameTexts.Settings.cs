@@ -135,7 +135,13 @@ public static partial class GameTexts
     /// <summary>A key's or button's name as the player reads it on the Controls tab and in the key list.</summary>
     public static string KeyLabel(string key, int dilSec)
     {
-        if (KeyNames.IsChord(key)) return string.Join(" + ", KeyNames.ChordParts(key).Select(k => KeyLabel(k, dilSec)));
+        // A chord fits the settings' gamepad column: its d-pad button by the direction alone, "Back+Up".
+        if (KeyNames.IsChord(key))
+            return string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+            {
+                "GamepadUp" or "GamepadDown" or "GamepadLeft" or "GamepadRight" => KeyLabel(k["Gamepad".Length..], dilSec),
+                _ => KeyLabel(k, dilSec),
+            }));
         if (dilSec == 1 && TurkishKeyNames.TryGetValue(key, out var turkish)) return turkish;
         return key switch
         {

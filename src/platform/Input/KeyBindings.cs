@@ -151,8 +151,8 @@ public sealed partial class KeyBindings
     }
 
     /// <summary>Whether the key, or a chord's last button, went down this frame: a press on that device.</summary>
-    public static bool Touched(InputState input, string key) =>
-        input.GetKeyDown(KeyNames.IsChord(key) ? KeyNames.ChordParts(key)[^1] : key);
+    public bool Touched(InputState input, string key) =>
+        input.GetKeyDown(_chords.TryGetValue(key, out var parts) ? parts[^1] : key);
 
     private static string[] Split(string keys) =>
         keys.Split([',', ' ', '/'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

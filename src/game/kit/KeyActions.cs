@@ -31,6 +31,7 @@ public static class KeyActions
         new("interiorCamera", "Driver's view", "V"),
         new("camera", "Change camera", "C, GamepadRS"),
         new("getInOut", "Get in / out of the car", "F, GamepadBack"),
+        new("resetCar", "Reset car", "Backspace"),
         new("doors", "Doors", "O"),
         new("boot", "Boot", "B"),
         new("bonnet", "Bonnet", "N"),

@@ -7,6 +7,7 @@ public static partial class GameTexts
     public static readonly LocalText SettingsTitle = new("AYARLAR", "SETTINGS");
     public static readonly LocalText SettingsButton = new("AYARLAR", "SETTINGS");
     public static readonly LocalText SettingsPauseButton = new("Ayarlar", "Settings");
+    public static readonly LocalText ResetCarButton = new("Arabayı yola koy", "Reset car");
     public static readonly LocalText SettingsBack = new("GERİ", "BACK");
 
     public static readonly LocalText TabDisplay = new("GÖRÜNTÜ", "DISPLAY");
@@ -98,6 +99,7 @@ public static partial class GameTexts
         ["interiorCamera"] = new("Sürücü görüşü", "Driver's view"),
         ["damage"] = new("Hasarı aç", "Body damage on"),
         ["getInOut"] = new("Arabaya bin / in", "Get in / out of the car"),
+        ["resetCar"] = new("Arabayı yola koy", "Reset car"),
         ["doors"] = new("Kapılar", "Doors"),
         ["boot"] = new("Bagaj", "Boot"),
         ["bonnet"] = new("Kaput", "Bonnet"),

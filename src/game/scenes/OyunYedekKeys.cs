@@ -1,3 +1,4 @@
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
@@ -13,6 +14,7 @@ public sealed class OyunYedekKeys : Component
     public UiButton? getIn;
     public UiButton? getOut;
     public UiButton? pauseButton;
+    public CarRecovery? recovery;
 
     protected override void Update()
     {
@@ -24,6 +26,7 @@ public sealed class OyunYedekKeys : Component
             // The button's own calls, run now, so the pause takes the frame the key went down in.
             else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
+        if (bound.WasPressed(Input, "resetCar") && Time.timeScale > 0f) recovery?.ResetCar();
         if (bound.WasPressed(Input, "getInOut") && Time.timeScale > 0f)
         {
             if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
@@ -43,6 +44,7 @@ public static partial class OyunYedekScene
         series.player = genel.CarG;
         series.loading = genel.Loading;
         var (success, progress) = MissionScreen(scene, series);
+        genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {
@@ -92,12 +94,11 @@ public static partial class OyunYedekScene
         LocalizedLabel.Bind(UiKit.Label(w, "Title", GameTexts.MissionComplete.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1100, 160), 96, UiKit.Gold), GameTexts.MissionComplete).bold = true;
         UiKit.Panel(w, "CoinIcon", UiAnchor.Center, new Vector2(-110, -20), new Vector2(110, 110), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
         UiKit.Label(w, "Reward", LevelsOyun.Pay.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(60, -20), new Vector2(300, 110), 90, UiKit.Gold).bold = true;
-        var collect = UiKit.Button(w, "CollectButton", GameTexts.Collect.English, UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
+        // COLLECT alone: it pays, counts the win and goes on with the series. A way out of here would drop
+        // the win unpaid and bring the same mission back; the pause and crash panels lead out instead.
+        var collect = UiKit.Button(w, "CollectButton", GameTexts.Collect.English, UiAnchor.Bottom, new Vector2(0, -70), new Vector2(460, 140), UiKit.Green, "play", 56,
             UiKit.Call(series, nameof(LevelsOyun.LevelBasarili)));
         LocalizedLabel.Bind(collect.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Collect);
-        var back = UiKit.Button(w, "MenuButton", GameTexts.Missions.English, UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Grey, "home", 56,
-            UiKit.Call(series, nameof(LevelsOyun.MainMenu)));
-        LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
         scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);

@@ -86,6 +86,7 @@ public static partial class OyunYedekScene
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
+        BuildDriveAreas(genel);
         BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         BuildWindowQueue(scene, genel);

@@ -103,6 +103,10 @@ public class MissionWinTests
         h.Run(5);
         Assert.True(goal.Done, $"mission {k} not done");
         Assert.True(h.Active("MissionCanvas/MissionSuccess"));
+        // Only what keeps the win is offered: a way out from here would leave it unpaid.
+        var offered = h.Scene.Find("MissionCanvas/MissionSuccess")!.DescendantsAndSelf()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<UiButton>() is { interactable: true }).Select(o => o.Name).ToList();
+        Assert.Equal(["CollectButton"], offered);
         int coins = h.Prefs.GetInt(PrefKeys.Coins);
         h.Click("MissionCanvas/MissionSuccess/Window/CollectButton");
         // A mission pays 400 coins.

@@ -22,10 +22,12 @@ public static class KeyActions
         new("hazard", "Hazard lights", "H, GamepadDown"),
         new("horn", "Horn", "E, GamepadLS"),
         new("radio", "Police radio", "R, GamepadUp"),
-        new("siren2", "Second siren", "2"),
-        new("buzzer", "Buzzer", "3"),
-        new("airHorn", "Air horn", "4"),
-        new("grille", "Grille flashers", "5"),
+        // Every gamepad button has an action of its own, so these four are Back held with the d-pad; Back
+        // alone still gets in or out, on its release.
+        new("siren2", "Second siren", "2, GamepadBack+GamepadUp"),
+        new("buzzer", "Buzzer", "3, GamepadBack+GamepadRight"),
+        new("airHorn", "Air horn", "4, GamepadBack+GamepadDown"),
+        new("grille", "Grille flashers", "5, GamepadBack+GamepadLeft"),
         new("interiorCamera", "Driver's view", "V"),
         new("camera", "Change camera", "C, GamepadRS"),
         new("getInOut", "Get in / out of the car", "F, GamepadBack"),

@@ -1,3 +1,5 @@
+using Devriye.Platform;
+
 namespace Devriye.Game.Languages;
 
 public static partial class GameTexts
@@ -137,6 +139,13 @@ public static partial class GameTexts
     /// <summary>A key's or button's name as the player reads it on the Controls tab and in the key list.</summary>
     public static string KeyLabel(string key, int dilSec)
     {
+        // A chord fits the settings' gamepad column: its d-pad button by the direction alone, "Back+Up".
+        if (KeyNames.IsChord(key))
+            return string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+            {
+                "GamepadUp" or "GamepadDown" or "GamepadLeft" or "GamepadRight" => KeyLabel(k["Gamepad".Length..], dilSec),
+                _ => KeyLabel(k, dilSec),
+            }));
         if (dilSec == 1 && TurkishKeyNames.TryGetValue(key, out var turkish)) return turkish;
         return key switch
         {
@@ -154,6 +163,13 @@ public static partial class GameTexts
     /// </summary>
     public static string KeyCap(string key, int dilSec) => key switch
     {
+        // A chord's cap must still fit its own button: "Bk+^" for Back held with d-pad Up.
+        _ when KeyNames.IsChord(key) => string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+        {
+            "GamepadBack" => "Bk",
+            "GamepadUp" => "^", "GamepadDown" => "v", "GamepadLeft" => "<", "GamepadRight" => ">",
+            _ => KeyCap(k, dilSec),
+        })),
         "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
         "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
         _ => KeyLabel(key, dilSec),

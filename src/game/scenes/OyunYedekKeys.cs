@@ -20,9 +20,6 @@ public sealed class OyunYedekKeys : Component
     public CarRecovery? recovery;
     public FullMapView? fullMap;
 
-    /// <summary>The gamepad's Back: it gets in and out, and opens the full map where that does nothing.</summary>
-    public const string PadBack = "GamepadBack";
-
     protected override void Update()
     {
         if (genel == null) return;
@@ -30,7 +27,7 @@ public sealed class OyunYedekKeys : Component
         if (fullMap != null && fullMap.IsOpen)
         {
             // A window that stops the game (a finish, the crash screen) closes the map under it too.
-            if (bound.WasPressed(Input, "pause") || bound.WasPressed(Input, "fullMap") || Input.GetKeyDown(PadBack) || Time.timeScale <= 0f)
+            if (bound.WasPressed(Input, "pause") || bound.WasPressed(Input, "fullMap") || Time.timeScale <= 0f)
                 fullMap.Close();
             return;
         }
@@ -41,14 +38,12 @@ public sealed class OyunYedekKeys : Component
             else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
         if (bound.WasPressed(Input, "resetCar") && Time.timeScale > 0f) recovery?.ResetCar();
-        bool movedSeat = false;
         if (bound.WasPressed(Input, "getInOut") && Time.timeScale > 0f)
         {
-            if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) movedSeat = Press(getIn);
-            else if (getOut != null && getOut.Object.ActiveInHierarchy) movedSeat = Press(getOut);
+            if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);
+            else if (getOut != null && getOut.Object.ActiveInHierarchy) Press(getOut);
         }
-        bool wantsMap = bound.WasPressed(Input, "fullMap") || Input.GetKeyDown(PadBack) && !movedSeat;
-        if (wantsMap && fullMap != null && PauseButtonPressable()) fullMap.Open();
+        if (bound.WasPressed(Input, "fullMap") && fullMap != null && PauseButtonPressable()) fullMap.Open();
     }
 
     /// <summary>

@@ -22,5 +22,18 @@ public static class KeyNames
         return set;
     }
 
-    public static bool IsKnown(string name) => Known.Contains(name);
+    /// <summary>A key, or a chord of two or more different gamepad buttons ("GamepadBack+GamepadUp"); Start is never part of one.</summary>
+    public static bool IsKnown(string name)
+    {
+        if (!IsChord(name)) return Known.Contains(name);
+        var parts = ChordParts(name);
+        return parts.Length >= 2 && parts.Distinct(StringComparer.OrdinalIgnoreCase).Count() == parts.Length
+            && parts.All(p => Known.Contains(p) && p.StartsWith("Gamepad", StringComparison.OrdinalIgnoreCase)
+                && !p.Equals("GamepadStart", StringComparison.OrdinalIgnoreCase));
+    }
+
+    public static bool IsChord(string name) => name.Contains('+');
+
+    /// <summary>A chord's buttons: the ones held first, then the one whose press completes it.</summary>
+    public static string[] ChordParts(string name) => name.Split('+', StringSplitOptions.TrimEntries);
 }

@@ -97,25 +97,4 @@ public class MapOutlineTests
         Assert.Equal(1f, h.Engine.Time.timeScale);
         Assert.DoesNotContain(map.markers, m => Vector2.Distance(m.Position, new Vector2(far.Position.X, far.Position.Z)) < 0.1f);
     }
-
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(5, false)]
-    public void TheGamepadsBackOpensTheMapWhereItGetsNobodyInOrOut(int mode, bool opens)
-    {
-        using var h = LevelRuns.Play(mode, (PrefKeys.Checkpoint, 0), (PrefKeys.CheckpointPlayNew, 1));
-        h.Engine.Input.SetKey("GamepadBack", true);
-        h.Run(1);
-        h.Engine.Input.SetKey("GamepadBack", false);
-        h.Run(2);
-        Assert.Equal(opens, h.Scene.FindComponent<FullMapView>()!.IsOpen);
-        // In checkpoint mode Back gets out of the car as before.
-        Assert.Equal(!opens, h.Active("CharacterG"));
-        if (!opens) return;
-        h.Engine.Input.SetKey("GamepadBack", true);
-        h.Run(1);
-        h.Engine.Input.SetKey("GamepadBack", false);
-        h.Run(1);
-        Assert.False(h.Scene.FindComponent<FullMapView>()!.IsOpen);
-    }
 }

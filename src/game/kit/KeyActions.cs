@@ -41,7 +41,7 @@ public static class KeyActions
         new("acceptCall", "Accept the radio call", "Y, GamepadGuide"),
         new("pause", "Pause", "Escape, P, GamepadStart"),
         new("minimap", "Minimap", "M"),
-        new("fullMap", "Full-screen map", "Tab"),
+        new("fullMap", "Full-screen map", "Tab, GamepadBack+GamepadY"),
         new("keyOverlay", "Show these keys", "F1"),
         new("fullScreen", "Full screen", "F11"),
         new("damage", "Body damage on", "U"),

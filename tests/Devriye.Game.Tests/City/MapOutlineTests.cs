@@ -97,4 +97,29 @@ public class MapOutlineTests
         Assert.Equal(1f, h.Engine.Time.timeScale);
         Assert.DoesNotContain(map.markers, m => Vector2.Distance(m.Position, new Vector2(far.Position.X, far.Position.Z)) < 0.1f);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void BackWithYOpensTheMapAndGetsNobodyOut(int mode)
+    {
+        using var h = LevelRuns.Play(mode, (PrefKeys.Checkpoint, 0), (PrefKeys.CheckpointPlayNew, 1));
+        void Chord()
+        {
+            h.Engine.Input.SetKey("GamepadBack", true);
+            h.Run(1);
+            h.Engine.Input.SetKey("GamepadY", true);
+            h.Run(1);
+            h.Engine.Input.SetKey("GamepadY", false);
+            h.Engine.Input.SetKey("GamepadBack", false);
+            h.Run(2);
+        }
+        Chord();
+        Assert.True(h.Scene.FindComponent<FullMapView>()!.IsOpen);
+        // Back let go after the chord is no press of its own: the officer stays in the car.
+        Assert.False(h.Active("CharacterG"));
+        Chord();
+        Assert.False(h.Scene.FindComponent<FullMapView>()!.IsOpen);
+        Assert.False(h.Active("CharacterG"));
+    }
 }

@@ -49,6 +49,7 @@ public static partial class OyunYedekScene
         genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
         genel.Object.GetComponent<Briefing>()!.missionsOnly = true;
         MissionTrackerPanel(scene.Find("MissionCanvas")!, genel);
+        MarkersKeepOffTheMission(scene, success);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {

@@ -89,6 +89,7 @@ public static partial class OyunYedekScene
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
         BuildDriveAreas(genel);
+        BuildTargetMarkers(scene, genel);
         BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         BuildWindowQueue(scene, genel);

@@ -6,7 +6,8 @@ namespace Devriye.Desktop;
 
 /// <summary>
 /// Draws the minimap in the driving screen's top-right corner, under the get-out button: the roads come
-/// from a texture drawn once, turned and moved under the car, then a few dots and the car's arrow.
+/// from a picture baked once (again when the roads or the map change), turned and moved under the car,
+/// then a few dots and the car's arrow.
 /// </summary>
 internal sealed class MinimapPainter : IDisposable
 {
@@ -19,8 +20,9 @@ internal sealed class MinimapPainter : IDisposable
     private static readonly Color Suspect = new(240, 60, 60, 255);
     private static readonly Color Target = new(60, 220, 90, 255);
 
-    private RenderTexture2D _roads;
-    private Minimap? _drawnFor;
+    private Texture2D _roads;
+    private Minimap? _bakedFor;
+    private int _bakedSignature;
     private float _span = 1f;
 
     /// <summary>
@@ -43,7 +45,8 @@ internal sealed class MinimapPainter : IDisposable
     {
         var map = scene.FindComponent<Minimap>();
         if (map == null || !map.visible || !map.IsActiveAndEnabled) return;
-        if (_drawnFor != map || _roads.Id == 0) BuildRoads(map);
+        int signature = MinimapBake.Signature(map);
+        if (_bakedFor != map || _bakedSignature != signature || _roads.Id == 0) BakeRoads(map, signature);
         var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
@@ -55,9 +58,9 @@ internal sealed class MinimapPainter : IDisposable
         {
             float texelsPerMetre = TextureSize / _span;
             float k = pxPerMetre / texelsPerMetre;
-            var at = Texel(map, map.center);
-            Raylib.DrawTexturePro(_roads.Texture, new Rectangle(0, 0, TextureSize, -TextureSize),
-                new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k), at * k, -map.heading, Color.White);
+            var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
+            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize),
+                new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k), at * k, -map.heading, Road);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
         foreach (var m in map.markers)
@@ -82,32 +85,35 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
     }
 
-    /// <summary>A ground point's place in the road texture: x to the right, z up, as the driver sees the ground facing +z.</summary>
-    private Vector2 Texel(Minimap map, Vector2 ground) =>
-        new((ground.X - map.worldMin.X) / _span * TextureSize, (map.worldMin.Y + _span - ground.Y) / _span * TextureSize);
-
-    private void BuildRoads(Minimap map)
+    private unsafe void BakeRoads(Minimap map, int signature)
     {
-        _drawnFor = map;
-        var size = map.worldMax - map.worldMin;
-        _span = MathF.Max(1f, MathF.Max(size.X, size.Y));
-        if (_roads.Id == 0)
+        _bakedFor = map;
+        _bakedSignature = signature;
+        _span = MinimapBake.Span(map);
+        int bytes = TextureSize * TextureSize * 2;
+        // Native memory, given back at once: a managed array this large would stay until a full collection.
+        void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            _roads = Raylib.LoadRenderTexture(TextureSize, TextureSize);
-            Raylib.SetTextureFilter(_roads.Texture, TextureFilter.Bilinear);
+            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes));
+            if (_roads.Id != 0) Raylib.UpdateTexture(_roads, texels);
+            else
+            {
+                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                _roads = Raylib.LoadTextureFromImage(img);
+                Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+            }
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_roads);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        float scale = TextureSize / _span;
-        foreach (var (a, b, width) in map.roads)
-            Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Road);
-        Raylib.EndTextureMode();
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(texels);
+        }
     }
 
     public void Dispose()
     {
-        if (_roads.Id != 0) Raylib.UnloadRenderTexture(_roads);
+        if (_roads.Id != 0) Raylib.UnloadTexture(_roads);
         _roads = default;
+        _bakedFor = null;
     }
 }

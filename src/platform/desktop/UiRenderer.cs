@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     // Elements drawn each frame split the interface into segments in drawing order: segment k lies
     // between the k-th and the next of them, and each segment with something in it is a cached layer.
     private readonly List<UiLayer> _layers = new();
+    private readonly UiScratch _scratch = new();
     private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
@@ -81,10 +82,13 @@ internal sealed class UiRenderer : IDisposable
         {
             int signature = _hashes[k].ToHashCode();
             if (_content[k] && _layers[k].NeedsRedraw(signature, w, h)) Redraw(k, signature, w, h, screen, withLabels: k == segments - 1);
+            // An empty layer lets go of its copy: a menu that closed should not keep its pixels.
+            else if (!_content[k]) _layers[k].Dispose();
         }
+        for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
         for (int k = 0; k < segments; k++)
         {
-            if (_content[k]) _layers[k].Blend(h);
+            if (_content[k]) _layers[k].Blend();
             if (k < _live.Count)
             {
                 _coverTarget = null;
@@ -108,7 +112,7 @@ internal sealed class UiRenderer : IDisposable
     private void Redraw(int k, int signature, int w, int h, UiRect screen, bool withLabels)
     {
         var layer = _layers[k];
-        layer.BeginRedraw(w, h);
+        layer.BeginRedraw(_scratch, w, h);
         _coverTarget = layer.Cover;
         _drawSegment = k;
         _segment = 0;
@@ -123,7 +127,7 @@ internal sealed class UiRenderer : IDisposable
                 layer.Cover.Mark(l.Rect, l.FontSize);
             }
         }
-        layer.EndRedraw(signature);
+        layer.EndRedraw(_scratch, signature);
         Redraws++;
     }
 
@@ -148,6 +152,7 @@ internal sealed class UiRenderer : IDisposable
     {
         foreach (var l in _layers) l.Dispose();
         _layers.Clear();
+        _scratch.Dispose();
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Devriye.Desktop;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.Desktop;
+
+/// <summary>
+/// The minimap's road picture, baked on the processor: a 64 m world in 64 texels, so a texel is a metre,
+/// x to the right and z up (row 0 is the world's north edge).
+/// </summary>
+public class MinimapBakeTests
+{
+    private const int Size = 64;
+
+    private static Minimap World(params (Vector2 a, Vector2 b, float width)[] roads)
+    {
+        var map = new Minimap { worldMin = Vector2.Zero, worldMax = new Vector2(Size, Size) };
+        map.roads.AddRange(roads);
+        return map;
+    }
+
+    private static byte[] Bake(Minimap map)
+    {
+        var texels = new byte[Size * Size * 2];
+        MinimapBake.Bake(map, Size, texels);
+        return texels;
+    }
+
+    /// <summary>The alpha of the texel holding ground point (x, z).</summary>
+    private static byte AlphaAt(byte[] texels, float x, float z) => texels[2 * ((int)(Size - z) * Size + (int)x) + 1];
+
+    [Theory]
+    // A street east-west at z = 32, 8 m wide: in on the centre line and just inside its edge, out past it.
+    [InlineData(10f, 32.5f, true)]
+    [InlineData(10f, 35.5f, true)]
+    [InlineData(10f, 38.5f, false)]
+    [InlineData(10f, 26.5f, false)]
+    // Its ends are round: a texel beyond the end but within half the width is in, one diagonally past it out.
+    [InlineData(52.5f, 32.5f, true)]
+    [InlineData(57.5f, 36.5f, false)]
+    [InlineData(3.5f, 32.5f, false)]
+    // The diagonal from (4, 4) to (60, 60), 6 m wide: on it, and 4.2 m off it to either side.
+    [InlineData(20.5f, 20.5f, true)]
+    [InlineData(50.5f, 49.5f, true)]
+    [InlineData(23.5f, 17.5f, false)]
+    [InlineData(17.5f, 23.5f, false)]
+    // Near the diagonal's round ends, where the rows are shortest.
+    [InlineData(3.5f, 3.5f, true)]
+    [InlineData(1.5f, 1.5f, false)]
+    [InlineData(60.5f, 60.5f, true)]
+    public void RoadsCoverTheirWidthWithRoundEnds(float x, float z, bool road)
+    {
+        var texels = Bake(World((new(8, 32), new(50, 32), 8f), (new(4, 4), new(60, 60), 6f)));
+        if (road) Assert.Equal(255, AlphaAt(texels, x, z));
+        else Assert.Equal(0, AlphaAt(texels, x, z));
+    }
+
+    [Fact]
+    public void EveryTexelIsWhiteSoTheFilteredEdgeTakesTheTintAlone()
+    {
+        var texels = Bake(World((new(8, 32), new(50, 32), 8f)));
+        for (int i = 0; i < Size * Size; i++) Assert.Equal(255, texels[2 * i]);
+        // The edge is soft: some texels are neither road nor ground.
+        Assert.Contains(texels.Where((_, i) => i % 2 == 1), a => a is > 0 and < 255);
+    }
+
+    [Theory]
+    // A road of no width still shows as a thin line.
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    public void ANarrowRoadIsStillALine(float width)
+    {
+        var texels = Bake(World((new(8, 32.5f), new(50, 32.5f), width)));
+        Assert.True(AlphaAt(texels, 20.5f, 32.5f) > 128);
+        Assert.Equal(0, AlphaAt(texels, 20.5f, 35.5f));
+    }
+
+    [Fact]
+    public void ARoadWithABadValueIsLeftOutAndTheOthersDrawn()
+    {
+        var texels = Bake(World(
+            (new(float.NaN, 10), new(50, 10), 4f),
+            (new(8, 32), new(50, 32), float.PositiveInfinity),
+            (new(-1000, 50), new(1000, 50), 4f),
+            (new(8, 20), new(50, 20), 4f)));
+        Assert.Equal(255, AlphaAt(texels, 20.5f, 20.5f));
+        Assert.Equal(255, AlphaAt(texels, 0.5f, 50.5f));
+        Assert.Equal(0, AlphaAt(texels, 20.5f, 10.5f));
+        Assert.Equal(0, AlphaAt(texels, 20.5f, 32.5f));
+    }
+
+    [Fact]
+    public void TheSignatureFollowsTheRoadsAndTheBounds()
+    {
+        var map = World((new(8, 32), new(50, 32), 8f));
+        int before = MinimapBake.Signature(map);
+        Assert.Equal(before, MinimapBake.Signature(World((new(8, 32), new(50, 32), 8f))));
+
+        map.roads.Add((new(4, 4), new(60, 60), 6f));
+        int added = MinimapBake.Signature(map);
+        Assert.NotEqual(before, added);
+
+        map.roads[1] = (new(4, 4), new(60, 61), 6f);
+        Assert.NotEqual(added, MinimapBake.Signature(map));
+
+        var moved = World((new(8, 32), new(50, 32), 8f));
+        moved.worldMax = new Vector2(128, 64);
+        Assert.NotEqual(before, MinimapBake.Signature(moved));
+    }
+}

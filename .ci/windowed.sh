@@ -64,6 +64,24 @@ timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
   --width 960 --height 540 || rc=$?
 if [ "$rc" -ne 0 ]; then echo "focus script failed ($rc)"; exit 1; fi
 
+# The build a player downloads: the README's command, then the Linux archive unpacked and started on the
+# runtime it carries (a self-contained start never looks for an installed .NET), showing the main menu.
+dotnet build src/app -t:Package -nologo -v q || { echo "package command failed"; exit 1; }
+for f in out/dist/devriye-linux-x64.tar.gz out/dist/devriye-win-x64.zip out/dist/devriye-win-x64/devriye.exe; do
+  [ -f "$f" ] || { echo "package missing: $f"; exit 1; }
+done
+unpack="$data/unpacked"
+mkdir -p "$unpack"
+tar -xzf out/dist/devriye-linux-x64.tar.gz -C "$unpack"
+for f in devriye devriye.desktop devriye.png install-desktop-entry.sh; do
+  [ -f "$unpack/devriye-linux-x64/$f" ] || { echo "Linux build lacks $f"; exit 1; }
+done
+grep -q includedFrameworks "$unpack/devriye-linux-x64/devriye.runtimeconfig.json" || { echo "Linux build is not self-contained"; exit 1; }
+rm -rf out/package
+DOTNET_ROOT=/nonexistent timeout 120 xvfb-run -a -s "-screen 0 1920x1080x24" \
+  "$unpack/devriye-linux-x64/devriye" --script scripts/windowed-package.txt --data-dir "$data/package" --width 960 --height 540 || rc=$?
+if [ "$rc" -ne 0 ]; then echo "downloadable build script failed ($rc)"; exit 1; fi
+
 check_screens() {
 python3 - "$@" <<'PY'
 import struct, sys, zlib, os
@@ -125,3 +143,4 @@ PY
 check_screens "$out" garage.png oyunyedek.png race-track.png focus-lost.png
 check_screens out/play mode1-free-drive.png mode1-in-car.png mode2-race-track.png mode3-parking.png mode4-stunt.png \
   mode5-checkpoint.png pause.png pause-off.png
+check_screens out/package menu.png

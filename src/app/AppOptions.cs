@@ -23,6 +23,7 @@ public sealed class AppOptions
     public string? Bench { get; private set; }
     public bool StressPrefs { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? ExportIcon { get; private set; }
 
     /// <summary>Real seconds a scripted run may take before it ends as a script error.</summary>
     public double ScriptTimeout { get; private set; } = DefaultScriptTimeout;
@@ -32,7 +33,7 @@ public sealed class AppOptions
     public const string Usage =
         "usage: devriye [--headless] [--script FILE] [--data-dir DIR] [--config-dir DIR] [--seed N] [--stats] [--uncapped]\n" +
         "               [--width W --height H] [--fullscreen|--windowed] [--frames N] [--scene NAME] [--settings FILE] [--bench NAME]\n" +
-        "               [--script-timeout SECONDS] [--export-sounds DIR]";
+        "               [--script-timeout SECONDS] [--export-sounds DIR] [--export-icon DIR]";
 
     /// <summary>The same options with the save file kept in another folder.</summary>
     public AppOptions WithDataDir(string dir)
@@ -81,6 +82,7 @@ public sealed class AppOptions
                 case "--bench": o.Bench = Value(); break;
                 case "--stress-prefs": o.StressPrefs = true; break;
                 case "--export-sounds": o.ExportSounds = Value(); break;
+                case "--export-icon": o.ExportIcon = Value(); break;
                 case "--script-timeout":
                     o.ScriptTimeout = IntValue();
                     if (o.ScriptTimeout <= 0) throw new ArgumentException("--script-timeout must be a positive number of seconds");

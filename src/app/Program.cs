@@ -31,6 +31,7 @@ public static class Program
         }
         if (opts.Bench != null) return Benchmarks.Run(opts, Console.Out);
         if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, Console.Out, Console.Error);
+        if (opts.ExportIcon != null) return ExportIcon(opts.ExportIcon);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {
@@ -39,6 +40,20 @@ public static class Program
         }
         if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
         return Run(opts, Console.Out);
+    }
+
+    private static int ExportIcon(string folder)
+    {
+        try
+        {
+            foreach (var path in Devriye.Desktop.GameIcon.Export(folder)) Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"devriye: cannot export the icon to {folder}: {e.Message}");
+            return 2;
+        }
     }
 
     public static string DefaultDataDir() =>

@@ -1,3 +1,4 @@
+using Devriye.Game.Languages;
 using Devriye.Game.Missions;
 using Devriye.Platform;
 
@@ -53,10 +54,10 @@ public sealed class Genel : Component
     public WheelCollider? NewScript3;
     public WheelCollider? NewScript4;
 
-    private const string SoundsOn = "Sounds: ON";
-    private const string SoundsOff = "Sounds: OFF";
-    private const string MusicOn = "Music: ON";
-    private const string MusicOff = "Music: OFF";
+    private string SoundsOn => GameTexts.SoundsOn.In(Prefs.GetInt(PrefKeys.DilSec));
+    private string SoundsOff => GameTexts.SoundsOff.In(Prefs.GetInt(PrefKeys.DilSec));
+    private string MusicOn => GameTexts.MusicOn.In(Prefs.GetInt(PrefKeys.DilSec));
+    private string MusicOff => GameTexts.MusicOff.In(Prefs.GetInt(PrefKeys.DilSec));
 
     protected override void OnCreated()
     {

@@ -12,4 +12,8 @@ public static partial class GameTexts
     public static readonly LocalText Collect = new("DEVAM", "COLLECT");
     public static readonly LocalText MissionReward = new("Ödül", "Reward");
     public static readonly LocalText MissionTarget = new("Hedef", "Target");
+    /// <summary>"{0}" is the mission's number.</summary>
+    public static readonly LocalText MissionTitle = new("Görev {0}", "Mission {0}");
+    /// <summary>"{0}" is how many suspects the mission asks for.</summary>
+    public static readonly LocalText MissionKills = new("{0} Şüpheli", "{0} Kill");
 }

@@ -12,4 +12,10 @@ public static partial class GameTexts
     /// <summary>A finish panel beyond the two the play scene's table fills says what they say.</summary>
     public static readonly LocalText Great = new("BRAVO!", "GREAT!");
     public static readonly LocalText Continue = new("Devam et", "Continue");
+
+    /// <summary>The pause panel's sound and music switches, in the state they now show.</summary>
+    public static readonly LocalText SoundsOn = new("Sesler: AÇIK", "Sounds: ON");
+    public static readonly LocalText SoundsOff = new("Sesler: KAPALI", "Sounds: OFF");
+    public static readonly LocalText MusicOn = new("Müzik: AÇIK", "Music: ON");
+    public static readonly LocalText MusicOff = new("Müzik: KAPALI", "Music: OFF");
 }

@@ -103,17 +103,37 @@ public static partial class GameTexts
             "KEYS" => KeyListTitle.In(dilSec),
             "a gamepad's sticks and triggers drive as well; F1 closes this" => KeyListPad.In(dilSec),
             "on-screen controls hint" => KeyListOnScreen.In(dilSec),
+            _ when english.StartsWith("key:", StringComparison.Ordinal) => KeyLabel(english["key:".Length..], dilSec),
             _ => null,
         };
     }
 
-    /// <summary>A key's or button's name as the player reads it on the Controls tab.</summary>
-    public static string KeyLabel(string key) => key switch
+    /// <summary>A key's or button's name as the player reads it on the Controls tab and in the key list.</summary>
+    public static string KeyLabel(string key, int dilSec)
     {
-        "GamepadA" => "(A)", "GamepadB" => "(B)", "GamepadX" => "(X)", "GamepadY" => "(Y)",
-        "GamepadLB" => "LB", "GamepadRB" => "RB", "GamepadLS" => "L3", "GamepadRS" => "R3",
-        "GamepadBack" => "Back", "GamepadStart" => "Start",
-        "GamepadUp" => "D-pad Up", "GamepadDown" => "D-pad Down", "GamepadLeft" => "D-pad Left", "GamepadRight" => "D-pad Right",
-        _ => key,
+        if (dilSec == 1 && TurkishKeyNames.TryGetValue(key, out var turkish)) return turkish;
+        return key switch
+        {
+            "GamepadA" => "(A)", "GamepadB" => "(B)", "GamepadX" => "(X)", "GamepadY" => "(Y)",
+            "GamepadLB" => "LB", "GamepadRB" => "RB", "GamepadLS" => "L3", "GamepadRS" => "R3",
+            "GamepadBack" => "Back", "GamepadStart" => "Start",
+            "GamepadUp" => "D-pad Up", "GamepadDown" => "D-pad Down", "GamepadLeft" => "D-pad Left", "GamepadRight" => "D-pad Right",
+            _ => key,
+        };
+    }
+
+    /// <summary>
+    /// The keys whose English name is a word. Letters, digits, F-keys and the names printed on a gamepad's
+    /// buttons (A, LB, Back, Start) read the same in both languages.
+    /// </summary>
+    private static readonly Dictionary<string, string> TurkishKeyNames = new(StringComparer.Ordinal)
+    {
+        ["Up"] = "Yukarı", ["Down"] = "Aşağı", ["Left"] = "Sol", ["Right"] = "Sağ",
+        ["Space"] = "Boşluk", ["Escape"] = "Esc", ["Backspace"] = "Geri sil", ["Delete"] = "Sil",
+        ["PageUp"] = "Sayfa yukarı", ["PageDown"] = "Sayfa aşağı", ["Insert"] = "Ekle",
+        ["LeftShift"] = "Sol Shift", ["RightShift"] = "Sağ Shift", ["LeftControl"] = "Sol Ctrl", ["RightControl"] = "Sağ Ctrl",
+        ["LeftAlt"] = "Sol Alt", ["RightAlt"] = "Sağ Alt", ["Minus"] = "Eksi", ["Equals"] = "Eşittir",
+        ["Comma"] = "Virgül", ["Period"] = "Nokta",
+        ["GamepadUp"] = "Yön yukarı", ["GamepadDown"] = "Yön aşağı", ["GamepadLeft"] = "Yön sol", ["GamepadRight"] = "Yön sağ",
     };
 }

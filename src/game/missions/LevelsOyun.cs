@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
@@ -93,8 +95,9 @@ public sealed class LevelsOyun : Component
         var (reward, target, start) = Table[k - 1];
         Roots[k - 1]?.SetActive(true);
         if (coin != null) coin.text = reward;
-        if (levelBelirt != null) levelBelirt.text = "Mission " + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (killedEnemy != null) killedEnemy.text = target;
+        int dilSec = Prefs.GetInt(PrefKeys.DilSec);
+        if (levelBelirt != null) levelBelirt.text = Format(GameTexts.MissionTitle.In(dilSec), k.ToString(CultureInfo.InvariantCulture));
+        if (killedEnemy != null) killedEnemy.text = TargetText(target, dilSec);
         if (start is { } p && player != null)
         {
             player.Position = p;
@@ -102,6 +105,15 @@ public sealed class LevelsOyun : Component
             player.GetComponent<RigidBody>()?.Teleport(p, player.Rotation);
         }
     }
+
+    /// <summary>A target of the table ("3 Kill") in the chosen language: its count stays, the word follows the language.</summary>
+    public static string TargetText(string target, int dilSec)
+    {
+        int space = target.IndexOf(' ', StringComparison.Ordinal);
+        return space < 0 ? target : Format(GameTexts.MissionKills.In(dilSec), target[..space]);
+    }
+
+    private static string Format(string pattern, string value) => string.Format(CultureInfo.InvariantCulture, pattern, value);
 
     public void LevelBasarili()
     {

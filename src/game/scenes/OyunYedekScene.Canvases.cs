@@ -195,6 +195,9 @@ public static partial class OyunYedekScene
         w.FindChild("ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(genel, nameof(Genel.SiyahEkranOynat)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();
         genel.butontext2 = music.Object.FindChild("Text")!.GetComponent<TextLabel>();
+        // Every load starts with both on; the switches write their later states themselves.
+        LocalizedLabel.Bind(genel.butontext1!, GameTexts.SoundsOn);
+        LocalizedLabel.Bind(genel.butontext2!, GameTexts.MusicOn);
         root.SetActive(false);
         return root;
     }

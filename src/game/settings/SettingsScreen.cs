@@ -177,7 +177,7 @@ public sealed class SettingsScreen : Component
         string Name(string a) => GameTexts.ActionNames.TryGetValue(a, out var t) ? t.In(lang) : a;
         if (refused)
         {
-            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyTaken.In(lang), GameTexts.KeyLabel(key), Name(clashed!)));
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyTaken.In(lang), GameTexts.KeyLabel(key, lang), Name(clashed!)));
             Refresh();
             return;
         }
@@ -188,11 +188,11 @@ public sealed class SettingsScreen : Component
         });
         if (clashed != null)
         {
-            var now = string.Join(", ", Store.Bindings.KeysFor(clashed, KeyBindings.IsGamepad(key)).Select(GameTexts.KeyLabel));
+            var now = string.Join(", ", Store.Bindings.KeysFor(clashed, KeyBindings.IsGamepad(key)).Select(k => GameTexts.KeyLabel(k, lang)));
             if (now.Length == 0) now = GameTexts.Unbound.In(lang);
-            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyClash.In(lang), GameTexts.KeyLabel(key), Name(clashed), now));
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyClash.In(lang), GameTexts.KeyLabel(key, lang), Name(clashed), now));
         }
-        else Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyBound.In(lang), GameTexts.KeyLabel(key), Name(action)));
+        else Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyBound.In(lang), GameTexts.KeyLabel(key, lang), Name(action)));
     }
 
     private void EndCapture()
@@ -284,7 +284,7 @@ public sealed class SettingsScreen : Component
     }
 
     private static string Names(IReadOnlyList<string> keys, int lang) =>
-        keys.Count == 0 ? GameTexts.Unbound.In(lang) : string.Join(", ", keys.Select(GameTexts.KeyLabel));
+        keys.Count == 0 ? GameTexts.Unbound.In(lang) : string.Join(", ", keys.Select(k => GameTexts.KeyLabel(k, lang)));
 
     /// <summary>The size chosen, and beside it the size in force when this window cannot hold the chosen one.</summary>
     public static string InterfaceSizeText(float chosen, int screenW, int screenH, int lang)

@@ -64,6 +64,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             options.Output.WriteLine("devriye: could not open a window (no display? try --headless)");
             return null;
         }
+        GameIcon.SetOnWindow();
         // Escape belongs to the game (pause); the close button is the way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);

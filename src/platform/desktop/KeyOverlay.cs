@@ -38,7 +38,7 @@ internal sealed class KeyOverlay
         foreach (var (action, description, keys) in entries)
         {
             _text.Draw(_engine.HostText?.Invoke("action:" + action) ?? description, new UiRect(x + 30 * scale, ty, pw * 0.55f, row), size, new Color(235, 235, 235, 255), TextAlign.MiddleLeft);
-            _text.Draw(string.Join("  /  ", keys), new UiRect(x + pw * 0.55f, ty, pw * 0.45f - 30 * scale, row), size,
+            _text.Draw(string.Join("  /  ", keys.Select(k => Text("key:" + k, k))), new UiRect(x + pw * 0.55f, ty, pw * 0.45f - 30 * scale, row), size,
                 new Color(255, 214, 90, 255), TextAlign.MiddleRight, bold: true);
             ty += row;
         }
@@ -48,5 +48,7 @@ internal sealed class KeyOverlay
             new Color(150, 156, 166, 255), TextAlign.MiddleCenter);
     }
 
-    private string Text(string english) => _engine.HostText?.Invoke(english) ?? english;
+    private string Text(string english) => Text(english, english);
+
+    private string Text(string request, string fallback) => _engine.HostText?.Invoke(request) ?? fallback;
 }

@@ -117,6 +117,22 @@ public class GenelTests
         Assert.Equal(2, g.tick!.PlayCount);
     }
 
+    [Theory]
+    [InlineData(1, "Sesler: AÇIK", "Sesler: KAPALI", "Müzik: AÇIK", "Müzik: KAPALI")]
+    [InlineData(2, "Sounds: ON", "Sounds: OFF", "Music: ON", "Music: OFF")]
+    [InlineData(0, "Sounds: ON", "Sounds: OFF", "Music: ON", "Music: OFF")]
+    public void TheSwitchesNameTheirStateInTheChosenLanguage(int dilSec, string soundOn, string soundOff, string musicOn, string musicOff)
+    {
+        var f = new GenelFixture(p => p.SetInt(PrefKeys.DilSec, dilSec));
+        var g = f.Genel;
+        g.Sound();
+        g.Music();
+        Assert.Equal((soundOff, musicOff), (g.butontext1!.text, g.butontext2!.text));
+        g.Sound();
+        g.Music();
+        Assert.Equal((soundOn, musicOn), (g.butontext1!.text, g.butontext2!.text));
+    }
+
     [Fact]
     public void TheMusicSwitchWorksOnTheMusicAloneAndNamesTheNewState()
     {

@@ -111,11 +111,10 @@ public class GameTextsTests
         }
     }
 
-    // Texts that read the same in both languages: names, units, symbols, and the captions the play
-    // scene's tables leave untranslated (the sound and music switches).
+    // Texts that read the same in both languages: names, units and symbols.
     private static readonly HashSet<string> SameInBoth =
     [
-        "DEVRİYE", "km/h", "x100", "X", "N", "D", "R", "Sounds: ON", "Music: ON", "Siren",
+        "DEVRİYE", "km/h", "x100", "X", "N", "D", "R", "Siren",
     ];
 
     // Key and button names, as printed on the keyboard and the gamepad.
@@ -128,6 +127,7 @@ public class GameTextsTests
     [Theory]
     [InlineData(SceneNames.Garage)]
     [InlineData(SceneNames.OyunYedek)]
+    [InlineData(SceneNames.Gorevler)]
     public void NoLabelOfEitherSceneStaysInOneLanguage(string scene)
     {
         var texts = new Dictionary<int, Dictionary<string, string>>();
@@ -167,5 +167,22 @@ public class GameTextsTests
         Assert.Equal("TUŞLAR", run.Engine.HostText!("KEYS"));
         run.Prefs.SetInt(PrefKeys.DilSec, 2);
         Assert.Equal("Handbrake", run.Engine.HostText!("action:handbrake"));
+    }
+
+    [Theory]
+    [InlineData("Space", "Boşluk", "Space")]
+    [InlineData("Up", "Yukarı", "Up")]
+    [InlineData("Escape", "Esc", "Escape")]
+    [InlineData("GamepadLeft", "Yön sol", "D-pad Left")]
+    [InlineData("GamepadRB", "RB", "RB")]
+    [InlineData("Q", "Q", "Q")]
+    public void KeyNamesOfTheListAndTheControlsTabFollowTheLanguage(string key, string turkish, string english)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, 1);
+        Assert.Equal(turkish, run.Engine.HostText!("key:" + key));
+        Assert.Equal(turkish, GameTexts.KeyLabel(key, 1));
+        run.Prefs.SetInt(PrefKeys.DilSec, 2);
+        Assert.Equal(english, run.Engine.HostText!("key:" + key));
     }
 }

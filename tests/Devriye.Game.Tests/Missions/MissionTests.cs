@@ -43,6 +43,25 @@ public class MissionTests
     }
 
     [Theory]
+    [InlineData(1, 1, "Görev 1", "1 Şüpheli")]
+    [InlineData(1, 16, "Görev 16", "7 Şüpheli")]
+    [InlineData(1, 3, "Görev 3", "0 Şüpheli")]
+    [InlineData(2, 16, "Mission 16", "7 Kill")]
+    [InlineData(0, 11, "Mission 11", "6 Kill")]
+    public void TheMissionsTitleAndTargetFollowTheLanguage(int dilSec, int mission, string title, string target)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        h.Prefs.SetInt(PrefKeys.LevelsNew, mission + 1);
+        h.Prefs.SetInt(PrefKeys.LevelSec, mission);
+        h.Load(SceneNames.Gorevler);
+        h.Run(2);
+        Assert.Equal(title, h.Text("MissionCanvas/MissionInfo/levelBelirt"));
+        Assert.Equal(target, h.Text("MissionCanvas/MissionInfo/killedEnemy"));
+    }
+
+    [Theory]
     [InlineData(30, 0)]
     [InlineData(22, 21)]
     [InlineData(21, 0)]

@@ -178,6 +178,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         }
         _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
         Raylib.BeginDrawing();
+        _recorder?.StartFrame(w, h);
         var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
         var scene = _engine.ActiveScene;
         long t0 = Stopwatch.GetTimestamp();

@@ -11,7 +11,7 @@ namespace Devriye.Desktop;
 /// </summary>
 internal sealed class MinimapPainter : IDisposable
 {
-    private const int TextureSize = 2048;
+    internal const int TextureSize = 2048;
     private static readonly Color Back = new(18, 22, 30, 215);
     private static readonly Color Road = new(120, 128, 142, 255);
     private static readonly Color Edge = new(242, 183, 5, 255);
@@ -24,6 +24,9 @@ internal sealed class MinimapPainter : IDisposable
     private Minimap? _bakedFor;
     private int _bakedSignature;
     private float _span = 1f;
+
+    /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
 
     /// <summary>
     /// Where the map sits for a window of this size, in pixels: at the canvases' scale and interface size,
@@ -50,6 +53,7 @@ internal sealed class MinimapPainter : IDisposable
         var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
+        Recorder?.Add(DrawRecorder.FlatKind.Plain, default, rect, Vector2.Zero, 0f, Back);
         float pxPerMetre = r.Width / 2f / MathF.Max(1f, map.range);
         var centre = new Vector2(r.CenterX, r.CenterY);
 
@@ -59,8 +63,10 @@ internal sealed class MinimapPainter : IDisposable
             float texelsPerMetre = TextureSize / _span;
             float k = pxPerMetre / texelsPerMetre;
             var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
-            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize),
-                new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k), at * k, -map.heading, Road);
+            var source = new Rectangle(0, 0, TextureSize, TextureSize);
+            var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
+            Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Road);
+            Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Road, rect);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
         foreach (var m in map.markers)
@@ -77,6 +83,7 @@ internal sealed class MinimapPainter : IDisposable
             };
             if (m.Kind == MinimapMarkerKind.Target) Raylib.DrawRectangleV(p - new Vector2(size), new Vector2(size * 2), color);
             else Raylib.DrawCircleV(p, size, color);
+            Recorder?.Add(DrawRecorder.FlatKind.Plain, default, new Rectangle(p - new Vector2(size), new Vector2(size * 2)), Vector2.Zero, 0f, color);
         }
         // The police car: an arrow in the middle, always pointing up, as the map turns under it.
         float a = dot * 2.4f;

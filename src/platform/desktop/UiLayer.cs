@@ -99,14 +99,18 @@ internal sealed class UiLayer : IDisposable
     }
 
     /// <summary>Blends the parts of the layer that hold something over what is drawn already.</summary>
-    public void Blend()
+    public void Blend(DrawRecorder? recorder)
     {
         var runs = Cover.Runs();
         if (runs.Count == 0 || _shown.Id == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var r in runs)
+        {
             // The copy keeps the render texture's rows as they were, upside down; a negative height turns them back.
-            Raylib.DrawTexturePro(_shown, new Rectangle(r.X - _left, _top + _height - r.Y - r.Height, r.Width, -r.Height), r, Vector2.Zero, 0f, Color.White);
+            var source = new Rectangle(r.X - _left, _top + _height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(_shown, source, r, Vector2.Zero, 0f, Color.White);
+            recorder?.Add(DrawRecorder.FlatKind.Interface, source, r, Vector2.Zero, 0f, Color.White);
+        }
         Raylib.EndBlendMode();
     }
 

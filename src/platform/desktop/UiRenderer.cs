@@ -37,6 +37,9 @@ internal sealed class UiRenderer : IDisposable
 
     public IconPainter Icons => _icons;
 
+    /// <summary>When set, the interface's quads are also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
+
     /// <summary>
     /// Draws the interface. It is drawn into layers kept between frames and redrawn only when something
     /// on them changed; a menu at rest then costs one blit instead of every panel and letter. Elements
@@ -88,7 +91,7 @@ internal sealed class UiRenderer : IDisposable
         for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
         for (int k = 0; k < segments; k++)
         {
-            if (_content[k]) _layers[k].Blend();
+            if (_content[k]) _layers[k].Blend(Recorder);
             if (k < _live.Count)
             {
                 _coverTarget = null;
@@ -205,8 +208,13 @@ internal sealed class UiRenderer : IDisposable
         scale = UiElement.OwnScale(el, parentRect, scale);
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
-        DrawElement(rect, scale, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),
-            o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        var (image, slider, joystick, field, label) =
+            (o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(), o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
+        // In the bare loop an element drawn each frame stands as a quad of its size.
+        if (Recorder != null && Shows(alpha, image, slider, joystick, field, label))
+            Recorder.Add(DrawRecorder.FlatKind.Interface, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height),
+                new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Color.White);
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++)
         {

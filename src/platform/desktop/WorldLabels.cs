@@ -32,6 +32,9 @@ internal sealed class WorldLabels : IDisposable
 
     public WorldLabels(TextPainter text) => _text = text;
 
+    /// <summary>When set, every label's quad is also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
+
     /// <summary>Brings the textures up to date; call outside any other render target, before the scene is drawn.</summary>
     public void Prepare(Scene scene)
     {
@@ -105,6 +108,12 @@ internal sealed class WorldLabels : IDisposable
             Vertex(c + right + up, 1, 1);
             Vertex(c - right + up, 0, 1);
             Rlgl.End();
+            Recorder?.Add(new DrawRecorder.Quad
+            {
+                Texture = e.Texture.Texture.Id, Color = Color.White,
+                A = SceneRenderer.ToGl(c - right - up), B = SceneRenderer.ToGl(c + right - up), C = SceneRenderer.ToGl(c + right + up),
+                D = SceneRenderer.ToGl(c - right + up), Ua = new(0, 0), Ub = new(1, 0), Uc = new(1, 1), Ud = new(0, 1),
+            });
             Rlgl.SetTexture(0);
         }
         Rlgl.DrawRenderBatchActive();

@@ -48,6 +48,13 @@ public static class PrefKeys
     public const string LevelPlayNew = "LevelPlayNew";
     public const string Level = "Level";
 
+    // Best times in seconds, one per course or layout (a float; absent or 0 is no time yet). The game's own
+    // records, beside the level flags: "CheckpointBestN1" .. "CheckpointBestN21" for the city courses,
+    // "TrackBestN0" .. "TrackBestN20" for the race-track courses, "ParkBestN1" .. "ParkBestN21" for the bays.
+    public const string CheckpointBestN = "CheckpointBestN";
+    public const string TrackBestN = "TrackBestN";
+    public const string ParkBestN = "ParkBestN";
+
     // Rewards, rating and promotion.
     public const string Day1 = "Day1";
     public const string Day2 = "Day2";

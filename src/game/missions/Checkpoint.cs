@@ -21,6 +21,9 @@ public sealed class Checkpoint : Component
     public bool final;
     public AdsOwn? scriptAds;
 
+    /// <summary>The run clock, stopped by the last gate.</summary>
+    public RunClock? clock;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.Tag != "Player") return;
@@ -31,6 +34,7 @@ public sealed class Checkpoint : Component
             ses?.Play();
             return;
         }
+        clock?.Finish();
         scriptAds?.NextAd();
         LevelRewards.Pay(Prefs, PrefKeys.Checkpoint, 1);
         LevelRewards.Pay(Prefs, PrefKeys.Coin, VerilecekCoin);

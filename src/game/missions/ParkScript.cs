@@ -35,6 +35,9 @@ public sealed class ParkScript : Component
     public TextLabel? levelText;
     public AdsOwn? scriptAds;
 
+    /// <summary>The run clock, stopped the first time the car stands parked.</summary>
+    public RunClock? clock;
+
     /// <summary>All four corners in and the car at most at walking pace.</summary>
     public static bool IsParked(bool c1, bool c2, bool c3, bool c4, float speed) => c1 && c2 && c3 && c4 && speed <= ParkedSpeed;
 
@@ -54,6 +57,7 @@ public sealed class ParkScript : Component
         if (carRig != null) carRig.isKinematic = true;
         if (!Once)
         {
+            clock?.Finish();
             levelText = Scene.FindWithTag("LevelCoin")?.GetComponent<TextLabel>();
             LevelRewards.MarkDone(Prefs, PrefKeys.LevelN, sayi);
             Prefs.SetInt(PrefKeys.ParkingActive, 1);

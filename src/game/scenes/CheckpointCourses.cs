@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Kit;
+using Devriye.Game.Missions;
 
 namespace Devriye.Game.Scenes;
 
@@ -21,6 +22,9 @@ public static class CheckpointCourses
     public sealed record Course(Vector3 Spawn, float SpawnYaw, IReadOnlyList<LinePoint> Line, int Reward)
     {
         public IEnumerable<LinePoint> Gates => Line.Where(p => p.IsGate);
+
+        /// <summary>The course's gold, silver and bronze times, from its line and its gates' openings.</summary>
+        public MedalTimes Times => MedalTimes.ForCourse(Spawn, Line.Select(p => p.Position).ToList(), Gates.Select(g => g.Width).ToList());
     }
 
     // Headings as steps on the street grid: north, east, south, west.

@@ -26,9 +26,10 @@ public static partial class GarageScene
 
     /// <summary>
     /// Fills a level list's window with the 21 level buttons "Level1Play" .. "Level21Play" (number and reward)
-    /// and a lock cover "Level2" .. "Level21" over every button but the first.
+    /// with the medal of its best time, and a lock cover "Level2" .. "Level21" over every button but the first.
     /// </summary>
-    private static void LevelButtons(SceneObject list, Missions.LevelList levels, SceneObject loading, SoundSource click, Func<int, int> reward)
+    private static void LevelButtons(SceneObject list, Missions.LevelList levels, SceneObject loading, SoundSource click, Func<int, int> reward,
+        Func<int, (string bestKey, MedalTimes times)> record)
     {
         levels.loading = loading;
         levels.click = click;
@@ -46,6 +47,12 @@ public static partial class GarageScene
             var coin = UiKit.Panel(b.Object, "CoinIcon", UiAnchor.Bottom, new Vector2(-70, -30), new Vector2(60, 60), UiKit.White, "icon:coin");
             coin.GetComponent<UiElement>()!.blocksClicks = false;
             var gold = UiKit.Label(b.Object, "Reward", reward(k).ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom, new Vector2(30, -25), new Vector2(150, 70), 48, UiKit.Gold);
+            // The medal of the level's best time, in the corner beside the number.
+            var star = UiKit.Panel(b.Object, "Medal", UiAnchor.TopRight, new Vector2(-4, 4), new Vector2(46, 46), UiKit.White, "icon:star");
+            star.GetComponent<UiElement>()!.blocksClicks = false;
+            var medal = star.AddComponent<LevelMedal>();
+            (medal.bestKey, medal.times) = record(k);
+            medal.image = star.GetComponent<UiImage>();
             if (k == 1) continue;
             var cover = UiKit.Panel(b.Object, $"Level{k}", UiAnchor.Center, Vector2.Zero, size, new Vector4(0.09f, 0.11f, 0.15f, 1f), "button");
             cover.GetComponent<UiElement>()!.stretch = true;

@@ -51,8 +51,10 @@ public static partial class GarageScene
         garage.CheckpointLevels = LevelList(levels, "CheckpointLevels", GameTexts.CheckpointLevels);
         garage.loading = LoadingOverlay(overlay, "loading");
         garage.Object.GetComponent<MissionMenu>()!.loading = garage.loading;
-        LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward);
-        LevelButtons(garage.CheckpointLevels, garage.CheckpointLevels.AddComponent<CheckpointLevels>(), garage.loading, garage.click, k => CheckpointCourses.City(k).Reward);
+        LevelButtons(garage.ParkingLevels, garage.ParkingLevels.AddComponent<ParkingLevels>(), garage.loading, garage.click, ParkingLayouts.Reward,
+            k => (PrefKeys.Member(PrefKeys.ParkBestN, k), ParkingLayouts.Get(k).Times));
+        LevelButtons(garage.CheckpointLevels, garage.CheckpointLevels.AddComponent<CheckpointLevels>(), garage.loading, garage.click, k => CheckpointCourses.City(k).Reward,
+            k => (PrefKeys.Member(PrefKeys.CheckpointBestN, k), CheckpointCourses.City(k).Times));
         garage.TurkceBildiri = Notice(overlay);
         ControlChoice(overlay, scene);
         // Parking and checkpoint only record the mode; their level list goes on from there.

@@ -210,7 +210,10 @@ public static partial class OyunYedekScene
         var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1560, 800), UiKit.Dark, "button"), marginY: BannerClearance);
         var title = UiKit.Label(w, "Title", GameTexts.Great.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1000, 160), 130, UiKit.Gold);
         title.bold = true;
-        UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 110), 80);
+        UiKit.Label(w, "Reward", "", UiAnchor.Center, new Vector2(0, -75), new Vector2(900, 110), 80);
+        // The run's time with the best, and the medal: filled by the course's record at the finish.
+        UiKit.Label(w, "RunTime", "", UiAnchor.Center, new Vector2(0, 30), new Vector2(1420, 80), 56);
+        UiKit.Label(w, "Medal", "", UiAnchor.Center, new Vector2(0, 112), new Vector2(1420, 74), 54).bold = true;
         var next = UiKit.Button(w, "ContinueButton", GameTexts.Continue.English, UiAnchor.Bottom, new Vector2(500, -70), new Vector2(460, 140), UiKit.Green, "play", 48,
             UiKit.Call(genel, continueMethod));
         LocalizedLabel.Bind(UiKit.Button(w, "RetryButton", GameTexts.Retry.English, UiAnchor.Bottom, new Vector2(0, -70), new Vector2(460, 140), UiKit.Blue, "retry", 48,

@@ -13,7 +13,7 @@ public static partial class OyunYedekScene
     private const float GateHeight = 6f;
 
     /// <summary>What every gate refers to: the car, its crash handler, the promotion rotation and the finish panel.</summary>
-    private sealed record GateWiring(VehicleController? Car, ArabaCrash? Crash, AdsOwn? Ads, SceneObject Finish, TextLabel? Reward, SoundSource Sound);
+    private sealed record GateWiring(VehicleController? Car, ArabaCrash? Crash, AdsOwn? Ads, SceneObject Finish, TextLabel? Reward, SoundSource Sound, RunClock? Clock);
 
     /// <summary>
     /// The 21 city courses under "CheckpointLevel" (with their list's activator), the 21 race-track courses
@@ -25,6 +25,7 @@ public static partial class OyunYedekScene
         var car = genel.CarG!.GetComponent<VehicleController>();
         var crash = genel.CarG.GetComponent<ArabaCrash>();
         var ads = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();
+        var clock = scene.FindComponents<RunClock>(includeInactive: true).FirstOrDefault();
         var canvas = scene.FindIncludingInactive("GameCanvas")!;
         var sound = UiKit.Sound(genel.Object, "gateSound", "cash", 0.6f);
         var glow = new Material("GateGlow", Material.Hex(0x19C3FF)) { emission = Material.Hex(0x19C3FF) };
@@ -33,7 +34,7 @@ public static partial class OyunYedekScene
         var finishGlow = new Material("GateFinish", Material.Hex(0xFFC21A)) { emission = Material.Hex(0xFFB000) };
 
         var cityFinish = canvas.FindChild("CheckpointFinish")!;
-        var city = new GateWiring(car, crash, ads, cityFinish, cityFinish.FindChild("Window/Reward")?.GetComponent<TextLabel>(), sound);
+        var city = new GateWiring(car, crash, ads, cityFinish, cityFinish.FindChild("Window/Reward")?.GetComponent<TextLabel>(), sound, clock);
         var levels = genel.CheckpointLevel!.AddComponent<CheckpointLevels>();
         levels.loading = genel.Loading;
         levels.click = genel.click;
@@ -44,13 +45,14 @@ public static partial class OyunYedekScene
             var sp = SceneKit.Empty(root, "SpawnPoint", course.Spawn, course.SpawnYaw);
             sp.Tag = "SpawnPoint";
             Gates(root, course, k, city, glow, marker, finishGlow);
+            Record(root, PrefKeys.Member(PrefKeys.CheckpointBestN, k), course.Times, cityFinish);
             SetReference(levels, $"Level{k}Game", root);
             root.SetActive(false);
         }
         yield return 0.95f;
 
         var trackFinish = RaceTrackFinishPanel(canvas, genel);
-        var track = new GateWiring(car, crash, ads, trackFinish, trackFinish.FindChild("Window/Reward")?.GetComponent<TextLabel>(), sound);
+        var track = new GateWiring(car, crash, ads, trackFinish, trackFinish.FindChild("Window/Reward")?.GetComponent<TextLabel>(), sound, clock);
         var coursesRoot = genel.RaceTrackMap!.AddChild("Courses");
         var selector = coursesRoot.AddComponent<CheckpointGenel>();
         selector.Loading = genel.Loading;
@@ -58,7 +60,9 @@ public static partial class OyunYedekScene
         {
             var root = coursesRoot.AddChild($"Level{c}");
             // Race-track courses are not levels of the list: their last gate marks no level.
-            Gates(root, CheckpointCourses.Track(c), 0, track, glow, marker, finishGlow);
+            var trackCourse = CheckpointCourses.Track(c);
+            Gates(root, trackCourse, 0, track, glow, marker, finishGlow);
+            Record(root, PrefKeys.Member(PrefKeys.TrackBestN, c), trackCourse.Times, trackFinish);
             SetReference(selector, $"Level{c}", root);
             root.SetActive(false);
         }
@@ -95,6 +99,7 @@ public static partial class OyunYedekScene
             gate.FinishMenu = w.Finish;
             gate.coinText = w.Reward;
             gate.final = last;
+            gate.clock = w.Clock;
             if (last)
             {
                 gate.sayi = level;

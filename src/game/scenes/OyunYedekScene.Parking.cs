@@ -26,6 +26,7 @@ public static partial class OyunYedekScene
         var crash = car.GetComponent<ArabaCrash>();
         var ads = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();
         var sound = UiKit.Sound(genel.Object, "parkSound", "cash", 0.8f);
+        var clock = scene.FindComponents<RunClock>(includeInactive: true).FirstOrDefault();
 
         var flat = new Material("ApronFlat", Vector4.One);
         var apron = new MeshBuilder("Apron");
@@ -71,6 +72,8 @@ public static partial class OyunYedekScene
             bay.carRig = car.GetComponent<RigidBody>();
             bay.BannerAds = crash?.script;
             bay.scriptAds = ads;
+            bay.clock = clock;
+            Record(level, PrefKeys.Member(PrefKeys.ParkBestN, k), layout.Times, finish);
             SetReference(levels, $"Level{k}Game", level);
             level.SetActive(false);
         }

@@ -65,6 +65,7 @@ public static partial class OyunYedekScene
         keys.genel = genel;
         yield return 0.91f;
         BuildGameCanvas(scene, genel);
+        BuildRunClock(scene, genel);
         yield return 0.93f;
         BuildStreetLife(scene, genel);
         yield return 0.94f;

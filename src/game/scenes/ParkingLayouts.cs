@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.Missions;
 
 namespace Devriye.Game.Scenes;
 
@@ -30,6 +31,9 @@ public static class ParkingLayouts
     {
         public int Reward => ParkingLayouts.Reward(Level);
         public Vector3 Spawn => Apron + new Vector3(0, 0.05f, 0);
+
+        /// <summary>The bay's gold, silver and bronze times, from the way in and the room the bay leaves.</summary>
+        public MedalTimes Times => MedalTimes.ForBay(Spawn, Line.Select(s => (s.Position, s.Reverse, s.Axis)).ToList(), BaySize.X, SensorSpread);
     }
 
     public static int Reward(int level) => 200 + 100 * level;

@@ -29,6 +29,8 @@ internal static class LevelDrive
         Assert.True(RunUntil(h, () => h.Prefs.GetInt($"CheckpointN{k}") == 1, 240f),
             $"course {k}: stuck before {h.Scene.Find($"CheckpointLevel/Level{k}Game")!.Children.FirstOrDefault(c => c.ActiveSelf && c.Name.StartsWith("Gate"))?.Name} at {LevelRuns.CarObject(h).Position}");
         Assert.True(h.Active("GameCanvas/CheckpointFinish"));
+        CarefulRunEarnsAMedal(h, course.Times, $"course {k}");
+        Assert.Equal(h.Scene.FindComponent<Devriye.Game.Missions.RunClock>()!.Seconds, h.Prefs.GetFloat($"CheckpointBestN{k}"));
     }
 
     /// <summary>Race-track course c from the track's spawn through every gate to the finish panel.</summary>
@@ -40,6 +42,16 @@ internal static class LevelDrive
         Assert.True(RunUntil(h, () => h.Prefs.GetInt(PrefKeys.Checkpoint) == c + 1, 300f),
             $"track course {c}: stuck before {h.Scene.Find($"RaceTrackMap/Courses/Level{c}")!.Children.FirstOrDefault(g => g.ActiveSelf && g.Name.StartsWith("Gate"))?.Name} at {LevelRuns.CarObject(h).Position}");
         Assert.True(h.Active("GameCanvas/RaceTrackFinish"));
+        CarefulRunEarnsAMedal(h, course.Times, $"track course {c}");
+        Assert.Equal(h.Scene.FindComponent<Devriye.Game.Missions.RunClock>()!.Seconds, h.Prefs.GetFloat($"TrackBestN{c}"));
+    }
+
+    /// <summary>A careful drive, at the everyday speeds of the drivers here, is within bronze: a new player can earn a medal.</summary>
+    internal static void CarefulRunEarnsAMedal(GameHarness h, Devriye.Game.Missions.MedalTimes times, string what)
+    {
+        var clock = h.Scene.FindComponent<Devriye.Game.Missions.RunClock>()!;
+        Assert.True(clock.Stopped, $"{what}: the clock stops at the finish");
+        Assert.True(clock.Seconds <= times.Bronze, $"{what}: a careful run of {clock.Seconds:0.00} s misses bronze at {times.Bronze} s");
     }
 
     internal static PathDriver Driver(GameHarness h, IEnumerable<PathDriver.Point> line)

@@ -22,5 +22,7 @@ public class ParkingWinTests
         var local = bay.InverseTransformPoint(LevelRuns.CarObject(h).Position);
         Assert.True(parked, $"parking {k}: not parked; car at {local} in the bay's frame, step {driver.index} of {driver.path.Count}");
         Assert.Equal(Devriye.Game.Missions.ParkScript.Green, bay.GetComponent<Devriye.Game.Missions.ParkScript>()!.mat!.color);
+        LevelDrive.CarefulRunEarnsAMedal(h, layout.Times, $"parking {k}");
+        Assert.Equal(h.Scene.FindComponent<Devriye.Game.Missions.RunClock>()!.Seconds, h.Prefs.GetFloat($"ParkBestN{k}"));
     }
 }

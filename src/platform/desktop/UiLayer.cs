@@ -80,16 +80,12 @@ internal sealed class UiLayer : IDisposable
     /// A copy texture at least w x h: one kept while it fits and is not more than twice the size needed,
     /// so a label that grows and shrinks does not make a new texture at every redraw.
     /// </summary>
-    private unsafe void Fit(int w, int h)
+    private void Fit(int w, int h)
     {
         bool fits = _shown.Id != 0 && _shown.Width >= w && _shown.Height >= h;
         if (fits && (long)_shown.Width * _shown.Height <= 2L * w * h) return;
         Release();
-        _shown = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        _shown = UiScratch.Plain(w, h);
     }
 
     private void Release()

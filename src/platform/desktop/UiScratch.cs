@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>
-/// The one window-sized render texture every interface layer is redrawn in, one layer at a time: a layer
-/// keeps only a plain copy of the part of it that holds something, so the layers together cost about one
-/// window's worth of memory instead of two render textures each.
+/// The one render texture a set of pictures is drawn in, one at a time, each copied out into a plain texture
+/// of its own: every interface layer keeps only a copy of the part of it that holds something, so the layers
+/// together cost about one window's worth of memory instead of two render textures each, and a plain
+/// texture is read by the rasterizer without making it finish what it was drawing.
 /// </summary>
 internal sealed class UiScratch : IDisposable
 {
@@ -14,7 +15,7 @@ internal sealed class UiScratch : IDisposable
     public int Width => _target.Texture.Width;
     public int Height => _target.Texture.Height;
 
-    /// <summary>Starts drawing into the scratch texture at the window's size, cleared to nothing.</summary>
+    /// <summary>Starts drawing into the scratch texture at this size, cleared to nothing.</summary>
     public void Begin(int w, int h)
     {
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
@@ -48,15 +49,17 @@ internal sealed class UiScratch : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
+    /// <summary>A plain texture of w x h to copy into, its pixels undefined until then.</summary>
+    public static unsafe Texture2D Plain(int w, int h) => new()
+    {
+        Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     /// <summary>A render texture with no depth buffer: flat interface drawing never tests depth, and it saves a window's worth.</summary>
     private static unsafe RenderTexture2D ColourOnly(int w, int h)
     {
-        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        t.Texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = Plain(w, h) };
         Rlgl.EnableFramebuffer(t.Id);
         Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(t.Id);

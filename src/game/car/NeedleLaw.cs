@@ -17,6 +17,9 @@ public static class NeedleLaw
     public static void Turn(Component? needle, float speed, float min, float max, float minAngle, float maxAngle)
     {
         if (needle == null || needle.IsDestroyed) return;
-        needle.Object.EulerAngles = new System.Numerics.Vector3(Angle(speed, min, max, minAngle, maxAngle), 270f, 270f);
+        needle.Object.EulerAngles = Pose(Angle(speed, min, max, minAngle, maxAngle));
     }
+
+    /// <summary>The world Euler angles that put a needle at a law's angle; a dial's marks take the same.</summary>
+    public static System.Numerics.Vector3 Pose(float angle) => new(angle, 270f, 270f);
 }

@@ -1,3 +1,4 @@
+using Devriye.Game.Car;
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Game.Flow;
@@ -11,8 +12,10 @@ public static partial class OyunYedekScene
     private static readonly Vector4 Glass = new(0.05f, 0.07f, 0.1f, 0.55f);
 
     /// <summary>
-    /// The car's instruments: two needle gauges (speed and engine), the speed in figures in the speed dial
-    /// above its unit, and the gear between the dials. The panel sits a little left of the middle, between
+    /// The car's instruments: two needle dials whose marks and figures are laid out by their needles' own
+    /// laws (the speed in km/h, and the same speed in metres a second), the speed in figures and the unit at
+    /// the top of the first dial where its needle never goes, the gear between the dials and a rev bar along
+    /// the bottom with a red line at the limiter. The panel sits a little left of the middle, between
     /// the steering controls and the gear lever's letters, sized to leave a thumb's width clear of both in
     /// the narrowest room: a 4:3 window at the largest interface size it holds, where the two are nearest.
     /// </summary>
@@ -21,23 +24,62 @@ public static partial class OyunYedekScene
         var dash = UiKit.Canvas(scene, "Dashboard", 5);
         var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-99, -BannerClearance - 10), new Vector2(510, 270), Glass, "button");
         panel.GetComponent<UiElement>()!.blocksClicks = false;
-        Gauge(panel, "Gosterge", new Vector2(-144, 0), "km/h");
-        Gauge(panel, "Gosterge2", new Vector2(144, 0), "x100");
-        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-144, 33), new Vector2(140, 52), 46);
+        Gauge(panel, "Gosterge", new Vector2(-144, 0), DialFace.Speed, "km/h");
+        Gauge(panel, "Gosterge2", new Vector2(144, 0), DialFace.Metres, "m/s");
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-144, -31), new Vector2(130, 46), 42);
         speed.bold = true;
         var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(68, 84), 70, UiKit.Gold);
         gear.bold = true;
+        RevBar(panel);
         return dash;
     }
 
-    private static void Gauge(SceneObject parent, string name, Vector2 at, string unit)
+    // In units of the dial's 214: each figure's box stands just inside the marks' inner ends, whichever way it faces.
+    private const float DialSize = 214f, FigureGap = 4f;
+    private static readonly Vector2 FigureBox = new(40, 22);
+
+    private static Vector2 FigureAt(float pointing)
     {
-        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(214, 214), new Vector4(1, 1, 1, 0.9f), "icon:gauge");
+        float a = pointing * MathUtil.Deg2Rad;
+        float reach = FigureBox.X / 2f * MathF.Abs(MathF.Cos(a)) + FigureBox.Y / 2f * MathF.Abs(MathF.Sin(a));
+        return UiTurn.Along(pointing, DialSize / 2f * UiTurn.MajorMarkInner - FigureGap - reach);
+    }
+
+    private static void Gauge(SceneObject parent, string name, Vector2 at, DialFace face, string unit)
+    {
+        var dial = UiKit.Panel(parent, name, UiAnchor.Center, at, new Vector2(DialSize, DialSize), new Vector4(1, 1, 1, 0.9f), "icon:dial");
         dial.GetComponent<UiElement>()!.blocksClicks = false;
+        var marks = dial.AddChild("Marks");
+        UiKit.Rect(marks, UiAnchor.Center, Vector2.Zero, new Vector2(DialSize, DialSize));
+        var figures = dial.AddChild("Figures");
+        UiKit.Rect(figures, UiAnchor.Center, Vector2.Zero, new Vector2(DialSize, DialSize));
+        foreach (var m in face.Marks)
+        {
+            // A mark is turned as the needle is at its reading, so the two cannot disagree.
+            var tick = UiKit.Panel(marks, m.Figure, UiAnchor.Center, Vector2.Zero, new Vector2(DialSize, DialSize),
+                new Vector4(0.92f, 0.94f, 0.97f, 1), m.Major ? "icon:dial-tick" : "icon:dial-tick-minor");
+            tick.EulerAngles = NeedleLaw.Pose(face.LawAngle(m.Reading));
+            if (m.Major)
+                UiKit.Label(figures, m.Figure, m.Figure, UiAnchor.Center, FigureAt(face.Pointing(m.Reading)), FigureBox, 19);
+        }
         var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(194, 194), UiKit.Red, "icon:needle");
         needle.GetComponent<UiElement>()!.blocksClicks = false;
-        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, 77), new Vector2(118, 31), 24, new Vector4(0.8f, 0.85f, 0.9f, 1));
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, -72), new Vector2(100, 28), 22, new Vector4(0.8f, 0.85f, 0.9f, 1));
     }
+
+    /// <summary>The engine's revs as a bar filling from the left, its scale to 7,500 rpm; the red line is placed at the car's limiter.</summary>
+    private static void RevBar(SceneObject panel)
+    {
+        var bar = UiKit.Panel(panel, "RevBar", UiAnchor.Center, new Vector2(0, 121), new Vector2(RevBarWidth, 12), new Vector4(0.12f, 0.14f, 0.17f, 0.9f));
+        bar.GetComponent<UiImage>()!.cornerRadius = 0f;
+        var fill = UiKit.Panel(bar, "Fill", UiAnchor.Left, Vector2.Zero, new Vector2(RevBarWidth, 12), new Vector4(0.55f, 0.85f, 0.95f, 1f));
+        fill.GetComponent<UiImage>()!.cornerRadius = 0f;
+        fill.GetComponent<UiImage>()!.fill = 0f;
+        var red = UiKit.Panel(bar, "RedLine", UiAnchor.Left, Vector2.Zero, new Vector2(4, 22), new Vector4(0.92f, 0.22f, 0.18f, 1f));
+        red.GetComponent<UiImage>()!.cornerRadius = 0f;
+    }
+
+    internal const float RevBarWidth = 440f;
 
     /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>
     private static SceneObject BuildControllerButtons(Scene scene)

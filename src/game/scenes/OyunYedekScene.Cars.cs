@@ -92,6 +92,7 @@ public static partial class OyunYedekScene
         var set0 = car.FindChild("Wheels/Teker0")!;
         v.SetWheelModels(set0.FindChild("FL"), set0.FindChild("FR"), set0.FindChild("BL"), set0.FindChild("BR"));
         v.deformableMeshes.Add(car.FindChild("Body")!.GetComponent<MeshRenderer>()!);
+        CarKit.AddAudio(v);
     }
 
     /// <summary>The player on foot: a police officer beside the car, tagged "Oyuncu".</summary>

@@ -40,14 +40,15 @@ public static partial class OyunYedekScene
         panel.FindChild("Gosterge/Needle")!.AddComponent<Gosterge>();
         panel.FindChild("Gosterge2/Needle")!.AddComponent<Gosterge2>();
         // The needles turn many times a second while the rest of the interface stays put.
-        foreach (var needle in new[] { "Gosterge/Needle", "Gosterge2/Needle" })
+        foreach (var needle in new[] { "Gosterge/Needle", "Gosterge2/Needle", "RevBar/Fill" })
             panel.FindChild(needle)!.GetComponent<UiElement>()!.drawnEachFrame = true;
-        foreach (var dial in new[] { "Gosterge", "Gosterge2" })
-            panel.FindChild(dial)!.GetComponent<UiImage>()!.sprite = "icon:speedo";
-        // The figures under the first dial are in km/h; the second dial has no figures of its own.
         LocalizedLabel.Bind(panel.FindChild("Gosterge/Unit")!.GetComponent<TextLabel>()!, GameTexts.SpeedUnit);
-        panel.FindChild("Gosterge2/Unit")!.GetComponent<TextLabel>()!.text = "";
+        LocalizedLabel.Bind(panel.FindChild("Gosterge2/Unit")!.GetComponent<TextLabel>()!, GameTexts.MetresPerSecond);
         car.AddComponent<GostergeObje>();
+        var revs = panel.AddComponent<RevCounter>();
+        revs.car = v;
+        revs.fill = panel.FindChild("RevBar/Fill")!.GetComponent<UiImage>();
+        revs.redLine = panel.FindChild("RevBar/RedLine")!.GetComponent<UiElement>();
         var figures = genel.Dashboard.AddComponent<DigitalSpeed>();
         figures.car = v;
         figures.speedText = panel.FindChild("SpeedText")!.GetComponent<TextLabel>();

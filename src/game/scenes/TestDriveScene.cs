@@ -41,6 +41,7 @@ public static class TestDriveScene
 
         var car = CarKit.Build(scene, "Car", Vector3.Zero, paint: new Material("Paint", Material.Hex(0x1F5FBF)));
         car.Object.Tag = "Player";
+        CarKit.AddAudio(car);
         var chase = camera.Object.AddComponent<ChaseCamera>();
         chase.car = car;
         chase.target = car.Object;

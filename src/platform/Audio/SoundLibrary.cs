@@ -7,7 +7,11 @@ public static class SoundLibrary
 
     private static readonly Dictionary<string, (float length, Func<float, float> wave)> Clips = new(StringComparer.Ordinal);
 
-    static SoundLibrary() => SoundSynth.RegisterAll();
+    static SoundLibrary()
+    {
+        SoundSynth.RegisterAll();
+        CarSoundRecipes.Register();
+    }
 
     public static void Register(string name, float lengthSeconds, Func<float, float> wave) =>
         Clips[name] = (lengthSeconds, wave);

@@ -23,7 +23,6 @@ internal static class SoundSynth
         SoundLibrary.Register("radio", 6.0f, Radio);
         SoundLibrary.Register("buzzer", 1.0f, t => 0.4f * Envelope(t, 1.0f, 0.02f, 0.15f) * (Square(t, 311f) * 0.5f + Square(t, 370f) * 0.35f + Saw(t, 155f) * 0.15f));
         SoundLibrary.Register("dooropen", 0.35f, t => 0.5f * Click(t, 0f) + 0.35f * Click(t, 0.05f) + 0.12f * Envelope(t, 0.35f, 0.05f, 0.2f) * Noise(t) * MathF.Sin(Tau * 7f * t));
-        SoundLibrary.Register("engine", 1.0f, t => 0.25f * (Saw(t, 55f) * 0.6f + Saw(t, 110f) * 0.3f + 0.1f * Noise(t)));
         SoundLibrary.Register("music", 8.0f, Music);
         SoundLibrary.Register("crash", 0.9f, t => 0.6f * Envelope(t, 0.9f, 0.002f, 0.7f) * Noise(t));
         SoundLibrary.Register("door", 0.4f, t => 0.5f * Envelope(t, 0.4f, 0.005f, 0.3f) * (Noise(t) * 0.5f + MathF.Sin(Tau * 90f * t)));

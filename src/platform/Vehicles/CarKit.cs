@@ -78,6 +78,31 @@ public static class CarKit
         return car;
     }
 
+    /// <summary>
+    /// Gives a car its engine, tyre, wind and impact sounds under a child "CarSounds"; a quieter engine
+    /// (traffic) is the same rig at a lower volume.
+    /// </summary>
+    public static CarAudio AddAudio(VehicleController car, float engineVolume = 0.55f)
+    {
+        var root = car.Object.AddChild("CarSounds");
+        SoundSource Source(string name, string clip, bool loop)
+        {
+            var s = root.AddChild(name).AddComponent<SoundSource>();
+            s.clip = clip;
+            s.loop = loop;
+            s.volume = 0f;
+            return s;
+        }
+        var audio = car.Object.AddComponent<CarAudio>();
+        audio.car = car;
+        audio.engineVolume = engineVolume;
+        audio.engine = CarSoundRecipes.EngineClips.Select(c => (SoundSource?)Source(c.clip, c.clip, true)).ToArray();
+        audio.squeal = Source("Squeal", CarSoundRecipes.Squeal, true);
+        audio.wind = Source("Wind", CarSoundRecipes.Wind, true);
+        audio.impact = Source("Impact", CarSoundRecipes.Impact, false);
+        return audio;
+    }
+
     /// <summary>A box whose faces are split into a grid, so a dent bends it locally.</summary>
     public static Mesh DentableBox(string name, Vector3 size, int cells)
     {

@@ -28,9 +28,8 @@ public sealed class DriveInput : Component
     public bool useKeyboard = true;
     public bool useGamepad = true;
 
-    /// <summary>Key and button steering ramps to full lock at this rate per second and back faster.</summary>
-    public float steerRampSpeed = 3f;
-    public float steerReturnSpeed = 6f;
+    /// <summary>How keys and arrow buttons ease in and out at each speed; the stick and the wheel steer directly.</summary>
+    public KeySteering keySteering = KeySteering.Default;
 
     /// <summary>Steering-wheel turn at full lock, in degrees, and pixels of drag per degree.</summary>
     public float wheelMaxAngle = 270f;
@@ -93,10 +92,8 @@ public sealed class DriveInput : Component
         if (type == MobileControlType.TouchArrows)
             digital += (rightButton?.IsHeld == true ? 1f : 0f) - (leftButton?.IsHeld == true ? 1f : 0f);
         digital = Math.Clamp(digital, -1f, 1f);
-        // Keys and arrow buttons ease into the lock and come back quicker, as a thumb on a wheel would.
-        bool back = digital == 0f || MathF.Sign(digital) != MathF.Sign(_keySteer);
         float sensitivity = Engine.Player.Current.SteeringSensitivity;
-        _keySteer = MathUtil.MoveTowards(_keySteer, digital, (back ? steerReturnSpeed : steerRampSpeed * sensitivity) * dt);
+        _keySteer = keySteering.Step(_keySteer, digital, car.speed, sensitivity, dt);
 
         float analog = 0f;
         // A stick's travel counts more or less with the sensitivity; full travel is full lock either way.

@@ -116,6 +116,9 @@ public sealed partial class VehicleController
         _blocked = MathUtil.MoveTowards(_blocked, _heldFor > 0.1f ? 1f : 0f, dt / (held ? 0.3f : 0.15f));
     }
 
+    /// <summary>True while the throttle is held and the limiter cuts the drive (top speed, reverse speed or the rev limit).</summary>
+    public bool limiterCut { get; private set; }
+
     /// <summary>How firmly the car is held against its drive, 0 (free) .. 1 (pushing on a wall).</summary>
     public float blockedAmount => _blocked;
 
@@ -146,12 +149,16 @@ public sealed partial class VehicleController
     /// <summary>Force at the driven tyres (both together), signed along the car's forward axis.</summary>
     private float DriveForce(float gas)
     {
+        limiterCut = false;
         if (gas <= 0f || neutralGear || changingGear) return 0f;
         int gear = currentGear;
         float fwd = forwardSpeed;
-        if (gear >= 0 && fwd > maxSpeed) return 0f;
-        if (gear < 0 && -fwd > maxReverseSpeed) return 0f;
         float rpm = MathF.Max(GearboxRPM(gear), minEngineRPM);
+        if ((gear >= 0 && fwd > maxSpeed) || (gear < 0 && -fwd > maxReverseSpeed) || rpm >= maxEngineRPM)
+        {
+            limiterCut = true;
+            return 0f;
+        }
         float torque = EngineTorque(rpm) * gas;
         float radius = RearLeftWheelCollider?.radius ?? 0.34f;
         return torque * Ratio(gear) * finalDriveRatio * DriveEfficiency / radius;

@@ -35,7 +35,10 @@ public sealed partial class VehicleController
     }
 
     /// <summary>The gear the box is in or going to.</summary>
-    private int GearAhead => changingGear ? _targetGear : currentGear;
+    public int GearAhead => changingGear ? _targetGear : currentGear;
+
+    /// <summary>What the engine would turn at in a gear at the present wheel speed, within idle and the limiter.</summary>
+    public float RpmInGear(int gear) => Math.Clamp(GearboxRPM(gear), minEngineRPM, maxEngineRPM);
 
     /// <summary>
     /// Automatic choices: forward gears shift by engine speed in both modes; fully automatic also goes into

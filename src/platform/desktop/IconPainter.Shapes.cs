@@ -251,10 +251,18 @@ internal sealed partial class IconPainter
     private void Needle(float turnDegrees)
     {
         // At no turn the needle points to the dial's start, down and to the left, as a car's gauge rests.
-        float a = (135f - turnDegrees) * MathF.PI / 180f;
+        float a = (UiTurn.NeedleRest - turnDegrees) * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
         Line(_c - dir * _u * 0.12f, _c + dir * _u * 0.8f, 0.07f);
         Raylib.DrawCircleV(_c, _u * 0.12f, _col);
+    }
+
+    /// <summary>One mark of a dial's face, turned as a needle is, so it lies where a needle at that turn points.</summary>
+    private void DialTick(float turnDegrees, bool major)
+    {
+        float a = (UiTurn.NeedleRest - turnDegrees) * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        Line(_c + dir * _u * (major ? UiTurn.MajorMarkInner : UiTurn.MinorMarkInner), _c + dir * _u * UiTurn.MarkOuter, major ? 0.055f : 0.035f);
     }
 
     private void Handbrake()

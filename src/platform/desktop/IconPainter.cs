@@ -29,7 +29,7 @@ internal sealed partial class IconPainter
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
         "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
         "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
-        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet", "speedo", "video",
+        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet", "video", "dial-tick", "dial-tick-minor", "dial",
     };
 
     /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
@@ -83,7 +83,9 @@ internal sealed partial class IconPainter
             case "radio": Radio(); break;
             case "gauge": Gauge(); break;
             case "needle": Needle(turnDegrees); break;
-            case "speedo": Speedo(); break;
+            case "dial": Dial(); break;
+            case "dial-tick": DialTick(turnDegrees, true); break;
+            case "dial-tick-minor": DialTick(turnDegrees, false); break;
             case "pedal-gas": Pedal(0.75f, 1.5f, 5); break;
             case "pedal-brake": Pedal(1.5f, 0.9f, 3); break;
             case "handbrake": Handbrake(); break;

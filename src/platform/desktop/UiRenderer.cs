@@ -261,11 +261,7 @@ internal sealed class UiRenderer : IDisposable
     internal static UiRect Layout(UiElement el, UiRect parent, float scale) => UiElement.Layout(el, parent, scale);
 
     /// <summary>How far an element is turned in the screen's plane, anticlockwise, whichever way its rotation was set.</summary>
-    private static float ScreenTurn(SceneObject o)
-    {
-        var right = o.Right;
-        return MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg;
-    }
+    private static float ScreenTurn(SceneObject o) => UiTurn.Of(o.Rotation);
 
     private void DrawImage(UiImage img, UiRect rect, float scale, float alpha, UiButton? button)
     {

@@ -46,6 +46,11 @@ public class CarSoundTests
     [InlineData("siren")]
     [InlineData("siren2")]
     [InlineData("indicator")]
+    [InlineData("engine-idle")]
+    [InlineData("engine-mid")]
+    [InlineData("engine-high")]
+    [InlineData("tyre-squeal")]
+    [InlineData("wind")]
     public void LoopingClipsJoinWithoutAClick(string clip)
     {
         var s = SoundLibrary.Render(clip);

@@ -117,7 +117,8 @@ public class DriveInputTests
         r.F.Engine.Ui.Press(r.Input.leftButton!);
         r.F.Seconds(2);
         Assert.Equal(1f, r.Car.gasInput);
-        Assert.Equal(-1f, r.Car.steerInput, 2);
+        // A held arrow reaches the whole of the key's turn at that speed.
+        Assert.Equal(-r.Input.keySteering.At(r.Car.speed).LockShare, r.Car.steerInput, 2);
         Assert.True(r.Car.speed > 20f);
         r.F.Engine.Ui.Release(r.Input.gasPedal!);
         r.F.Engine.Ui.Release(r.Input.leftButton!);

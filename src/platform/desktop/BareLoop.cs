@@ -15,6 +15,7 @@ internal static unsafe class BareLoop
     /// <summary>Replays every recorded frame once; returns each frame's time in milliseconds, start to start.</summary>
     public static List<double> Run(DrawRecorder rec, Vector3 sky)
     {
+        rec.Close();
         var shader = new LitShader(textured: true, fog: true);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;

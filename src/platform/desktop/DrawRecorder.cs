@@ -87,7 +87,7 @@ internal sealed class DrawRecorder
     {
         Grow(Draws, 8192);
         Grow(Quads, 1024);
-        Grow(Billboards, 2048);
+        Grow(Billboards, 4096);
         Grow(Flats, 1024);
         Grow(Frames, 4);
     }
@@ -98,12 +98,15 @@ internal sealed class DrawRecorder
     }
 
     /// <summary>A new frame in the window of this size; the scene's view, if it is drawn, is filled in by <see cref="View"/>.</summary>
-    public void StartFrame(int w, int h) =>
+    public void StartFrame(int w, int h)
+    {
+        Close();
         Frames.Add(new Frame
         {
             Width = w, Height = h, First = Draws.Count, InsetFirst = -1, QuadFirst = Quads.Count, BillboardFirst = Billboards.Count,
             FlatFirst = Flats.Count,
         });
+    }
 
     public void View(Camera3D view, float near, float far, Vector3 cameraPosition, Vector3 sunDirection, Vector3 sunColor, Vector3 forward, Vector3 toSun)
     {
@@ -117,46 +120,31 @@ internal sealed class DrawRecorder
     /// <summary>The draws from here to the frame's end are the mirror's, seen from this camera into this window rectangle.</summary>
     public void Inset(Camera3D view, Matrix4x4 projection, bool mirrored, int x, int y, int w, int h)
     {
-        if (Frames.Count == 0) return;
+        if (Frames.Count == 0) StartFrame(0, 0);
         var f = Frames[^1];
         (f.InsetFirst, f.InsetView, f.InsetProjection, f.InsetMirrored, f.InsetX, f.InsetY, f.InsetW, f.InsetH) =
             (Draws.Count, view, projection, mirrored, x, y, w, h);
         Frames[^1] = f;
     }
 
-    public void Add(in Draw d)
-    {
-        if (Frames.Count == 0) return;
-        Draws.Add(d);
-        var f = Frames[^1];
-        f.Count++;
-        Frames[^1] = f;
-    }
+    public void Add(in Draw d) => Draws.Add(d);
 
-    public void Add(in Quad q)
-    {
-        if (Frames.Count == 0) return;
-        Quads.Add(q);
-        var f = Frames[^1];
-        f.QuadCount++;
-        Frames[^1] = f;
-    }
+    public void Add(in Quad q) => Quads.Add(q);
 
-    public void Add(in Billboard b)
-    {
-        if (Frames.Count == 0) return;
-        Billboards.Add(b);
-        var f = Frames[^1];
-        f.BillboardCount++;
-        Frames[^1] = f;
-    }
+    public void Add(in Billboard b) => Billboards.Add(b);
 
-    public void Add(FlatKind kind, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint, Rectangle clip = default)
-    {
-        if (Frames.Count == 0) return;
+    public void Add(FlatKind kind, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint, Rectangle clip = default) =>
         Flats.Add(new Flat { Kind = kind, Source = source, Dest = dest, Origin = origin, Rotation = rotation, Tint = tint, Clip = clip });
+
+    /// <summary>Counts what the last frame holds: everything written down since it started. Call before the frames are read.</summary>
+    public void Close()
+    {
+        if (Frames.Count == 0) return;
         var f = Frames[^1];
-        f.FlatCount++;
+        f.Count = Draws.Count - f.First;
+        f.QuadCount = Quads.Count - f.QuadFirst;
+        f.BillboardCount = Billboards.Count - f.BillboardFirst;
+        f.FlatCount = Flats.Count - f.FlatFirst;
         Frames[^1] = f;
     }
 

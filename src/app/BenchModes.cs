@@ -1,5 +1,6 @@
 using Devriye.Desktop;
 using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.App;

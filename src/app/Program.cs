@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Scenes;
 using Devriye.Platform;
 

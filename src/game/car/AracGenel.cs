@@ -1,5 +1,5 @@
 using System.Numerics;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Car;

@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Car;

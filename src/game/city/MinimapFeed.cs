@@ -1,7 +1,5 @@
 using System.Numerics;
 using Devriye.Game.Kit;
-using Devriye.Game.Missions;
-using Devriye.Game.Police;
 using Devriye.Platform;
 
 namespace Devriye.Game.City;
@@ -17,10 +15,8 @@ public sealed class MinimapFeed : Component
     public SceneObject? showWith;
 
     private readonly List<Waypoints> _traffic = new();
-    private readonly List<SucluCar> _suspects = new();
-    private NextGateMarker? _gates;
-    private MissionGoal? _mission;
-    private TargetArrow? _arrow;
+    private readonly List<IMapSuspect> _suspects = new();
+    private readonly List<IMapTarget> _targets = new();
 
     protected override void Start()
     {
@@ -28,10 +24,9 @@ public sealed class MinimapFeed : Component
         if (map == null) return;
         if (map.roads.Count == 0) AddCityStreets(map);
         _traffic.AddRange(Scene.FindComponents<Waypoints>(includeInactive: true));
-        _suspects.AddRange(Scene.FindComponents<SucluCar>(includeInactive: true));
-        _gates = Scene.FindComponents<NextGateMarker>(includeInactive: true).FirstOrDefault();
-        _mission = Scene.FindComponents<MissionGoal>(includeInactive: true).FirstOrDefault();
-        _arrow = Scene.FindComponents<TargetArrow>(includeInactive: true).FirstOrDefault();
+        _suspects.AddRange(Scene.FindComponents<IMapSuspect>(includeInactive: true));
+        foreach (var t in Scene.FindComponents<IMapTarget>(includeInactive: true).OrderBy(t => t.MapOrder))
+            if (_targets.Count == 0 || _targets[^1].MapOrder != t.MapOrder) _targets.Add(t);
     }
 
     /// <summary>Every street of the city grid, end to end, as wide as its lanes.</summary>
@@ -65,8 +60,9 @@ public sealed class MinimapFeed : Component
             if (t.Object.ActiveInHierarchy) Add(t.Object, MinimapMarkerKind.Traffic);
         foreach (var s in _suspects)
             if (s.Object.ActiveInHierarchy) Add(s.Object, MinimapMarkerKind.Suspect);
-        var target = _gates?.Target ?? (_mission != null && _mission.Object.ActiveInHierarchy ? _mission.destination : null)
-            ?? (_arrow != null && _arrow.Object.ActiveInHierarchy ? _arrow.target : null);
+        SceneObject? target = null;
+        foreach (var t in _targets)
+            if ((target = t.MapTarget) != null) break;
         if (target != null && target.ActiveInHierarchy) Add(target, MinimapMarkerKind.Target);
     }
 

@@ -1,5 +1,5 @@
+using Devriye.Game.Kit;
 using Devriye.Game.Languages;
-using Devriye.Game.Missions;
 using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
@@ -108,7 +108,7 @@ public sealed class Genel : Component
     /// </summary>
     private SceneObject? ChosenSpawnPoint(SceneObject? levelRoot)
     {
-        var list = levelRoot?.GetComponent<LevelList>();
+        var list = levelRoot?.GetComponent<ILevelChoice>();
         if (list == null) return Scene.FindWithTag("SpawnPoint");
         var level = list.ShowChosen();
         if (level == null) return null;

@@ -1,4 +1,5 @@
 using Devriye.Platform;
+using Devriye.Game.Kit;
 
 namespace Devriye.Game.Flow;
 

@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
@@ -7,7 +7,7 @@ namespace Devriye.Game.Missions;
 /// A series of 21 levels with one component in two scenes: in the main menu it is the level list, whose
 /// buttons record the chosen level and load the play scene; in the play scene it shows the chosen level.
 /// </summary>
-public abstract class LevelList : Component
+public abstract class LevelList : Component, ILevelChoice
 {
     /// <summary>How many levels a series has.</summary>
     public const int Levels = 21;

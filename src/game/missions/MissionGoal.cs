@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Kit;
 using Devriye.Game.Police;
 using Devriye.Platform;
 
@@ -9,7 +10,7 @@ namespace Devriye.Game.Missions;
 /// What wins a mission: enough of its suspects caught by ramming, or, for a patrol, the car brought to the
 /// marked place. Then the success panel shows; its button is the series' success operation.
 /// </summary>
-public sealed class MissionGoal : Component
+public sealed class MissionGoal : Component, IMapTarget
 {
     /// <summary>How close the car must come to a patrol's destination.</summary>
     public const float ArriveRadius = 9f;
@@ -23,6 +24,9 @@ public sealed class MissionGoal : Component
 
     /// <summary>The arrows over the police car that point at this mission's suspects or destination.</summary>
     public List<SceneObject> arrows = new();
+
+    int IMapTarget.MapOrder => 1;
+    SceneObject? IMapTarget.MapTarget => Object.ActiveInHierarchy ? destination : null;
 
     private int _shown = -1;
 

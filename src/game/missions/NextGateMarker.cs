@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
@@ -9,7 +10,7 @@ namespace Devriye.Game.Missions;
 /// of the screen with its distance. In sight, the gate's own floating diamond marks it, so the interface
 /// layer is not redrawn every frame for a marker that follows the gate.
 /// </summary>
-public sealed class NextGateMarker : Component
+public sealed class NextGateMarker : Component, IMapTarget
 {
     /// <summary>The distance is shown in steps of this many metres, so its label changes now and then, not every frame.</summary>
     public const int DistanceStep = 10;
@@ -26,6 +27,9 @@ public sealed class NextGateMarker : Component
 
     /// <summary>The gate pointed to, or null when the shown course has none left.</summary>
     public SceneObject? Target { get; private set; }
+
+    int IMapTarget.MapOrder => 0;
+    SceneObject? IMapTarget.MapTarget => Target;
 
     protected override void Start()
     {

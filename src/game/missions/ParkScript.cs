@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Promo;
 using Devriye.Platform;
 

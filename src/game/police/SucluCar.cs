@@ -1,5 +1,6 @@
 using System.Collections;
 using Devriye.Game.City;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Police;
@@ -9,7 +10,7 @@ namespace Devriye.Game.Police;
 /// anything; the player's car coming close makes it flee faster, and ramming it down to no hit points
 /// plays the capture: smoke, the capture camera, the banner and half-speed slow motion.
 /// </summary>
-public sealed class SucluCar : Component
+public sealed class SucluCar : Component, IMapSuspect
 {
     public const string TagPlayer = "Player";
 

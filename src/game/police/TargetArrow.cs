@@ -1,12 +1,16 @@
 using System.Numerics;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Police;
 
 /// <summary>Keeps its object's forward axis on the target, upright, wherever the object rides.</summary>
-public sealed class TargetArrow : Component
+public sealed class TargetArrow : Component, IMapTarget
 {
     public SceneObject? target;
+
+    int IMapTarget.MapOrder => 2;
+    SceneObject? IMapTarget.MapTarget => Object.ActiveInHierarchy ? target : null;
 
     protected override void LateUpdate()
     {

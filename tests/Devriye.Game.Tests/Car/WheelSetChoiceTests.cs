@@ -1,5 +1,4 @@
 using Devriye.Game.Car;
-using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Platform;
 

@@ -1,5 +1,5 @@
 using Devriye.Game.City;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Xunit.Abstractions;
 
 namespace Devriye.Game.Tests.City;

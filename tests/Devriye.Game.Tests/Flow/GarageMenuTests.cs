@@ -1,4 +1,5 @@
 using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.Flow;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.Flow;

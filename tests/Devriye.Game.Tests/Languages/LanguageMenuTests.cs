@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Scenes;
 using Devriye.Game.Tests.Promo;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Devriye.Game.City;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Game.Scenes;
 using Devriye.Platform;

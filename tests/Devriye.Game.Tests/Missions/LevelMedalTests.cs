@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Game.Scenes;
 using Devriye.Platform;

@@ -1,5 +1,5 @@
 using Devriye.Game.Car;
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.PlayScene;

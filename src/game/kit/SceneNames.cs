@@ -1,4 +1,4 @@
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>The names of the game's scenes.</summary>
 public static class SceneNames

@@ -1,6 +1,6 @@
 using Devriye.Platform;
 
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>
 /// Changes to the balance "coin". Sums saturate instead of wrapping, so a rich player's next reward

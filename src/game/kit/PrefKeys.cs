@@ -1,4 +1,4 @@
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>
 /// Every key of the save file, each named once. Keys are case-sensitive: "coin" (the garage balance)

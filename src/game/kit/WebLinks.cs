@@ -1,6 +1,6 @@
 using Devriye.Platform;
 
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>Opens a page named in the settings; only http and https addresses are opened.</summary>
 public static class WebLinks

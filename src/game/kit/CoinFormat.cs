@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>
 /// Amounts of coins as the player reads them: thousands grouped, no decimals, with the chosen language's

@@ -1,4 +1,3 @@
-using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Platform;
 

@@ -1,6 +1,6 @@
 using Devriye.Platform;
 
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>
 /// A label that shows an amount of coins in the saved language's number format, and shows it again when

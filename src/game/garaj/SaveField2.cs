@@ -1,4 +1,4 @@
-using Devriye.Game.Flow;
+using Devriye.Game.Kit;
 
 namespace Devriye.Game.Garaj;
 

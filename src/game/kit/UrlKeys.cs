@@ -1,4 +1,4 @@
-namespace Devriye.Game.Flow;
+namespace Devriye.Game.Kit;
 
 /// <summary>Names of the web addresses in the settings file.</summary>
 public static class UrlKeys

@@ -30,8 +30,8 @@ public static partial class OyunYedekScene
         arac.siren1Ses = UiKit.Sound(sounds, "siren1Ses", "siren", 0.7f, loop: true);
         arac.siren2Ses = UiKit.Sound(sounds, "siren2Ses", "siren2", 0.7f, loop: true);
         arac.radioSes = UiKit.Sound(sounds, "radioSes", "radio", 0.6f, loop: true);
-        var horn = UiKit.Sound(sounds, "hornSes", "horn", 0.8f);
-        var airHorn = UiKit.Sound(sounds, "buzzerSes", "buzzer", 0.8f);
+        var horn = UiKit.Sound(sounds, "hornSes", CarSoundRecipes.HornHeld, 0.8f, loop: true);
+        var airHorn = UiKit.Sound(sounds, "buzzerSes", CarSoundRecipes.AirHornHeld, 0.8f, loop: true);
 
         var canvas = genel.ButonlarCanvas!;
         var top = canvas.FindChild("TopButtons")!;
@@ -64,13 +64,16 @@ public static partial class OyunYedekScene
         var left = Bind(signals, "SinyalSolON", nameof(AracGenel.SinyalSolON));
         var right = Bind(signals, "SinyalSagON", nameof(AracGenel.SinyalSagON));
         var hazard = Bind(signals, "Dortluler", nameof(AracGenel.Dortluler));
-        // The buzzer and the horn are held: the air horn sounds from the press, its icon greys while held.
+        // The buzzer and the horn are held: each sounds from the press to the release, the air horn's icon
+        // greys while held.
         var buzzer2 = top.FindChild("Buzzer2")!.GetComponent<UiButton>()!;
         buzzer2.onPress.Add(UiKit.Call(arac, nameof(AracGenel.Buzzer2ON)));
         buzzer2.onPress.Add(UiAction.Play(airHorn));
         buzzer2.onRelease.Add(UiKit.Call(arac, nameof(AracGenel.Buzzer2OFF)));
+        buzzer2.onRelease.Add(UiKit.Call(airHorn, nameof(SoundSource.Stop)));
         var hornButton = top.FindChild("Horn")!.GetComponent<UiButton>()!;
         hornButton.onPress.Add(UiAction.Play(horn));
+        hornButton.onRelease.Add(UiKit.Call(horn, nameof(SoundSource.Stop)));
 
         var carKeys = keys.Object.AddComponent<CarKeys>();
         carKeys.Click("siren", siren1);

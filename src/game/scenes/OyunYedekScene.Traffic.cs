@@ -32,6 +32,16 @@ public static partial class OyunYedekScene
             KeepClear = [car.Position, CheckpointStart, CityLayout.PoliceCarStart],
         });
 
+        // The traffic's engines, heard quietly round the player's car.
+        if (scene.FindIncludingInactive("BotCars") is { } botCars)
+            foreach (var w in botCars.GetComponentsInChildren<Waypoints>(includeInactive: true).ToList())
+            {
+                var engine = w.Object.AddComponent<TrafficEngine>();
+                engine.waypoints = w;
+                engine.listener = car;
+                engine.engine = UiKit.Sound(w.Object, "engine", CarSoundRecipes.EngineClips[1].clip, 0f, loop: true);
+            }
+
         var failMenu = scene.FindIncludingInactive("GameCanvas/failMenu");
         var crash = car.GetComponent<ArabaCrash>() ?? car.AddComponent<ArabaCrash>();
         crash.failMenu = failMenu;

@@ -25,6 +25,17 @@ public static class PoliceCarInterior
     public const float WheelLock = 90f;
     public const float WheelTurnTime = 0.25f;
 
+    /// <summary>
+    /// The mirror hangs a little low and towards the driver, so in his view it stands under the driving
+    /// screen's top-right buttons rather than behind them; the handbrake is a pull handle under the dashboard
+    /// right of the wheel at the height of its hub, where the driver sees it rise as he pulls.
+    /// </summary>
+    public static readonly Vector3 MirrorAt = new(-0.1f, 1.3f, 0.36f);
+    public static readonly Vector3 HandbrakeAt = new(-0.14f, 1.09f, 0.4f);
+
+    /// <summary>Where the lever's grip sits on it, from its root.</summary>
+    public static readonly Vector3 HandbrakeGrip = new(0, 0, -0.19f);
+
     /// <summary>The handbrake lever's lift when pulled, in degrees, and how long the pull takes.</summary>
     public const float LeverLift = 28f;
     public const float LeverTime = 0.2f;
@@ -46,7 +57,7 @@ public static class PoliceCarInterior
         var mirror = new MeshBuilder("Ayna");
         mirror.AddBox(Vector3.Zero, new Vector3(0.26f, 0.075f, 0.03f), Black);
         mirror.AddBox(new Vector3(0, 0.06f, 0.03f), new Vector3(0.03f, 0.06f, 0.03f), Black);
-        var ayna = SceneKit.MeshObject(interior, "Ayna", mirror.Build(), material, new Vector3(-0.05f, 1.36f, 0.36f));
+        var ayna = SceneKit.MeshObject(interior, "Ayna", mirror.Build(), material, MirrorAt);
         var glassMesh = new MeshBuilder("AynaCam");
         glassMesh.AddBox(Vector3.Zero, new Vector3(0.24f, 0.06f, 0.004f), Material.Hex(0x8C9AA8));
         var glass = SceneKit.MeshObject(ayna, "Cam", glassMesh.Build(), material, new Vector3(0, 0, -0.016f));
@@ -149,11 +160,12 @@ public static class PoliceCarInterior
 
     private static void BuildHandbrake(SceneObject interior, Material material)
     {
+        // A stalk out of the dashboard towards the driver with a T grip; the pull swings it up about its root.
         var mb = new MeshBuilder("ElFreni");
-        mb.AddBox(new Vector3(0, 0.02f, -0.14f), new Vector3(0.05f, 0.04f, 0.28f), Black);
-        mb.AddBox(new Vector3(0, 0.03f, -0.26f), new Vector3(0.06f, 0.05f, 0.08f), Trim);
-        mb.AddBox(new Vector3(0, 0.05f, -0.29f), new Vector3(0.02f, 0.015f, 0.02f), Metal);                // release button
-        var lever = SceneKit.MeshObject(interior, "ElFreni", mb.Build(), material, new Vector3(0, 1.05f, 0.05f));
+        mb.AddBox(new Vector3(0, 0, -0.09f), new Vector3(0.03f, 0.03f, 0.18f), Black);
+        mb.AddBox(HandbrakeGrip, new Vector3(0.13f, 0.04f, 0.04f), Metal);
+        mb.AddBox(HandbrakeGrip + new Vector3(0, 0.024f, 0), new Vector3(0.025f, 0.012f, 0.025f), Material.Hex(0xB3261E));  // release button
+        var lever = SceneKit.MeshObject(interior, "ElFreni", mb.Build(), material, HandbrakeAt);
         var anim = lever.AddComponent<Animation>();
         anim.AddClip(new AnimationClip("ElFreniCek", LeverTime, t =>
             lever.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, LeverLift * Math.Clamp(t / LeverTime, 0f, 1f) * MathUtil.Deg2Rad)));

@@ -12,6 +12,9 @@ public static class CarSoundRecipes
     /// <summary>The engine clips and the engine speed each was made at, lowest first.</summary>
     public static readonly (string clip, float rpm)[] EngineClips = [("engine-idle", 900f), ("engine-mid", 3000f), ("engine-high", 6000f)];
 
+    /// <summary>The horn and the air horn as held notes, for as long as the button or key is down.</summary>
+    public const string HornHeld = "horn-held", AirHornHeld = "airhorn-held";
+
     public const string Squeal = "tyre-squeal";
     public const string Wind = "wind";
     public const string Impact = "impact";
@@ -25,6 +28,9 @@ public static class CarSoundRecipes
         SoundLibrary.Register("engine-idle", 1f, t => Engine(t, FiringFrequency(900f), 10, 1.1f, 0.3f, 0.05f));
         SoundLibrary.Register("engine-mid", 1f, t => Engine(t, FiringFrequency(3000f), 14, 0.9f, 0.15f, 0.1f));
         SoundLibrary.Register("engine-high", 1f, t => Engine(t, FiringFrequency(6000f), 18, 0.75f, 0.1f, 0.18f));
+        // The chords of the short horn and the air horn, without their fade, as one-second loops of whole cycles.
+        SoundLibrary.Register(HornHeld, 1f, t => 0.4f * (Square(t, 370f) * 0.6f + Square(t, 466f) * 0.4f));
+        SoundLibrary.Register(AirHornHeld, 1f, t => 0.4f * (Square(t, 311f) * 0.5f + Square(t, 370f) * 0.35f + (2f * ((t * 155f) % 1f) - 1f) * 0.15f));
         SoundLibrary.Register(Squeal, 1f, SquealWave);
         SoundLibrary.Register(Wind, 2f, WindWave);
         SoundLibrary.Register(Impact, 0.5f, ImpactWave);
@@ -86,6 +92,8 @@ public static class CarSoundRecipes
         float attack = MathF.Min(1f, t / 0.002f);
         return attack * (0.55f * thud + 0.35f * crunch + 0.12f * rattle);
     }
+
+    private static float Square(float t, float f) => (t * f) % 1f < 0.5f ? 1f : -1f;
 
     private static float Noise(float t)
     {

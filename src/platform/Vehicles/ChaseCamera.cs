@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Devriye.Platform;
 
 /// <summary>
-/// The third-person camera behind a car: it follows smoothly at a distance and height, looks at the
-/// look-at point, and is pulled in when a building stands between it and the car.
+/// The third-person camera behind a car: it follows smoothly at a distance and height, swings round
+/// quicker the faster the car goes, leans back at speed, looks at the look-at point, and is pulled in when
+/// a building stands between it and the car.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -23,6 +24,16 @@ public sealed class ChaseCamera : Component
     public float followDamping = 5f;
     public float rotationDamping = 3f;
 
+    /// <summary>The swing round behind the car quickens with speed by this much per km/h, and never trails the
+    /// car's heading by more than <see cref="maxTrail"/> degrees: a lazy swing in a corner shows the car from the
+    /// side and pushes it off the middle of the screen.</summary>
+    public float rotationDampingPerKmh = 0.04f;
+    public float maxTrail = 15f;
+
+    /// <summary>At speed the camera leans back: its distance grows by this share at <see cref="leanFullSpeed"/> km/h.</summary>
+    public float leanBack = 0.22f;
+    public float leanFullSpeed = 150f;
+
     /// <summary>Gap kept to a wall when the camera is pulled in.</summary>
     public float wallMargin = 0.3f;
 
@@ -32,6 +43,7 @@ public sealed class ChaseCamera : Component
     private bool _placed;
     private float _yaw;
     private float _height;
+    private float _lean;
 
     /// <summary>Where the camera wanted to be before a wall pulled it in, this frame.</summary>
     public Vector3 DesiredPosition { get; private set; }
@@ -50,19 +62,27 @@ public sealed class ChaseCamera : Component
         var fwd = target.Forward;
         float wantedYaw = MathF.Atan2(fwd.X, fwd.Z) * MathUtil.Rad2Deg;
         float wantedHeight = target.Position.Y + height;
+        float kmh = car?.speed ?? 0f;
+        float wantedLean = leanBack * Math.Clamp(kmh / MathF.Max(1f, leanFullSpeed), 0f, 1f);
         if (!_placed)
         {
             _yaw = wantedYaw;
             _height = wantedHeight;
+            _lean = wantedLean;
             _placed = true;
         }
         else
         {
-            _yaw += MathUtil.DeltaAngle(_yaw, wantedYaw) * (1f - MathF.Exp(-rotationDamping * dt));
+            float swing = rotationDamping + rotationDampingPerKmh * kmh;
+            _yaw += MathUtil.DeltaAngle(_yaw, wantedYaw) * (1f - MathF.Exp(-swing * dt));
+            float trail = MathUtil.DeltaAngle(wantedYaw, _yaw);
+            if (MathF.Abs(trail) > maxTrail) _yaw = wantedYaw + MathF.Sign(trail) * maxTrail;
             _height += (wantedHeight - _height) * (1f - MathF.Exp(-followDamping * dt));
+            // The lean comes and goes slowly, so a change of speed is felt rather than seen as a jump.
+            _lean += (wantedLean - _lean) * (1f - MathF.Exp(-1.5f * dt));
         }
         var behind = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad));
-        var pos = target.Position + behind * distance;
+        var pos = target.Position + behind * (distance * (1f + _lean));
         pos.Y = _height;
         DesiredPosition = pos;
 

@@ -25,8 +25,8 @@ public sealed class MinimapFeed : Component
         if (map.roads.Count == 0) AddCityStreets(map);
         _traffic.AddRange(Scene.FindComponents<Waypoints>(includeInactive: true));
         _suspects.AddRange(Scene.FindComponents<IMapSuspect>(includeInactive: true));
-        foreach (var t in Scene.FindComponents<IMapTarget>(includeInactive: true).OrderBy(t => t.MapOrder))
-            if (_targets.Count == 0 || _targets[^1].MapOrder != t.MapOrder) _targets.Add(t);
+        // Every mission of the series holds a goal; the one being played is the one that has a target.
+        _targets.AddRange(Scene.FindComponents<IMapTarget>(includeInactive: true).OrderBy(t => t.MapOrder));
     }
 
     /// <summary>Every street of the city grid, end to end, as wide as its lanes.</summary>

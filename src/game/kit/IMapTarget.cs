@@ -9,7 +9,7 @@ namespace Devriye.Game.Kit;
 /// </summary>
 public interface IMapTarget
 {
-    /// <summary>Lower is asked first; of several with the same order only the first in the scene is asked.</summary>
+    /// <summary>Lower is asked first; of several with the same order, the first in the scene that has a target wins.</summary>
     int MapOrder { get; }
 
     /// <summary>The object to point to now, or null when there is none.</summary>

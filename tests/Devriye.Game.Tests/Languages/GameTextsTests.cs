@@ -10,38 +10,35 @@ public class GameTextsTests
 {
     private const string LanguageButton = "MenuCanvas/LanguageButton";
 
-    public static TheoryData<string, string> MenuLabels() => new()
+    // The texts are written out, not read from GameTexts, so a wrong text there fails here.
+    public static TheoryData<string, string, string> MenuLabels() => new()
     {
-        { "MenuCanvas/Subtitle", nameof(GameTexts.PolicePatrol) },
-        { "LevelCanvas/ParkingLevels/Window/Title", nameof(GameTexts.ParkingLevels) },
-        { "LevelCanvas/CheckpointLevels/Window/Title", nameof(GameTexts.CheckpointLevels) },
-        { "OverlayCanvas/KontrolSec/obje1/SteeringWheelButton/Text", nameof(GameTexts.SteeringWheel) },
-        { "OverlayCanvas/KontrolSec/obje1/TiltButton/Text", nameof(GameTexts.Tilt) },
-        { "MenuCanvas/CrossPromo/Ads1/Caption", nameof(GameTexts.OurGames) },
-        { "MenuCanvas/CrossPromo/Ads3/Title", nameof(GameTexts.BusAndAmbulance) },
-        { "MenuCanvas/CrossPromo/Ads3/PromoButton2/Text", nameof(GameTexts.Ambulance) },
-        { "MenuCanvas/CrossPromo/Ads2/MoreGamesButton/Text", nameof(GameTexts.MoreGames) },
-        { "PopupCanvas/RateWindow/Window/Message", nameof(GameTexts.RateQuestion) },
-        { "AdsCanvas/pushPrompt/Window/AllowButton/Text", nameof(GameTexts.Allow) },
-        { "AdsCanvas/interstitialView/Poster/PlayButton/Text", nameof(GameTexts.PlayFree) },
+        { "MenuCanvas/Subtitle", "POLİS DEVRİYESİ", "POLICE PATROL" },
+        { "LevelCanvas/ParkingLevels/Window/Title", "PARK", "PARKING" },
+        { "LevelCanvas/CheckpointLevels/Window/Title", "TOPLAMA", "CHECKPOINT" },
+        { "OverlayCanvas/KontrolSec/obje1/SteeringWheelButton/Text", "DİREKSİYON", "STEERING WHEEL" },
+        { "OverlayCanvas/KontrolSec/obje1/TiltButton/Text", "EĞİM", "TILT" },
+        { "MenuCanvas/CrossPromo/Ads1/Caption", "OYUNLARIMIZ", "OUR GAMES" },
+        { "MenuCanvas/CrossPromo/Ads3/Title", "OTOBÜS & AMBULANS", "BUS & AMBULANCE" },
+        { "MenuCanvas/CrossPromo/Ads3/PromoButton2/Text", "AMBULANS", "AMBULANCE" },
+        { "MenuCanvas/CrossPromo/Ads2/MoreGamesButton/Text", "DAHA FAZLA OYUN", "MORE GAMES" },
+        { "PopupCanvas/RateWindow/Window/Message", "Bize yorum yapıp, oyuna eklenmesini istediğiniz özellikleri söyleyebilirsiniz.", "Would you want to rate us?" },
+        { "AdsCanvas/pushPrompt/Window/AllowButton/Text", "İzin Ver", "Allow" },
+        { "AdsCanvas/interstitialView/Poster/PlayButton/Text", "ÜCRETSİZ OYNA", "PLAY FREE" },
     };
-
-    private static LocalText Named(string name) =>
-        (LocalText)typeof(GameTexts).GetField(name)!.GetValue(null)!;
 
     [Theory]
     [MemberData(nameof(MenuLabels))]
-    public void TheMenusLanguageButtonFlipsTheGamesOwnLabels(string path, string text)
+    public void TheMenusLanguageButtonFlipsTheGamesOwnLabels(string path, string turkish, string english)
     {
         var run = new MenuRun();
         run.Load();
-        var t = Named(text);
-        Assert.Equal(t.English, run.Text(path));
+        Assert.Equal(english, run.Text(path));
         run.Click(LanguageButton);
         Assert.Equal(1, run.Prefs.GetInt(PrefKeys.DilSec));
-        Assert.Equal(t.Turkish, run.Text(path));
+        Assert.Equal(turkish, run.Text(path));
         run.Click(LanguageButton);
-        Assert.Equal(t.English, run.Text(path));
+        Assert.Equal(english, run.Text(path));
     }
 
     [Fact]
@@ -78,25 +75,24 @@ public class GameTextsTests
         Assert.Equal(english, CoinFormat.Format(coins, 0));
     }
 
-    public static TheoryData<string, string> PlayLabels() => new()
+    public static TheoryData<string, string, string> PlayLabels() => new()
     {
-        { "GameCanvas/InButton/Text", nameof(GameTexts.GetOut) },
-        { "GameCanvas/GreenButton/Text", nameof(GameTexts.GetIn) },
-        { "KarakterCanvas/ArabaBinButton/Text", nameof(GameTexts.GetIn) },
-        { "ButonlarCanvas/KenaraCek/Text", nameof(GameTexts.PullOver) },
-        { "GameCanvas/failMenu/Window/Text", nameof(GameTexts.HitBuilding) },
-        { "GameCanvas/ParkingFinish/Window/RetryButton/Text", nameof(GameTexts.Retry) },
-        { "GameCanvas/CheckpointFinish/Window/RetryButton/Text", nameof(GameTexts.Retry) },
-        { "GameCanvas/CheckpointFinish/Window/GarageButton/Text", nameof(GameTexts.Garage) },
-        { "OverlayCanvas/KontrolSec/obje1/ArrowsButton/Text", nameof(GameTexts.Arrows) },
+        { "GameCanvas/InButton/Text", "ARABADAN İN", "GET OUT" },
+        { "GameCanvas/GreenButton/Text", "ARABAYA BİN", "GET IN" },
+        { "KarakterCanvas/ArabaBinButton/Text", "ARABAYA BİN", "GET IN" },
+        { "ButonlarCanvas/KenaraCek/Text", "KENARA ÇEK", "PULL OVER" },
+        { "GameCanvas/failMenu/Window/Text", "Bir binaya çarptın.", "You hit a building." },
+        { "GameCanvas/ParkingFinish/Window/RetryButton/Text", "Tekrar başlat", "Retry" },
+        { "GameCanvas/CheckpointFinish/Window/RetryButton/Text", "Tekrar başlat", "Retry" },
+        { "GameCanvas/CheckpointFinish/Window/GarageButton/Text", "Garaj", "Garage" },
+        { "OverlayCanvas/KontrolSec/obje1/ArrowsButton/Text", "OKLAR", "ARROWS" },
     };
 
     [Theory]
     [MemberData(nameof(PlayLabels))]
-    public void ThePlaySceneFillsTheGamesOwnLabelsFromTheSavedLanguage(string path, string text)
+    public void ThePlaySceneFillsTheGamesOwnLabelsFromTheSavedLanguage(string path, string turkish, string english)
     {
-        var t = Named(text);
-        foreach (var (dilSec, expected) in new[] { (1, t.Turkish), (2, t.English), (0, t.English) })
+        foreach (var (dilSec, expected) in new[] { (1, turkish), (2, english), (0, english) })
         {
             using var h = new GameHarness();
             h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);

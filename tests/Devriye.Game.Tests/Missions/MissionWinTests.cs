@@ -54,6 +54,22 @@ public class MissionWinTests
     }
 
     [Theory]
+    [InlineData(8f, true)]
+    [InlineData(10f, false)]
+    [InlineData(14f, false)]
+    public void APatrolEndsWithinNineMetresOfItsDestinationAndNotFurther(float metres, bool done)
+    {
+        using var h = Mission(3);
+        h.Scene.Find("BotCars")?.SetActive(false);
+        var goal = h.Scene.Find("Missions/Level3")!.GetComponent<MissionGoal>()!;
+        Assert.NotNull(goal.destination);
+        // Along the street that crosses the destination's junction.
+        LevelRuns.Put(h, goal.destination!.Position + new Vector3(metres, 0, 0), 90f, 10);
+        Assert.Equal(done, goal.Done);
+        Assert.Equal(done, h.Active("MissionCanvas/MissionSuccess"));
+    }
+
+    [Theory]
     [MemberData(nameof(AllMissions))]
     public void RammingEverySuspectOrReachingTheDestinationOffersTheWin(int k)
     {
@@ -89,6 +105,7 @@ public class MissionWinTests
         Assert.True(h.Active("MissionCanvas/MissionSuccess"));
         int coins = h.Prefs.GetInt(PrefKeys.Coins);
         h.Click("MissionCanvas/MissionSuccess/Window/CollectButton");
-        Assert.Equal(coins + LevelsOyun.Pay, h.Prefs.GetInt(PrefKeys.Coins));
+        // A mission pays 400 coins.
+        Assert.Equal(coins + 400, h.Prefs.GetInt(PrefKeys.Coins));
     }
 }

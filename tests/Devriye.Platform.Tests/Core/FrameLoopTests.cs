@@ -32,6 +32,27 @@ public class FrameLoopTests
         Assert.Equal(60, log.Count(x => x == "update"));
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void ATimeScaleBelowZeroOrNotANumberStopsGameTimeInsteadOfRunningItBack(float scale)
+    {
+        var e = TestEngine.Create();
+        var log = new List<string>();
+        TestEngine.Load(e, s => s.CreateObject("A").AddComponent<Recorder>().Log = log);
+        TestEngine.Run(e, 10);
+        double before = e.Time.time;
+        e.Time.timeScale = scale;
+        Assert.Equal(0f, e.Time.timeScale);
+        TestEngine.Run(e, 30);
+        Assert.Equal(before, e.Time.time);
+        Assert.Equal(0f, e.Time.deltaTime);
+        // The frame goes on; only what runs on game time waits.
+        Assert.Equal(40, log.Count(x => x == "update"));
+    }
+
     [Fact]
     public void AStalledFrameIsClampedSoPhysicsDoesNotRunAway()
     {

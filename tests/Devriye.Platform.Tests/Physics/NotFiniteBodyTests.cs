@@ -23,6 +23,8 @@ public class NotFiniteBodyTests
                 case "torque": rb.AddTorque(new Vector3(0, float.PositiveInfinity, 0)); break;
                 case "velocity" when _steps == 30: rb.velocity = new Vector3(0, float.NegativeInfinity, 0); break;
                 case "position" when _steps == 30: Object.Position = new Vector3(float.NaN, 1, 0); break;
+                case "rotation" when _steps == 30: Object.Rotation = new Quaternion(float.NaN, 0, 0, 1); break;
+                case "angularVelocity" when _steps == 30: rb.angularVelocity = new Vector3(float.PositiveInfinity, 0, 0); break;
             }
         }
     }
@@ -32,6 +34,7 @@ public class NotFiniteBodyTests
     [InlineData("torque")]
     [InlineData("velocity")]
     [InlineData("position")]
+    [InlineData("angularVelocity")]
     public void TheStepGoesOnAndTheBodyIsPutBackAtRest(string what)
     {
         var log = new RecordingDevLog();
@@ -50,10 +53,35 @@ public class NotFiniteBodyTests
         f.Seconds(2);
 
         foreach (var o in new[] { crate!, neighbour! })
+        {
             Assert.True(float.IsFinite(o.Position.X) && float.IsFinite(o.Position.Y) && float.IsFinite(o.Position.Z), $"{o.Name} at {o.Position}");
+            Assert.True(Finite(o.Rotation), $"{o.Name} turned {o.Rotation}");
+        }
         Assert.InRange(crate!.Position.Y, 0.3f, 0.7f);
         Assert.InRange(crate.GetComponent<RigidBody>()!.velocity.Length(), 0f, 0.5f);
         Assert.Single(log.Lines, l => l.Contains("not a number"));
         Assert.Contains(log.Lines, l => l.Contains("Crate") && l.Contains("not a number"));
     }
+
+    [Fact]
+    public void AFallingBodyWhoseTurnIsNotANumberIsTurnedBackAndFallsOn()
+    {
+        // Given in the air, where no contact carries it on to anything else.
+        var log = new RecordingDevLog();
+        SceneObject? crate = null;
+        var f = new Fixture(s =>
+        {
+            crate = Fixture.Box(s, "Crate", new Vector3(0, 100f, 0), Vector3.One);
+            Fixture.Body(crate);
+            crate.AddComponent<Spoiler>().What = "rotation";
+        }, log: log);
+
+        f.Seconds(1);
+
+        Assert.True(Finite(crate!.Rotation), $"turned {crate.Rotation}");
+        Assert.True(float.IsFinite(crate.Position.Y) && crate.Position.Y < 99f, $"at {crate.Position}");
+        Assert.Contains(log.Lines, l => l.Contains("Crate") && l.Contains("not a number"));
+    }
+
+    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

@@ -31,10 +31,12 @@ public static class PoliceCarInterior
     /// right of the wheel at the height of its hub, where the driver sees it rise as he pulls.
     /// </summary>
     public static readonly Vector3 MirrorAt = new(-0.1f, 1.3f, 0.36f);
-    public static readonly Vector3 HandbrakeAt = new(-0.14f, 1.09f, 0.4f);
+    public static readonly Vector3 HandbrakeAt = new(-0.1f, 1.0f, 0.4f);
 
-    /// <summary>Where the lever's grip sits on it, from its root.</summary>
-    public static readonly Vector3 HandbrakeGrip = new(0, 0, -0.19f);
+    /// <summary>The lever's stalk rises from its root towards the driver; its grip at the end, from the root.</summary>
+    private const float StalkLength = 0.22f, StalkRise = 41.6f;
+    public static readonly Vector3 HandbrakeGrip =
+        Vector3.Transform(new Vector3(0, 0, -StalkLength), Quaternion.CreateFromAxisAngle(Vector3.UnitX, StalkRise * MathUtil.Deg2Rad));
 
     /// <summary>The handbrake lever's lift when pulled, in degrees, and how long the pull takes.</summary>
     public const float LeverLift = 28f;
@@ -160,11 +162,13 @@ public static class PoliceCarInterior
 
     private static void BuildHandbrake(SceneObject interior, Material material)
     {
-        // A stalk out of the dashboard towards the driver with a T grip; the pull swings it up about its root.
+        // A stalk out of the dashboard's top edge, rising towards the driver, with a T grip; the pull swings
+        // it further up about its root.
         var mb = new MeshBuilder("ElFreni");
-        mb.AddBox(new Vector3(0, 0, -0.09f), new Vector3(0.03f, 0.03f, 0.18f), Black);
-        mb.AddBox(HandbrakeGrip, new Vector3(0.13f, 0.04f, 0.04f), Metal);
-        mb.AddBox(HandbrakeGrip + new Vector3(0, 0.024f, 0), new Vector3(0.025f, 0.012f, 0.025f), Material.Hex(0xB3261E));  // release button
+        var rise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, StalkRise * MathUtil.Deg2Rad);
+        mb.AddBox(HandbrakeGrip / 2f, new Vector3(0.03f, 0.03f, StalkLength), rise, Black);
+        mb.AddBox(HandbrakeGrip, new Vector3(0.1f, 0.035f, 0.035f), rise, Metal);
+        mb.AddBox(HandbrakeGrip + Vector3.Transform(new Vector3(0, 0.024f, 0), rise), new Vector3(0.025f, 0.012f, 0.025f), rise, Material.Hex(0xB3261E));  // release button
         var lever = SceneKit.MeshObject(interior, "ElFreni", mb.Build(), material, HandbrakeAt);
         var anim = lever.AddComponent<Animation>();
         anim.AddClip(new AnimationClip("ElFreniCek", LeverTime, t =>

@@ -77,6 +77,8 @@ public class DriverViewLayoutTests
         {
             Assert.InRange(p.X, width * 0.05f, width * 0.95f);
             Assert.InRange(p.Y, height * 0.05f, height * 0.95f);
+            foreach (var (name, rect) in Buttons(h))
+                Assert.False(Inside(rect, p), $"{name} covers the handbrake's grip at {p} in a {width}x{height} window");
         }
         Assert.True(rest.Y - pulled.Y > height * 0.04f, $"the grip only rose from {rest} to {pulled}");
     }

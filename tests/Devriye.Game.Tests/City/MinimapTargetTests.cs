@@ -1,7 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Game.Missions;
-using Devriye.Game.Police;
 using Devriye.Game.Tests.Missions;
 using Devriye.Platform;
 
@@ -19,6 +18,18 @@ public class MinimapTargetTests
 
     private static Vector2 Ground(SceneObject o) => new(o.Position.X, o.Position.Z);
 
+    /// <summary>The mission series' scene playing mission k, in the car.</summary>
+    private static GameHarness Mission(int k)
+    {
+        var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
+        h.Prefs.SetInt(PrefKeys.LevelSec, k);
+        h.Load(SceneNames.Gorevler);
+        h.Run(2);
+        return h;
+    }
+
     [Fact]
     public void ACheckpointCourseMarksItsNextGate()
     {
@@ -34,12 +45,7 @@ public class MinimapTargetTests
     [Fact]
     public void APatrolBeyondTheFirstMissionMarksItsDestination()
     {
-        using var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, 4);
-        h.Prefs.SetInt(PrefKeys.LevelSec, 3);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
+        using var h = Mission(3);
         var goal = h.Scene.Find("Missions/Level3")!.GetComponent<MissionGoal>()!;
         LevelRuns.Put(h, goal.destination!.Position + new Vector3(30f, 0, 0), 90f);
         Assert.False(goal.Done);
@@ -50,12 +56,7 @@ public class MinimapTargetTests
     [Fact]
     public void AMissionsSuspectsAreMarkedWhereTheyDrive()
     {
-        using var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, 2);
-        h.Prefs.SetInt(PrefKeys.LevelSec, 1);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
+        using var h = Mission(1);
         var goal = h.Scene.Find("Missions/Level1")!.GetComponent<MissionGoal>()!;
         var suspect = goal.suspects[0].Object;
         LevelRuns.Put(h, suspect.Position - suspect.Forward * 20f, 0f, 1);

@@ -195,13 +195,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
                 Raylib.ClearBackground(sky);
                 _target.Forget();
             }
-            else
-            {
-                drawAhead = DrawScene(scene, w, h, sky);
-                // Handed over now, the 3D view is rasterized while the minimap and the interface are drawn.
-                Rlgl.DrawRenderBatchActive();
-                GlFlush.Flush();
-            }
+            // Not handed to the rasterizer here: a flush between the 3D view and the interface made the next
+            // frame's drawing wait for it (the shadows' pass took 18 ms in the menu).
+            else drawAhead = DrawScene(scene, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             if (!hidden) _minimap.Draw(scene, w, h);

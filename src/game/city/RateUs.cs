@@ -24,8 +24,14 @@ public sealed class RateUs : Component
         {
             // The player on foot uses up this turn without a window.
             if (otherTag == Waypoints.TagOyuncu) return;
-            rate?.SetActive(true);
-            if (car != null) car.isKinematic = true;
+            if (rate == null) return;
+            // The window waits for the car to stop; the car is held only once it shows.
+            var window = rate;
+            WindowQueue.Open(this, window.Name, () =>
+            {
+                window.SetActive(true);
+                if (car != null) car.isKinematic = true;
+            }, () => window.ActiveSelf, offer: true);
         }
         else if (n == Periyot)
         {

@@ -1,5 +1,5 @@
-using Devriye.Platform;
 using Devriye.Game.Kit;
+using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
 
@@ -140,6 +140,6 @@ public sealed class Garage : Component
         int n = Prefs.GetInt(PrefKeys.TurkceBildiri) + 1;
         if (n >= 2) n = 0;
         Prefs.SetInt(PrefKeys.TurkceBildiri, n);
-        if (n == 1 && Prefs.GetInt(PrefKeys.DilSec) == 1) TurkceBildiri?.SetActive(true);
+        if (n == 1 && Prefs.GetInt(PrefKeys.DilSec) == 1 && TurkceBildiri != null) WindowQueue.Open(this, TurkceBildiri, offer: false);
     }
 }

@@ -1,5 +1,5 @@
-using Devriye.Platform;
 using Devriye.Game.Kit;
+using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
 
@@ -19,13 +19,20 @@ public sealed class KontrolSec1 : Component
             obje1?.SetActive(false);
             siyahEkran?.SetActive(true);
         }
-        else
+        else if (obje1 != null)
         {
-            Time.timeScale = 0f;
-            Audio.MasterVolume = 0f;
-            obje1?.SetActive(true);
-            siyahEkran?.SetActive(false);
+            // Before any other window a first start opens, and only then does the game stand still.
+            WindowQueue.Open(this, obje1.Name, ShowChoice, () => obje1.ActiveSelf, offer: false, WindowQueue.First);
         }
+        else ShowChoice();
+    }
+
+    private void ShowChoice()
+    {
+        Time.timeScale = 0f;
+        Audio.MasterVolume = 0f;
+        obje1?.SetActive(true);
+        siyahEkran?.SetActive(false);
     }
 
     public void DireksiyonSec() => Choose(MobileControlType.SteeringWheel);

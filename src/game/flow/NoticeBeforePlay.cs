@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Flow;
@@ -19,7 +20,8 @@ public sealed class NoticeBeforePlay : Component
     {
         if (garage == null) return;
         garage.APlay();
-        if (notice != null && notice.ActiveInHierarchy)
+        // The notice may be waiting for its turn behind another window: the load waits for it all the same.
+        if (notice != null && (notice.ActiveInHierarchy || WindowQueue.Of(Scene)?.Holds(notice) == true))
         {
             waiting = true;
             return;

@@ -52,6 +52,24 @@ public static partial class GameTexts
     /// <summary>"{0}" is the size the player chose, "{1}" the size this window holds and shows.</summary>
     public static readonly LocalText InterfaceSizeHeldBack = new("{0} (bu pencerede {1})", "{0} ({1} in this window)");
     public static readonly LocalText MinimapLabel = new("Mini harita (M)", "Minimap (M)");
+    public static readonly LocalText RequestsLabel = new("İstekler ve teklifler", "Requests and offers");
+    public static readonly LocalText RequestsShown = new("GÖSTER", "SHOWN");
+    public static readonly LocalText RequestsQuiet = new("SESSİZ", "QUIET");
+    public static readonly LocalText BuildingCrashLabel = new("Binaya çarpınca", "Building crashes");
+    public static readonly LocalText CrashEndsDrive = new("SÜRÜŞ BİTER", "END THE DRIVE");
+    public static readonly LocalText CrashDriveOn = new("HASARLA DEVAM", "DENT AND DRIVE ON");
+    /// <summary>The car's switches by the name their button shows under it.</summary>
+    public static readonly LocalText SwitchSiren1 = new("Siren 1", "Siren 1");
+    public static readonly LocalText SwitchSiren2 = new("Siren 2", "Siren 2");
+    public static readonly LocalText SwitchBuzzer = new("Sürekli uyarı sireni", "Buzzer (keeps sounding)");
+    public static readonly LocalText SwitchAirHorn = new("Havalı korna (basılı tut)", "Air horn (hold)");
+    public static readonly LocalText SwitchLightBar = new("Tepe lambaları", "Light bar");
+    public static readonly LocalText SwitchGrille = new("Izgara flaşörleri", "Grille flashers");
+    public static readonly LocalText SwitchHorn = new("Korna (basılı tut)", "Horn (hold)");
+    public static readonly LocalText SwitchDoorsClose = new("Kapıları kapat", "Close the doors");
+    public static readonly LocalText SwitchBootClose = new("Bagajı kapat", "Close the boot");
+    public static readonly LocalText SwitchBonnetClose = new("Kaputu kapat", "Close the bonnet");
+    public static readonly LocalText SwitchOutside = new("Dış kamera", "Outside view");
     public static readonly LocalText On = new("AÇIK", "ON");
     public static readonly LocalText Off = new("KAPALI", "OFF");
 
@@ -90,8 +108,8 @@ public static partial class GameTexts
     public static readonly LocalText KeyListPad = new("oyun kolunun çubukları ve tetikleri de sürer; F1 bunu kapatır",
         "a gamepad's sticks and triggers drive as well; F1 closes this");
     public static readonly LocalText KeyListOnScreen = new(
-        "Ekran kontrolleri (Otomatik) tuşla sürerken birkaç saniyede gizlenir, bir tıklamayla geri gelir",
-        "On-screen controls (Auto) hide after a few seconds of driving by keys and come back on a click");
+        "Ekran kontrolleri (Otomatik) tuşla sürerken gizli kalır, bulundukları yere tıklayınca gelir",
+        "On-screen controls (Auto) stay hidden while you drive by keys and come back on a click where they are");
 
     /// <summary>The key list's texts, which the desktop draws itself: its title, its hints and each action's name.</summary>
     public static string? HostText(string english, int dilSec)
@@ -121,6 +139,17 @@ public static partial class GameTexts
             _ => key,
         };
     }
+
+    /// <summary>
+    /// A key's name short enough for the corner of a switch button: letters and short names as they are,
+    /// a gamepad's face buttons by their letter and its d-pad by an arrow drawn in plain characters.
+    /// </summary>
+    public static string KeyCap(string key, int dilSec) => key switch
+    {
+        "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
+        "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
+        _ => KeyLabel(key, dilSec),
+    };
 
     /// <summary>
     /// The keys whose English name is a word. Letters, digits, F-keys and the names printed on a gamepad's

@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Promo;
@@ -15,6 +16,6 @@ internal static class LoadCounter
         if (prefs.GetInt(doneKey) != 0) return;
         int n = prefs.GetInt(counterKey) + 1;
         prefs.SetInt(counterKey, n);
-        if (Array.IndexOf(showOn, n) >= 0) window.Object.SetActive(true);
+        if (Array.IndexOf(showOn, n) >= 0) WindowQueue.Open(window, window.Object, offer: true);
     }
 }

@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Promo;
@@ -16,7 +17,7 @@ public sealed class PushStarter : Component
             return;
         }
         Services.Push.Initialize(appId);
-        // The answer is the service's to keep; the game does not use it.
-        Services.Push.RequestPermission();
+        // The answer is the service's to keep; the game does not use it. The question waits its turn.
+        WindowQueue.Open(this, "pushPrompt", Services.Push.RequestPermission, () => Services.Push.PromptShowing, offer: true);
     }
 }

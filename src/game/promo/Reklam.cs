@@ -1,3 +1,4 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Promo;
@@ -24,6 +25,8 @@ public sealed class Reklam : Component
     /// <summary>Shows the advert if it has loaded; otherwise nothing, and nothing tries again later.</summary>
     public void showInterstitialAd()
     {
-        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
+        if (interstitial == null || !interstitial.IsLoaded()) return;
+        var ad = interstitial;
+        WindowQueue.Open(this, "interstitialView", ad.Show, () => Services.Adverts.InterstitialShowing, offer: true);
     }
 }

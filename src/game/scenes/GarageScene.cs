@@ -67,6 +67,7 @@ public static partial class GarageScene
         WirePlayButtons(scene, garage);
         BuildSettings(scene, menu);
         BuildKeyFocus(scene);
+        BuildWindowQueue(scene);
         yield return 1f;
     }
 
@@ -211,24 +212,25 @@ public static partial class GarageScene
         UiKit.Fitted(panel, 0, 0);
         LocalizedLabel.Bind(UiKit.Label(panel, "Title", GameTexts.ControlTitle.English, UiAnchor.Top, new Vector2(0, 140), new Vector2(1600, 150), 110),
             GameTexts.ControlTitle).bold = true;
-        var rows = new (string name, LocalText caption, string method, string icon)[]
+        var rows = new (string name, LocalText caption, string method, string icon, string hintName, LocalText hint)[]
         {
-            ("SteeringWheelButton", GameTexts.SteeringWheel, nameof(KontrolSec1.DireksiyonSec), "wheel"),
-            ("ArrowsButton", GameTexts.Arrows, nameof(KontrolSec1.ArrowSec), "arrows"),
-            ("TiltButton", GameTexts.Tilt, nameof(KontrolSec1.GyroSec), "tilt"),
+            ("SteeringWheelButton", GameTexts.SteeringWheel, nameof(KontrolSec1.DireksiyonSec), "wheel", "SteeringWheelHow", GameTexts.SteeringWheelHow),
+            ("ArrowsButton", GameTexts.Arrows, nameof(KontrolSec1.ArrowSec), "arrows", "ArrowsHow", GameTexts.ArrowsHow),
+            // On a desktop there is nothing to tilt: the hint says how tilt steers here.
+            ("TiltButton", GameTexts.Tilt, nameof(KontrolSec1.GyroSec), "tilt", "TiltHow", GameTexts.TiltHow),
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            var (name, caption, method, icon) = rows[i];
+            var (name, caption, method, icon, hintName, hint) = rows[i];
+            // Under its choice, what that choice means on a desktop; keys and a gamepad drive with any of them.
+            LocalizedLabel.Bind(UiKit.Label(panel, hintName, hint.English, UiAnchor.Center, new Vector2((i - 1) * 700, 425), new Vector2(640, 150), 38,
+                new Vector4(0.8f, 0.85f, 0.9f, 1)), hint);
             var b = LocalizedLabel.Bind(UiKit.Button(panel, name, caption.English, UiAnchor.Center, new Vector2((i - 1) * 700, 80), new Vector2(620, 520),
                 UiKit.Blue, icon, 60, UiKit.Call(k, method)), caption);
             var iconObj = b.Object.FindChild("Icon")!;
             UiKit.Rect(iconObj, UiAnchor.Center, new Vector2(0, -60), new Vector2(300, 300));
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(600, 110));
         }
-        // On a desktop there is nothing to tilt: say how tilt steers here.
-        LocalizedLabel.Bind(UiKit.Label(panel, "TiltHow", GameTexts.TiltHow.English, UiAnchor.Center, new Vector2(0, 430), new Vector2(1900, 80), 44,
-            new Vector4(0.8f, 0.85f, 0.9f, 1)), GameTexts.TiltHow);
         k.obje1 = panel;
         var black = UiKit.FullPanel(holder, "siyahEkran", new Vector4(0, 0, 0, 1));
         black.GetComponent<UiElement>()!.blocksClicks = false;

@@ -118,8 +118,8 @@ public static partial class OyunYedekScene
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
         var rows = new (string name, string icon)[]
         {
-            ("Siren1", "siren"), ("Siren2", "siren2"), ("Buzzer1", "buzzer"), ("Buzzer2", "buzzer2"), ("Radio", "radio"),
-            ("Lamp", "beacon"), ("Lamp2", "beacon2"), ("Horn", "horn"),
+            ("Siren1", "siren-1"), ("Siren2", "siren-2"), ("Buzzer1", "buzzer-bell"), ("Buzzer2", "air-horn"), ("Radio", "radio"),
+            ("Lamp", "light-bar"), ("Lamp2", "grille-flash"), ("Horn", "horn-wheel"),
         };
         // A thin bar in the top-left corner with the indicators under its left end: the middle of the top
         // of the screen stays clear for the traffic lights of the junction ahead.

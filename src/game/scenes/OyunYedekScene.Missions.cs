@@ -73,17 +73,18 @@ public static partial class OyunYedekScene
     private static (SceneObject success, TextLabel progress) MissionScreen(Scene scene, LevelsOyun series)
     {
         var c = UiKit.Canvas(scene, "MissionCanvas", 45);
-        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(560, 270), Glass, "button");
+        // Wide enough for the longer target of the two languages ("7 Şüpheli") beside its progress.
+        var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(620, 270), Glass, "button");
         info.GetComponent<UiElement>()!.blocksClicks = false;
-        series.levelBelirt = UiKit.Label(info, "levelBelirt", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(520, 80), 62, UiKit.Gold);
+        series.levelBelirt = UiKit.Label(info, "levelBelirt", "", UiAnchor.Top, new Vector2(0, 14), new Vector2(580, 80), 62, UiKit.Gold);
         series.levelBelirt.bold = true;
         LocalizedLabel.Bind(UiKit.Label(info, "RewardCaption", GameTexts.MissionReward.English, UiAnchor.TopLeft, new Vector2(24, 100), new Vector2(220, 60), 44, align: TextAlign.MiddleLeft), GameTexts.MissionReward);
         var coinIcon = UiKit.Panel(info, "CoinIcon", UiAnchor.TopLeft, new Vector2(250, 104), new Vector2(52, 52), UiKit.White, "icon:coin");
         coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
         series.coin = UiKit.Label(info, "coin", "", UiAnchor.TopLeft, new Vector2(312, 100), new Vector2(220, 60), 48, UiKit.Gold, TextAlign.MiddleLeft);
         LocalizedLabel.Bind(UiKit.Label(info, "TargetCaption", GameTexts.MissionTarget.English, UiAnchor.TopLeft, new Vector2(24, 170), new Vector2(220, 60), 44, align: TextAlign.MiddleLeft), GameTexts.MissionTarget);
-        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(250, 170), new Vector2(160, 60), 48, align: TextAlign.MiddleLeft);
-        var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(410, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
+        series.killedEnemy = UiKit.Label(info, "killedEnemy", "", UiAnchor.TopLeft, new Vector2(250, 170), new Vector2(230, 60), 44, align: TextAlign.MiddleLeft);
+        var progress = UiKit.Label(info, "Progress", "", UiAnchor.TopLeft, new Vector2(470, 170), new Vector2(130, 60), 44, UiKit.Gold, TextAlign.MiddleRight);
 
         var success = UiKit.FullPanel(c, "MissionSuccess", new Vector4(0, 0, 0, 0.6f));
         var w = UiKit.Fitted(UiKit.Panel(success, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button"), marginY: BannerClearance);
@@ -97,6 +98,7 @@ public static partial class OyunYedekScene
             UiKit.Call(series, nameof(LevelsOyun.MainMenu)));
         LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
+        scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);
     }
 

@@ -46,6 +46,8 @@ public static partial class OyunYedekScene
         var crash = car.GetComponent<ArabaCrash>() ?? car.AddComponent<ArabaCrash>();
         crash.failMenu = failMenu;
         crash.car = car.GetComponent<VehicleController>();
+        crash.crashSound = UiKit.Sound(car, "crashSound", "crash");
+        crash.chaseCamera = genel.CarCamera?.GetComponentInChildren<ChaseCamera>() ?? scene.FindComponents<ChaseCamera>(includeInactive: true).FirstOrDefault();
         crash.script = scene.FindComponents<BannerAdsNew>(includeInactive: true).FirstOrDefault()
                        ?? genel.Object.AddComponent<BannerAdsNew>();
         crash.scriptAds = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();

@@ -79,6 +79,7 @@ public static partial class OyunYedekScene
         WireDriving(genel);
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
+        BuildSwitchFaces(genel);
         BuildLanguage(scene);
         BuildAdViews(scene);
         yield return 0.97f;
@@ -87,6 +88,7 @@ public static partial class OyunYedekScene
         BuildMinimap(genel);
         BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
+        BuildWindowQueue(scene, genel);
         ShowFreeDriveOnFoot(genel);
         yield return 0.98f;
         // Culling goes last: it gathers every renderer the builders above put under its roots.

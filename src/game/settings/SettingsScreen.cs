@@ -36,6 +36,8 @@ public sealed class SettingsScreen : Component
     public UiSlider? interfaceSlider;
     public TextLabel? interfaceText;
     public TextLabel? minimapText;
+    public TextLabel? requestsText;
+    public TextLabel? buildingCrashText;
     public TextLabel? messageText;
     public List<RebindRow> rows = new();
 
@@ -120,6 +122,10 @@ public sealed class SettingsScreen : Component
     public void TogglePhotosensitive() => Change(p => p.Photosensitive = !p.Photosensitive);
 
     public void ToggleMinimap() => Change(p => p.Minimap = !p.Minimap);
+
+    public void ToggleRequests() => Change(p => p.QuietRequests = !p.QuietRequests);
+
+    public void ToggleBuildingCrash() => Change(p => p.DriveOnAfterBuildingCrash = !p.DriveOnAfterBuildingCrash);
 
     public void ResetKeys()
     {
@@ -269,6 +275,8 @@ public sealed class SettingsScreen : Component
         interfaceSlider?.SetValueWithoutNotify(p.InterfaceSize);
         Set(interfaceText, InterfaceSizeText(p.InterfaceSize, _seenScreen.w, _seenScreen.h, lang));
         Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
+        Set(requestsText, (p.QuietRequests ? GameTexts.RequestsQuiet : GameTexts.RequestsShown).In(lang));
+        Set(buildingCrashText, (p.DriveOnAfterBuildingCrash ? GameTexts.CrashDriveOn : GameTexts.CrashEndsDrive).In(lang));
         var keys = Store.Bindings;
         foreach (var row in rows)
         {

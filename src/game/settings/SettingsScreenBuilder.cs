@@ -144,6 +144,8 @@ public static class SettingsScreenBuilder
         s.minimapText = ValueRow(t, "Minimap", GameTexts.MinimapLabel, 320, s, nameof(SettingsScreen.ToggleMinimap));
         // The value has room for the size a small window holds back to, next to the one chosen.
         (s.interfaceSlider, s.interfaceText) = SliderRow(t, "InterfaceSize", GameTexts.InterfaceSize, 460, 0.9f, 1.5f, valueW: 660, valueFont: 40);
+        s.requestsText = ValueRow(t, "Requests", GameTexts.RequestsLabel, 600, s, nameof(SettingsScreen.ToggleRequests));
+        s.buildingCrashText = ValueRow(t, "BuildingCrash", GameTexts.BuildingCrashLabel, 740, s, nameof(SettingsScreen.ToggleBuildingCrash));
         return t;
     }
 

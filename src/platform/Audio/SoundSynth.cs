@@ -83,10 +83,11 @@ internal static class SoundSynth
         float hiss = 0.09f * Noise(t);
         return MathF.Tanh(1.6f * (0.35f * voice + hiss)) * 0.45f + 0.3f * squelch * Noise(t);
     }
-    private static float Square(float t, float f) => (t * f) % 1f < 0.5f ? 1f : -1f;
+    internal static float Square(float t, float f) => (t * f) % 1f < 0.5f ? 1f : -1f;
     private static float Saw(float t, float f) => 2f * ((t * f) % 1f) - 1f;
 
-    private static float Noise(float t)
+    /// <summary>White noise that is the same at the same moment of a clip, so a render repeats exactly.</summary>
+    internal static float Noise(float t)
     {
         uint x = (uint)(t * SoundLibrary.SampleRate) * 747796405u + 2891336453u;
         x = ((x >> (int)((x >> 28) + 4u)) ^ x) * 277803737u;

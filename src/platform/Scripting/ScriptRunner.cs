@@ -115,17 +115,26 @@ public sealed class ScriptRunner
                 Call(c, a.Count == 2 ? a[0] : null, a[^1]);
                 return false;
             case "click":
-                _engine.Ui.Click(Button(c, a[0]));
-                _engine.Ui.NotePointerUse();
-                return false;
+                {
+                    var b = Button(c, a[0]);
+                    _engine.Ui.Click(b);
+                    _engine.Ui.NotePointerUse(b);
+                    return false;
+                }
             case "click-text":
-                _engine.Ui.Click(ButtonByText(c, a[0]));
-                _engine.Ui.NotePointerUse();
-                return false;
+                {
+                    var b = ButtonByText(c, a[0]);
+                    _engine.Ui.Click(b);
+                    _engine.Ui.NotePointerUse(b);
+                    return false;
+                }
             case "press":
-                _engine.Ui.Press(Button(c, a[0]));
-                _engine.Ui.NotePointerUse();
-                return false;
+                {
+                    var b = Button(c, a[0]);
+                    _engine.Ui.Press(b);
+                    _engine.Ui.NotePointerUse(b);
+                    return false;
+                }
             case "release":
                 _engine.Ui.Release(Button(c, a[0]));
                 return false;

@@ -40,6 +40,12 @@ public sealed class PlayerSettings
     public float InterfaceSize { get; set; } = 1f;
     public bool Minimap { get; set; } = true;
 
+    /// <summary>No rating, follow or notification requests, and no banner or cross-promotion during drives.</summary>
+    public bool QuietRequests { get; set; }
+
+    /// <summary>A crash into a building dents the car and the drive goes on, instead of ending it.</summary>
+    public bool DriveOnAfterBuildingCrash { get; set; }
+
     public PlayerSettings Copy()
     {
         var c = (PlayerSettings)MemberwiseClone();

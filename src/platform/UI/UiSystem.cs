@@ -204,12 +204,27 @@ public sealed class UiSystem
     /// <summary>Counts presses of the pointer and taps on controls, so the on-screen controls can come back when they are used.</summary>
     public int PointerUses { get; private set; }
 
-    /// <summary>A scripted tap stands for the player's finger or mouse.</summary>
-    public void NotePointerUse() => PointerUses++;
+    /// <summary>Where the pointer last went down, in window pixels; null until it has, or for a tap a script made without a place.</summary>
+    public Vector2? LastPointerDown { get; private set; }
+
+    /// <summary>A scripted tap stands for the player's finger or mouse, on the control it pressed when it names one.</summary>
+    public void NotePointerUse(Component? on = null)
+    {
+        PointerUses++;
+        LastPointerDown = on?.Object.GetComponent<UiElement>() is { } el ? Centre(el.ScreenRect()) : null;
+        LastPointerScripted = true;
+    }
+
+    /// <summary>True when the last press was a script's tap, which went to its control whatever lay on top.</summary>
+    public bool LastPointerScripted { get; private set; }
+
+    private static Vector2 Centre(UiRect r) => new(r.CenterX, r.CenterY);
 
     public void PointerDown(Vector2 p) => _events.Enqueue(() =>
     {
         PointerUses++;
+        LastPointerDown = p;
+        LastPointerScripted = false;
         var hit = HitTest(p);
         _pointerTarget = hit;
         _pointerStart = p;

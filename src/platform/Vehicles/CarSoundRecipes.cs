@@ -93,12 +93,7 @@ public static class CarSoundRecipes
         return attack * (0.55f * thud + 0.35f * crunch + 0.12f * rattle);
     }
 
-    private static float Square(float t, float f) => (t * f) % 1f < 0.5f ? 1f : -1f;
+    private static float Square(float t, float f) => SoundSynth.Square(t, f);
 
-    private static float Noise(float t)
-    {
-        uint x = (uint)(t * SoundLibrary.SampleRate) * 747796405u + 2891336453u;
-        x = ((x >> (int)((x >> 28) + 4u)) ^ x) * 277803737u;
-        return ((x >> 22) ^ x) / (float)uint.MaxValue * 2f - 1f;
-    }
+    private static float Noise(float t) => SoundSynth.Noise(t);
 }

@@ -108,6 +108,7 @@ internal sealed partial class IconPainter
             case "person": Person(); break;
             case "stamp": Stamp(); break;
             default:
+                if (DrawSwitch(name)) break;
                 if (_unknown.Add(name)) _log.Info($"no icon \"{name}\"; drawn as a plain ring");
                 Unknown();
                 break;

@@ -44,7 +44,7 @@ internal sealed class KeyOverlay
         }
         _text.Draw(Text("a gamepad's sticks and triggers drive as well; F1 closes this"), new UiRect(x, ty + row * 0.1f, pw, row), size * 0.8f,
             new Color(150, 156, 166, 255), TextAlign.MiddleCenter);
-        _text.Draw(_engine.HostText?.Invoke("on-screen controls hint") ?? "on-screen controls (Auto) hide after a few seconds of keys and come back on a click", new UiRect(x, ty + row * 1.0f, pw, row), size * 0.8f,
+        _text.Draw(_engine.HostText?.Invoke("on-screen controls hint") ?? "on-screen controls (Auto) stay hidden while you drive by keys and come back on a click where they are", new UiRect(x, ty + row * 1.0f, pw, row), size * 0.8f,
             new Color(150, 156, 166, 255), TextAlign.MiddleCenter);
     }
 

@@ -97,4 +97,48 @@ public class ArabaCrashTests
         Assert.Equal(0, s.F.Engine.Prefs.GetInt(PrefKeys.AdsOwn));
         Assert.True(s.Vehicle.canControl);
     }
+
+    [Fact]
+    public void WithDriveOnABuildingCrashBangsAndShakesOnceButNeitherEndsTheDriveNorMovesThePromotion()
+    {
+        var r = Build(0, building: true);
+        r.F.Engine.Player.Change(p => p.DriveOnAfterBuildingCrash = true);
+        r.Crash.crashSound = r.Car.AddChild("crashSound").AddComponent<SoundSource>();
+        r.Car.GetComponent<RigidBody>()!.velocity = new Vector3(0, 0, 10);
+        r.F.Step(60);
+        Assert.Equal(1, r.Crash.crashesDrivenOn);
+        Assert.Equal(1, r.Crash.crashSound.PlayCount);
+        Assert.False(r.FailMenu.ActiveSelf);
+        Assert.True(r.Vehicle.canControl);
+        Assert.True(r.Adverts.BannerVisible);
+        Assert.Equal(0, r.F.Engine.Prefs.GetInt(PrefKeys.AdsOwn));
+        // The shake is short: it is over within the second.
+        Assert.True(r.Crash.shakeLeft < ArabaCrash.ShakeSeconds);
+        r.F.Step(60);
+        Assert.Equal(0f, r.Crash.shakeLeft);
+    }
+
+    [Fact]
+    public void ACrashTheDriveGoesOnFromDentsThePlayersCarInThePlayScene()
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, 2);
+        h.Engine.Player.Change(p => p.DriveOnAfterBuildingCrash = true);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(5);
+        var car = h.Scene.FindIncludingInactive("Cars/test/PoliceCar1")!;
+        var crash = car.GetComponent<ArabaCrash>()!;
+        var vehicle = car.GetComponent<VehicleController>()!;
+        Assert.NotNull(crash.crashSound);
+        Assert.NotNull(crash.chaseCamera);
+        // Where the building met the car: a point of the body's own surface.
+        var body = car.FindChild("Body")!.GetComponent<MeshRenderer>()!;
+        var hit = body.Object.TransformPoint(body.mesh!.Positions.MaxBy(p => p.Z));
+        crash.DriveOn(hit, -car.Forward, 15f);
+        h.Run(1);
+        Assert.Equal(1, vehicle.DentCount);
+        Assert.False(h.Active("GameCanvas/failMenu"));
+        Assert.True(crash.shakeLeft > 0f);
+    }
 }

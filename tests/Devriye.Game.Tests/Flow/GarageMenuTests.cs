@@ -110,6 +110,8 @@ public class GarageMenuTests
     {
         using var g = new GameHarness();
         g.Prefs.SetInt(PrefKeys.DilSec, language);
+        // A returning player: on a first start the notice would wait behind the control choice.
+        g.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         g.Load(SceneNames.Garage);
         var garage = g.Scene.FindComponent<Garage>()!;
         var seen = new List<int>();

@@ -114,7 +114,8 @@ public class GameTextsTests
     ];
 
     // Key and button names, as printed on the keyboard and the gamepad.
-    private static bool KeyName(string path) => path.EndsWith("/Key/Text", StringComparison.Ordinal) || path.EndsWith("/Pad/Text", StringComparison.Ordinal);
+    private static bool KeyName(string path) => path.EndsWith("/Key/Text", StringComparison.Ordinal) || path.EndsWith("/Pad/Text", StringComparison.Ordinal)
+        || path.EndsWith("/KeyCap/Text", StringComparison.Ordinal);
 
     // The notice only Turkish players see, and the two menu labels the language never sets.
     private static readonly string[] OneLanguageByDesign =

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Devriye.Game.Kit;
+using Devriye.Game.Languages;
+using Devriye.Platform;
+
+namespace Devriye.Game.Car;
+
+/// <summary>
+/// How the car's switch buttons read on a desktop: each carries a small key cap in its corner with the key
+/// that works it (the gamepad's button while a gamepad is in use), following the player's bindings; a switch
+/// that is on lights up in its own colour with a bright icon, one that is off stays plain; the name shows
+/// under the button the pointer is on or the focus ring holds. The icons' own tints stay as the switches set
+/// them (grey while on): the lit face is drawn over them.
+/// </summary>
+public sealed class SwitchFaces : Component
+{
+    public sealed class Face
+    {
+        public UiButton? button;
+        /// <summary>The icon the switch tints; grey (<see cref="AracGenel.OnTint"/>) means on.</summary>
+        public UiImage? icon;
+        /// <summary>The same icon, white, shown over the tinted one while the switch is on.</summary>
+        public SceneObject? lit;
+        public UiImage? background;
+        public Vector4 accent;
+        public Vector4 plain;
+        /// <summary>The binding name whose key the cap shows; "" for a switch that has no key.</summary>
+        public string action = "";
+        public LocalText name = new("", "");
+        public SceneObject? keyCap;
+        public TextLabel? keyText;
+        /// <summary>True for a switch that stays on only while held (the horns): lit while held.</summary>
+        public bool held;
+
+        internal string[] keys = [];
+        internal string[] pads = [];
+    }
+
+    public List<Face> faces = new();
+
+    /// <summary>The name shown under the button the pointer is on: one for all, drawn over the bar.</summary>
+    public SceneObject? tip;
+    public TextLabel? tipText;
+
+    /// <summary>True while the caps show gamepad buttons: from a gamepad's press or stick until the next key.</summary>
+    public bool gamepad { get; private set; }
+
+    private int _seenVersion = -1;
+    private int _seenLanguage = -1;
+    private bool _seenGamepad;
+    private Face? _tipFor;
+
+    protected override void LateUpdate()
+    {
+        var store = Engine.Player;
+        if (_seenVersion != store.Version) Rebuild(store.Bindings);
+        FollowDevice();
+        int lang = Prefs.GetInt(PrefKeys.DilSec);
+        bool relabel = _seenVersion != store.Version || _seenLanguage != lang || _seenGamepad != gamepad;
+        _seenVersion = store.Version;
+        _seenLanguage = lang;
+        _seenGamepad = gamepad;
+
+        Face? pointed = null;
+        var focus = Engine.Ui.Focus;
+        foreach (var f in faces)
+        {
+            if (f.button == null) continue;
+            bool on = f.held ? f.button.IsHeld || IsOn(f) : IsOn(f);
+            if (f.lit != null && f.lit.ActiveSelf != on) f.lit.SetActive(on);
+            if (f.background != null)
+            {
+                var want = on ? f.accent : f.plain;
+                if (f.background.color != want) f.background.color = want;
+            }
+            if (relabel) Label(f, lang);
+            if (f.button.Object.ActiveInHierarchy && !f.button.Object.GetComponent<UiElement>()!.hidden
+                && (f.button.IsHovered || (focus.Visible && focus.Current == f.button))) pointed = f;
+        }
+        ShowTip(pointed, lang, relabel);
+    }
+
+    private static bool IsOn(Face f) => f.icon != null && f.icon.color == AracGenel.OnTint;
+
+    private void Rebuild(KeyBindings bindings)
+    {
+        foreach (var f in faces)
+        {
+            if (f.action.Length == 0) continue;
+            f.keys = bindings.KeysFor(f.action, gamepad: false).ToArray();
+            f.pads = bindings.KeysFor(f.action, gamepad: true).ToArray();
+        }
+    }
+
+    /// <summary>The last device that worked a switch or drove decides which caps show.</summary>
+    private void FollowDevice()
+    {
+        if (Input.LeftStick != Vector2.Zero || Input.RightStick != Vector2.Zero || Input.LeftTrigger > 0.05f || Input.RightTrigger > 0.05f)
+        {
+            gamepad = true;
+            return;
+        }
+        foreach (var f in faces)
+        {
+            foreach (var k in f.pads)
+                if (Input.GetKeyDown(k)) { gamepad = true; return; }
+            foreach (var k in f.keys)
+                if (Input.GetKeyDown(k)) { gamepad = false; return; }
+        }
+        var keys = Engine.Player.Bindings;
+        if (keys.WasPressed(Input, "throttle") || keys.WasPressed(Input, "brake") || keys.WasPressed(Input, "steerLeft") || keys.WasPressed(Input, "steerRight"))
+            gamepad = false;
+    }
+
+    private void Label(Face f, int lang)
+    {
+        var list = gamepad ? f.pads : f.keys;
+        string cap = list.Length == 0 ? "" : GameTexts.KeyCap(list[0], lang);
+        if (f.keyText != null) f.keyText.text = cap;
+        if (f.keyCap == null) return;
+        if (f.keyCap.ActiveSelf != (cap.Length > 0)) f.keyCap.SetActive(cap.Length > 0);
+        // As wide as its name needs, from the button's right edge inwards.
+        if (f.keyCap.GetComponent<UiElement>() is { } el) el.size = el.size with { X = CapWidth(cap) };
+    }
+
+    /// <summary>Canvas units a key cap needs for its text at the cap's font size.</summary>
+    public static float CapWidth(string cap) => MathF.Max(44f, 18f + cap.Length * 17f);
+
+
+
+    private void ShowTip(Face? f, int lang, bool relabel)
+    {
+        if (tip == null) return;
+        if (f == null)
+        {
+            if (tip.ActiveSelf) tip.SetActive(false);
+            _tipFor = null;
+            return;
+        }
+        if (f == _tipFor && tip.ActiveSelf && !relabel) return;
+        _tipFor = f;
+        if (tipText != null) tipText.text = f.name.In(lang);
+        // Under the button, in the bar's canvas units.
+        var el = tip.GetComponent<UiElement>();
+        var canvas = tip.GetComponentInParent<Canvas>();
+        var r = f.button!.Object.GetComponent<UiElement>()!.ScreenRect();
+        float scale = canvas?.ScaleFor(Engine.Screen.Width, Engine.Screen.Height) ?? 1f;
+        if (el != null && scale > 0f) el.offset = new Vector2(r.X / scale, (r.Y + r.Height) / scale + 8f);
+        if (!tip.ActiveSelf) tip.SetActive(true);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Devriye.Game.Car;
+using Devriye.Game.Kit;
+using Devriye.Game.Settings;
+using Devriye.Platform;
+
+namespace Devriye.Game.Tests.Car;
+
+/// <summary>The driving screen's switch buttons: key caps that follow the bindings and the device, a lit face while on, a name on hover.</summary>
+public class SwitchFacesTests
+{
+    private const string Bar = "ButonlarCanvas/TopButtons/";
+
+    private static GameHarness Drive(int dilSec = 2)
+    {
+        var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, 2);
+        h.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(5);
+        return h;
+    }
+
+    private static string Cap(GameHarness h, string button) => h.Text("ButonlarCanvas/" + button + "/KeyCap/Text");
+
+    private static void Tap(GameHarness h, string key)
+    {
+        h.Engine.Input.SetKey(key, true);
+        h.Run(1);
+        h.Engine.Input.SetKey(key, false);
+        h.Run(1);
+    }
+
+    [Fact]
+    public void TheCapsFollowARebindingAndTheDeviceInUse()
+    {
+        using var h = Drive();
+        Assert.Equal(("Q", "L", "Z"), (Cap(h, "TopButtons/Siren1"), Cap(h, "TopButtons/Lamp"), Cap(h, "Signals/SinyalSolON")));
+        var settings = h.Scene.FindComponents<SettingsScreen>(includeInactive: true).First();
+        settings.Bind("siren", "J");
+        h.Run(1);
+        Assert.Equal("J", Cap(h, "TopButtons/Siren1"));
+
+        // A gamepad's button shows the gamepad's caps, a key brings the keyboard's back.
+        Tap(h, "GamepadLB");
+        Assert.Equal(("RB", "LB", "D<"), (Cap(h, "TopButtons/Siren1"), Cap(h, "TopButtons/Lamp"), Cap(h, "Signals/SinyalSolON")));
+        settings.Bind("siren", "GamepadY");
+        h.Run(1);
+        Assert.Equal("Y", Cap(h, "TopButtons/Siren1"));
+        Tap(h, "J");
+        Assert.Equal(("J", "L"), (Cap(h, "TopButtons/Siren1"), Cap(h, "TopButtons/Lamp")));
+        // A switch without a key of its own has no cap.
+        Assert.Null(h.Scene.FindIncludingInactive(Bar + "Siren2/KeyCap"));
+    }
+
+    [Fact]
+    public void ASwitchThatIsOnLightsUpInItsColourAndOffIsPlainAgain()
+    {
+        using var h = Drive();
+        var background = h.Scene.Find(Bar + "Siren1")!.GetComponent<UiImage>()!;
+        var plain = background.color;
+        Assert.False(h.Active(Bar + "Siren1/Lit"));
+        Tap(h, "Q");
+        Assert.True(h.Active(Bar + "Siren1/Lit"));
+        Assert.NotEqual(plain, background.color);
+        Assert.True(background.color.W > 0.9f, "an on switch is solid, not see-through");
+        // The switch's own icon keeps the tint the equipment gives it.
+        Assert.Equal(AracGenel.OnTint, h.Scene.Find(Bar + "Siren1/Icon")!.GetComponent<UiImage>()!.color);
+        Tap(h, "Q");
+        Assert.False(h.Active(Bar + "Siren1/Lit"));
+        Assert.Equal(plain, background.color);
+    }
+
+    [Theory]
+    [InlineData(2, "Siren1", "Siren 1")]
+    [InlineData(2, "Buzzer2", "Air horn (hold)")]
+    [InlineData(1, "Buzzer1", "Sürekli uyarı sireni")]
+    [InlineData(1, "Radio", "Telsiz")]
+    public void ThePointerOnASwitchShowsItsName(int dilSec, string button, string name)
+    {
+        using var h = Drive(dilSec);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+        var r = h.Scene.Find(Bar + button)!.GetComponent<UiElement>()!.ScreenRect();
+        h.Engine.Ui.PointerMove(new Vector2(r.CenterX, r.CenterY));
+        h.Run(2);
+        Assert.True(h.Active("ButonlarCanvas/SwitchName"));
+        Assert.Equal(name, h.Text("ButonlarCanvas/SwitchName/Text"));
+        // Under the button it names.
+        var tip = h.Scene.Find("ButonlarCanvas/SwitchName")!.GetComponent<UiElement>()!.ScreenRect();
+        Assert.True(tip.Y >= r.Y + r.Height - 1 && tip.X <= r.CenterX, $"tip at {tip}, button at {r}");
+        h.Engine.Ui.PointerMove(new Vector2(r.CenterX, 700));
+        h.Run(2);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+    }
+}

@@ -13,6 +13,10 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // Before the settings are read (their "keys" table keeps only the game's actions) and before any
+        // sound is loaded or exported.
+        KeyActions.Install();
+        SoundRecipes.Install();
         AppOptions opts;
         try
         {

@@ -10,9 +10,44 @@ namespace Devriye.Game.Flow;
 /// </summary>
 public sealed class Genel : Component
 {
-    public SceneObject? Loading;
-    public SoundSource? tick;
-    public SoundSource? muzikSes;
+    // The player: the police car with its camera and wheels, and the officer on foot.
+    public SceneObject? CarG;
+    public RigidBody? car;
+    public SceneObject? CarCamera;
+    public Camera? AnaCamera;
+    public WheelCollider? NewScript;
+    public WheelCollider? NewScript2;
+    public WheelCollider? NewScript3;
+    public WheelCollider? NewScript4;
+    public SceneObject? CharacterG;
+    public SceneObject? CharacterCamera;
+    public SceneObject? karakter;
+
+    /// <summary>Where the officer stands on getting out, beside the car.</summary>
+    public SceneObject? yer;
+
+    // The world of each mode and where the car starts in it.
+    public SceneObject? GenelMap;
+    public SceneObject? BotCars;
+    public SceneObject? RaceTrackMap;
+    public SceneObject? RaceTrackSpawn;
+    public SceneObject? StuntMap;
+    public SceneObject? StuntSpawn;
+    public SceneObject? ParkingMap;
+    public SceneObject? ParkLevel;
+    public SceneObject? CheckpointLevel;
+    public SceneObject? spawnpoint;
+
+    // The driving and walking screens.
+    public SceneObject? Dashboard;
+    public SceneObject? ControllerButtons;
+    public SceneObject? ButonlarCanvas;
+    public SceneObject? KarakterCanvas;
+    public SceneObject? GreenButton;
+    public SceneObject? InButton;
+
+    // The in-game menu: the pause panel, its sound and music switches, the fade and the loading screen.
+    public SceneObject? pauseEkran;
     public TextLabel? butontext1;
     public TextLabel? butontext2;
 
@@ -22,37 +57,11 @@ public sealed class Genel : Component
     /// <summary>True while the music is switched off.</summary>
     public bool musicc;
 
-    public Animation? siyahEkran;
-    public SceneObject? pauseEkran;
-    public SceneObject? CarG;
-    public SceneObject? CarCamera;
-    public SceneObject? CharacterG;
-    public SceneObject? CharacterCamera;
-    public SceneObject? RaceTrackMap;
-    public SceneObject? RaceTrackSpawn;
-    public SceneObject? GenelMap;
-    public SceneObject? BotCars;
-    public SceneObject? KarakterCanvas;
-    public SceneObject? Dashboard;
-    public SceneObject? ControllerButtons;
-    public SceneObject? ButonlarCanvas;
-    public SceneObject? GreenButton;
-    public SceneObject? InButton;
-    public Camera? AnaCamera;
-    public SceneObject? StuntSpawn;
-    public SceneObject? ParkingMap;
-    public SceneObject? StuntMap;
-    public SceneObject? ParkLevel;
-    public SceneObject? CheckpointLevel;
-    public SceneObject? spawnpoint;
+    public SoundSource? muzikSes;
+    public SoundSource? tick;
     public SoundSource? click;
-    public RigidBody? car;
-    public SceneObject? karakter;
-    public SceneObject? yer;
-    public WheelCollider? NewScript;
-    public WheelCollider? NewScript2;
-    public WheelCollider? NewScript3;
-    public WheelCollider? NewScript4;
+    public Animation? siyahEkran;
+    public SceneObject? Loading;
 
     private string SoundsOn => GameTexts.SoundsOn.In(Prefs.GetInt(PrefKeys.DilSec));
     private string SoundsOff => GameTexts.SoundsOff.In(Prefs.GetInt(PrefKeys.DilSec));

@@ -8,6 +8,8 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        KeyActions.Install();
+        SoundRecipes.Install();
         engine.HostText = text => Languages.GameTexts.HostText(text, engine.Prefs.GetInt(PrefKeys.DilSec));
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         engine.Scenes.Register(SceneNames.OyunYedek, OyunYedekScene.Build);

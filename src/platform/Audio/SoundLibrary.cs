@@ -1,6 +1,9 @@
 namespace Devriye.Platform;
 
-/// <summary>The game's sounds, synthesised in code: each clip is a function that fills mono samples.</summary>
+/// <summary>
+/// The sounds, synthesised in code: each clip is a function that fills mono samples. The car-physics
+/// package registers its own; the game hands over its recipes by name.
+/// </summary>
 public static class SoundLibrary
 {
     public const int SampleRate = 22050;
@@ -9,7 +12,6 @@ public static class SoundLibrary
 
     static SoundLibrary()
     {
-        SoundSynth.RegisterAll();
         CarSoundRecipes.Register();
     }
 

@@ -1,40 +1,21 @@
 namespace Devriye.Platform;
 
 /// <summary>
-/// The keyboard's driving and car controls: each action has default keys, and the settings' "keys"
-/// table replaces them ("siren": "Y" or "horn": "E, H"). The key overlay lists them in this order.
+/// The keyboard's and gamepad's controls: each action the game hands over has default keys, and the
+/// settings' "keys" table replaces them ("siren": "Y" or "horn": "E, H"). The key overlay lists them in
+/// the order the game gave.
 /// </summary>
 public sealed partial class KeyBindings
 {
-    private static readonly (string action, string description, string keys)[] Defaults =
-    {
-        ("throttle", "Accelerate", "Up, W"),
-        ("brake", "Brake / reverse", "Down, S"),
-        ("steerLeft", "Steer left", "Left, A"),
-        ("steerRight", "Steer right", "Right, D"),
-        ("handbrake", "Handbrake", "Space, GamepadA"),
-        ("siren", "Siren", "Q, GamepadRB"),
-        ("lights", "Emergency lights", "L, GamepadLB"),
-        ("indicatorLeft", "Left indicator", "Z, GamepadLeft"),
-        ("indicatorRight", "Right indicator", "X, GamepadRight"),
-        ("hazard", "Hazard lights", "H, GamepadDown"),
-        ("horn", "Horn", "E, GamepadLS"),
-        ("radio", "Police radio", "R, GamepadUp"),
-        ("interiorCamera", "Driver's view", "V"),
-        ("camera", "Change camera", "C, GamepadRS"),
-        ("getInOut", "Get in / out of the car", "F, GamepadBack"),
-        ("doors", "Doors", "O"),
-        ("boot", "Boot", "B"),
-        ("bonnet", "Bonnet", "N"),
-        ("pullOver", "Pull the car beside you over", "K, GamepadY"),
-        ("arrest", "Arrest the driver", "T, GamepadX"),
-        ("release", "Let the driver go", "G, GamepadB"),
-        ("pause", "Pause", "Escape, P, GamepadStart"),
-        ("minimap", "Minimap", "M"),
-        ("keyOverlay", "Show these keys", "F1"),
-        ("fullScreen", "Full screen", "F11"),
-        ("damage", "Body damage on", "U"),
-    };
+    // The table is the game's; the platform's own parts (the car's driving input, the window's F1 and F11)
+    // use their actions from it by name.
+    private static KeyAction[] Defaults = [];
+
+    /// <summary>
+    /// The actions the game has, in the key list's order, each with its default keys. Given once at start,
+    /// before the settings' "keys" table is read, since an action not in it is dropped from there.
+    /// </summary>
+    public static void Use(IEnumerable<KeyAction> actions) => Defaults = actions.ToArray();
 
     private readonly Dictionary<string, string[]> _keys = new(StringComparer.OrdinalIgnoreCase);
 

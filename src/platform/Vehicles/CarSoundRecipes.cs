@@ -93,7 +93,7 @@ public static class CarSoundRecipes
         return attack * (0.55f * thud + 0.35f * crunch + 0.12f * rattle);
     }
 
-    private static float Square(float t, float f) => SoundSynth.Square(t, f);
+    private static float Square(float t, float f) => SoundWaves.Square(t, f);
 
-    private static float Noise(float t) => SoundSynth.Noise(t);
+    private static float Noise(float t) => SoundWaves.Noise(t);
 }

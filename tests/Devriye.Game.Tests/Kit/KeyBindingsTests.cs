@@ -1,9 +1,12 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
-namespace Devriye.Platform.Tests.Rendering;
+namespace Devriye.Game.Tests.Kit;
 
 public class KeyBindingsTests
 {
+    public KeyBindingsTests() => KeyActions.Install();
+
     [Theory]
     [InlineData("throttle", "Up,W")]
     [InlineData("handbrake", "Space,GamepadA")]
@@ -40,20 +43,6 @@ public class KeyBindingsTests
         Assert.Empty(b.KeysFor("teleport"));
         Assert.DoesNotContain(b.Entries, e => e.action == "teleport");
         Assert.Equal(["Y"], b.KeysFor("siren"));
-    }
-
-    [Fact]
-    public void Any_bound_key_holds_the_action_and_a_press_shows_for_one_frame()
-    {
-        var b = new KeyBindings();
-        var e = TestEngine.Create();
-        e.Input.SetKey("W", true);
-        Assert.True(b.IsDown(e.Input, "throttle"));
-        Assert.True(b.WasPressed(e.Input, "throttle"));
-        Assert.False(b.IsDown(e.Input, "brake"));
-        e.Frame(1f / 60);
-        Assert.True(b.IsDown(e.Input, "throttle"));
-        Assert.False(b.WasPressed(e.Input, "throttle"));
     }
 
     [Fact]

@@ -1,10 +1,13 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
-namespace Devriye.Platform.Tests.Sound;
+namespace Devriye.Game.Tests.Kit;
 
 /// <summary>The police car's synthesised sounds measured as a listener would: pitch over time, ticks, chatter and seamless loops.</summary>
 public class CarSoundTests
 {
+    public CarSoundTests() => SoundRecipes.Install();
+
     private const int Rate = SoundLibrary.SampleRate;
 
     /// <summary>The pitch of a window from its zero crossings; the sirens' harmonics add none.</summary>
@@ -85,5 +88,31 @@ public class CarSoundTests
     {
         foreach (var name in SoundLibrary.Names)
             Assert.All(SoundLibrary.Render(name), x => Assert.True(float.IsFinite(x) && MathF.Abs(x) <= 1f, name));
+    }
+
+    [Theory]
+    [InlineData("siren")]
+    [InlineData("siren2")]
+    [InlineData("horn")]
+    [InlineData("whistle")]
+    [InlineData("handcuffs")]
+    [InlineData("click")]
+    [InlineData("tick")]
+    [InlineData("indicator")]
+    [InlineData("cash")]
+    [InlineData("notenough")]
+    [InlineData("radio")]
+    [InlineData("buzzer")]
+    [InlineData("dooropen")]
+    [InlineData("music")]
+    [InlineData("crash")]
+    [InlineData("door")]
+    [InlineData("coin")]
+    public void EveryOneOfTheGamesSoundsIsThereAndHeard(string clip)
+    {
+        Assert.True(SoundLibrary.Has(clip), clip);
+        var data = SoundLibrary.Render(clip);
+        Assert.True(data.Length > 100, clip);
+        Assert.Contains(data, v => MathF.Abs(v) > 0.01f);
     }
 }

@@ -1,9 +1,12 @@
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
-namespace Devriye.Platform.Tests.Rendering;
+namespace Devriye.Game.Tests.Kit;
 
 public class KeyRebindTests
 {
+    public KeyRebindTests() => KeyActions.Install();
+
     [Theory]
     // A free key replaces the action's first key of its kind.
     [InlineData("throttle", "J", "throttle=J,W", null)]

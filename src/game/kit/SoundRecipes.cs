@@ -1,11 +1,30 @@
-namespace Devriye.Platform;
+using Devriye.Platform;
 
-/// <summary>The recipes of the game's synthesised sounds.</summary>
-internal static class SoundSynth
+namespace Devriye.Game.Kit;
+
+/// <summary>
+/// The recipes of the game's synthesised sounds, handed to the platform's sound library by name (the
+/// car-physics package's engine, tyre and wind sounds are the platform's own).
+/// </summary>
+public static class SoundRecipes
 {
     private const float Tau = MathF.PI * 2f;
+    private static readonly object Gate = new();
+    private static bool _installed;
 
-    internal static void RegisterAll()
+    /// <summary>Registers every recipe once; the game does so before any sound is loaded or exported.</summary>
+    public static void Install()
+    {
+        // Many test hosts start at once; the library is filled once, and no one reads it half filled.
+        lock (Gate)
+        {
+            if (_installed) return;
+            RegisterAll();
+            _installed = true;
+        }
+    }
+
+    private static void RegisterAll()
     {
         // Siren 1 wails up from 600 Hz to 1,400 Hz and back over 4 s; siren 2 yelps over the same range
         // ten times in 3 s. Both loop seamlessly: each clip holds whole sweeps and whole cycles.
@@ -83,16 +102,9 @@ internal static class SoundSynth
         float hiss = 0.09f * Noise(t);
         return MathF.Tanh(1.6f * (0.35f * voice + hiss)) * 0.45f + 0.3f * squelch * Noise(t);
     }
-    internal static float Square(float t, float f) => (t * f) % 1f < 0.5f ? 1f : -1f;
+    private static float Square(float t, float f) => SoundWaves.Square(t, f);
     private static float Saw(float t, float f) => 2f * ((t * f) % 1f) - 1f;
-
-    /// <summary>White noise that is the same at the same moment of a clip, so a render repeats exactly.</summary>
-    internal static float Noise(float t)
-    {
-        uint x = (uint)(t * SoundLibrary.SampleRate) * 747796405u + 2891336453u;
-        x = ((x >> (int)((x >> 28) + 4u)) ^ x) * 277803737u;
-        return ((x >> 22) ^ x) / (float)uint.MaxValue * 2f - 1f;
-    }
+    private static float Noise(float t) => SoundWaves.Noise(t);
 
     private static float Click(float t, float at)
     {

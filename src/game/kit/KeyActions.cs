@@ -1,0 +1,43 @@
+using Devriye.Platform;
+
+namespace Devriye.Game.Kit;
+
+/// <summary>
+/// The game's actions for the keyboard and the gamepad, in the order the key list shows them, each with
+/// its default keys; the settings' "keys" table and the settings screen rebind them by these names.
+/// </summary>
+public static class KeyActions
+{
+    public static readonly KeyAction[] All =
+    [
+        new("throttle", "Accelerate", "Up, W"),
+        new("brake", "Brake / reverse", "Down, S"),
+        new("steerLeft", "Steer left", "Left, A"),
+        new("steerRight", "Steer right", "Right, D"),
+        new("handbrake", "Handbrake", "Space, GamepadA"),
+        new("siren", "Siren", "Q, GamepadRB"),
+        new("lights", "Emergency lights", "L, GamepadLB"),
+        new("indicatorLeft", "Left indicator", "Z, GamepadLeft"),
+        new("indicatorRight", "Right indicator", "X, GamepadRight"),
+        new("hazard", "Hazard lights", "H, GamepadDown"),
+        new("horn", "Horn", "E, GamepadLS"),
+        new("radio", "Police radio", "R, GamepadUp"),
+        new("interiorCamera", "Driver's view", "V"),
+        new("camera", "Change camera", "C, GamepadRS"),
+        new("getInOut", "Get in / out of the car", "F, GamepadBack"),
+        new("doors", "Doors", "O"),
+        new("boot", "Boot", "B"),
+        new("bonnet", "Bonnet", "N"),
+        new("pullOver", "Pull the car beside you over", "K, GamepadY"),
+        new("arrest", "Arrest the driver", "T, GamepadX"),
+        new("release", "Let the driver go", "G, GamepadB"),
+        new("pause", "Pause", "Escape, P, GamepadStart"),
+        new("minimap", "Minimap", "M"),
+        new("keyOverlay", "Show these keys", "F1"),
+        new("fullScreen", "Full screen", "F11"),
+        new("damage", "Body damage on", "U"),
+    ];
+
+    /// <summary>Hands the table to the platform's key bindings; the game does so before it reads any settings.</summary>
+    public static void Install() => KeyBindings.Use(All);
+}

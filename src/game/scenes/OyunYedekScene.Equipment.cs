@@ -56,11 +56,11 @@ public static partial class OyunYedekScene
             return b;
         }
         var siren1 = Bind(top, "Siren1", nameof(AracGenel.Siren1));
-        Bind(top, "Siren2", nameof(AracGenel.Siren2));
-        Bind(top, "Buzzer1", nameof(AracGenel.Buzzer1));
+        var siren2 = Bind(top, "Siren2", nameof(AracGenel.Siren2));
+        var buzzer1 = Bind(top, "Buzzer1", nameof(AracGenel.Buzzer1));
         var radio = Bind(top, "Radio", nameof(AracGenel.Radio));
         var lamp = Bind(top, "Lamp", nameof(AracGenel.Lamp));
-        Bind(top, "Lamp2", nameof(AracGenel.Lamp2));
+        var lamp2 = Bind(top, "Lamp2", nameof(AracGenel.Lamp2));
         var left = Bind(signals, "SinyalSolON", nameof(AracGenel.SinyalSolON));
         var right = Bind(signals, "SinyalSagON", nameof(AracGenel.SinyalSagON));
         var hazard = Bind(signals, "Dortluler", nameof(AracGenel.Dortluler));
@@ -86,6 +86,10 @@ public static partial class OyunYedekScene
         carKeys.Click("interiorCamera", canvas.FindChild("SideButtons/IcCamera")?.GetComponent<UiButton>(), canvas.FindChild("SideButtons/DisCamera")?.GetComponent<UiButton>());
         carKeys.Click("damage", canvas.FindChild("DamageSwitch/DamageKullan")?.GetComponent<UiButton>());
         carKeys.Hold("horn", hornButton);
+        carKeys.Click("siren2", siren2);
+        carKeys.Click("buzzer", buzzer1);
+        carKeys.Hold("airHorn", buzzer2);
+        carKeys.Click("grille", lamp2);
         BuildOpeningButtons(genel, car, sounds, carKeys);
     }
 

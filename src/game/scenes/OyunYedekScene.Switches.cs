@@ -14,17 +14,17 @@ public static partial class OyunYedekScene
 
     /// <summary>
     /// Every switch button of the driving screen: its path under "ButonlarCanvas", the binding whose key its
-    /// cap shows ("" for none), its name, the colour it lights up in and whether it is on only while held.
+    /// cap shows, its name, the colour it lights up in and whether it is on only while held.
     /// </summary>
     private static (string path, string action, LocalText name, Vector4 accent, bool held)[] SwitchTable() =>
     [
         ("TopButtons/Siren1", "siren", GameTexts.SwitchSiren1, SirenRed, false),
-        ("TopButtons/Siren2", "", GameTexts.SwitchSiren2, SirenRed, false),
-        ("TopButtons/Buzzer1", "", GameTexts.SwitchBuzzer, HornAmber, false),
-        ("TopButtons/Buzzer2", "", GameTexts.SwitchAirHorn, HornAmber, true),
+        ("TopButtons/Siren2", "siren2", GameTexts.SwitchSiren2, SirenRed, false),
+        ("TopButtons/Buzzer1", "buzzer", GameTexts.SwitchBuzzer, HornAmber, false),
+        ("TopButtons/Buzzer2", "airHorn", GameTexts.SwitchAirHorn, HornAmber, true),
         ("TopButtons/Radio", "radio", GameTexts.ActionNames["radio"], RadioGreen, false),
         ("TopButtons/Lamp", "lights", GameTexts.SwitchLightBar, BarBlue, false),
-        ("TopButtons/Lamp2", "", GameTexts.SwitchGrille, BarBlue, false),
+        ("TopButtons/Lamp2", "grille", GameTexts.SwitchGrille, BarBlue, false),
         ("TopButtons/Horn", "horn", GameTexts.SwitchHorn, HornAmber, true),
         ("Signals/SinyalSolON", "indicatorLeft", GameTexts.ActionNames["indicatorLeft"], SignalAmber, false),
         ("Signals/Dortluler", "hazard", GameTexts.ActionNames["hazard"], SignalAmber, false),

@@ -50,8 +50,10 @@ public class SwitchFacesTests
         Assert.Equal("Y", Cap(h, "TopButtons/Siren1"));
         Tap(h, "J");
         Assert.Equal(("J", "L"), (Cap(h, "TopButtons/Siren1"), Cap(h, "TopButtons/Lamp")));
-        // A switch without a key of its own has no cap.
-        Assert.Null(h.Scene.FindIncludingInactive(Bar + "Siren2/KeyCap"));
+        // Every switch has a key; one with no gamepad button shows no cap while the gamepad is in use.
+        Assert.Equal("2", Cap(h, "TopButtons/Siren2"));
+        Tap(h, "GamepadLB");
+        Assert.False(h.Active(Bar + "Siren2/KeyCap"));
     }
 
     [Fact]

@@ -53,6 +53,8 @@ public sealed class AppOptions
             string Value()
             {
                 if (i + 1 >= args.Length) throw new ArgumentException($"{a} needs a value");
+                // "--data-dir --stats" is a value forgotten, not a folder named "--stats".
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{a} needs a value, and \"{Shorten(args[i + 1])}\" is an option");
                 return args[++i];
             }
             int IntValue()
@@ -87,9 +89,12 @@ public sealed class AppOptions
                     o.ScriptTimeout = IntValue();
                     if (o.ScriptTimeout <= 0) throw new ArgumentException("--script-timeout must be a positive number of seconds");
                     break;
-                default: throw new ArgumentException($"unknown argument \"{a}\"");
+                default: throw new ArgumentException($"unknown argument \"{Shorten(a)}\"");
             }
         }
         return o;
     }
+
+    /// <summary>A text from the command line short enough for one line of a message.</summary>
+    public static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";
 }

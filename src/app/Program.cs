@@ -9,7 +9,10 @@ namespace Devriye.App;
 /// <summary>The executable: reads the arguments and settings, opens the save file and runs a host.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Start(args, Console.Out, Console.Error);
+
+    /// <summary>The whole run: a command line that cannot be followed ends here with exit 2 and one line on <paramref name="error"/>.</summary>
+    public static int Start(string[] args, TextWriter output, TextWriter error)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -24,38 +27,43 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine("devriye: " + e.Message);
-            Console.Error.WriteLine(AppOptions.Usage);
+            error.WriteLine("devriye: " + e.Message);
+            error.WriteLine(AppOptions.Usage);
             return 2;
         }
         if (opts.Help)
         {
-            Console.WriteLine(AppOptions.Usage);
+            output.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (opts.Bench != null) return Benchmarks.Run(opts, Console.Out);
-        if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, Console.Out, Console.Error);
-        if (opts.ExportIcon != null) return ExportIcon(opts.ExportIcon);
+        if (opts.Scene != null && !GameScenes.Names.Contains(opts.Scene, StringComparer.Ordinal))
+        {
+            error.WriteLine($"devriye: there is no scene \"{AppOptions.Shorten(opts.Scene)}\"; the scenes are {string.Join(", ", GameScenes.Names)}");
+            return 2;
+        }
+        if (opts.Bench != null) return Benchmarks.Run(opts, output);
+        if (opts.ExportSounds != null) return SoundExport.Run(opts.ExportSounds, output, error);
+        if (opts.ExportIcon != null) return ExportIcon(opts.ExportIcon, output, error);
         var dataFault = DataFolderFault(opts.DataDir ?? DefaultDataDir());
         if (dataFault != null)
         {
-            Console.Error.WriteLine($"devriye: the data folder {opts.DataDir ?? DefaultDataDir()} cannot be used: {dataFault}");
+            error.WriteLine($"devriye: the data folder {opts.DataDir ?? DefaultDataDir()} cannot be used: {dataFault}");
             return 2;
         }
         if (opts.StressPrefs) return PrefsStress.Run(opts.DataDir ?? DefaultDataDir());
-        return Run(opts, Console.Out);
+        return Run(opts, output);
     }
 
-    private static int ExportIcon(string folder)
+    private static int ExportIcon(string folder, TextWriter output, TextWriter error)
     {
         try
         {
-            foreach (var path in Devriye.Desktop.GameIcon.Export(folder)) Console.WriteLine(path);
+            foreach (var path in Devriye.Desktop.GameIcon.Export(folder)) output.WriteLine(path);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"devriye: cannot export the icon to {folder}: {e.Message}");
+            error.WriteLine($"devriye: cannot export the icon to {folder}: {e.Message}");
             return 2;
         }
     }
@@ -86,11 +94,19 @@ public static class Program
         if (config.Length > 0) s.MergeFile(Path.Combine(config, "Devriye", "settings.json"), log);
         if (opts.Settings != null)
         {
-            if (!File.Exists(opts.Settings)) log.Error($"settings file {opts.Settings} does not exist; ignored");
+            if (Directory.Exists(opts.Settings)) log.Error($"settings file {opts.Settings} is a folder, not a file; ignored");
+            else if (!File.Exists(opts.Settings)) log.Error($"settings file {opts.Settings} does not exist; ignored");
             else s.MergeFile(opts.Settings, log);
         }
-        if (opts.Width.HasValue) s.WindowWidth = opts.Width.Value;
-        if (opts.Height.HasValue) s.WindowHeight = opts.Height.Value;
+        if (opts.Width.HasValue || opts.Height.HasValue)
+        {
+            int w = opts.Width ?? s.WindowWidth, h = opts.Height ?? s.WindowHeight;
+            (s.WindowWidth, s.WindowHeight) = (Math.Clamp(w, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide), Math.Clamp(h, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide));
+            // A window too large is fitted to the monitor when it opens, and that says so in its own line.
+            bool windowTells = !opts.Headless && w >= GameSettings.MinWindowWidth && h >= GameSettings.MinWindowHeight;
+            if ((w, h) != (s.WindowWidth, s.WindowHeight) && !windowTells)
+                log.Error($"a window of {w} x {h} is beyond what the game opens ({GameSettings.MinWindowWidth} x {GameSettings.MinWindowHeight} to {GameSettings.MaxWindowSide} x {GameSettings.MaxWindowSide}); asking for {s.WindowWidth} x {s.WindowHeight}, fitted to the monitor");
+        }
         if (opts.FullScreen.HasValue) s.FullScreen = opts.FullScreen.Value;
         return s;
     }
@@ -147,6 +163,11 @@ public static class Program
         List<ScriptCommand>? script = null;
         if (opts.Script != null)
         {
+            if (Directory.Exists(opts.Script))
+            {
+                output.WriteLine($"ERROR line 0: cannot read script {opts.Script}: it is a folder, not a file");
+                return 2;
+            }
             try
             {
                 script = ScriptParser.Parse(File.ReadAllText(opts.Script));
@@ -182,6 +203,7 @@ public static class Program
             // A script on a folder of its own keeps its window memory there, as a player's run does.
             RemembersWindow = script == null || opts.DataDir != null || opts.ConfigDir != null,
             SizeFromCommandLine = opts.Width.HasValue || opts.Height.HasValue,
+            AskedSize = opts.Width.HasValue || opts.Height.HasValue ? (opts.Width ?? engine.Settings.WindowWidth, opts.Height ?? engine.Settings.WindowHeight) : null,
         });
     }
 

@@ -63,6 +63,15 @@ internal sealed class GameHarness : IDisposable
         Engine.Frame(Frame);
     }
 
+    /// <summary>Presses a key and lets it go, a frame each, as a player taps it.</summary>
+    public void Key(string key)
+    {
+        Engine.Input.SetKey(key, true);
+        Engine.Frame(Frame);
+        Engine.Input.SetKey(key, false);
+        Engine.Frame(Frame);
+    }
+
     public bool Active(string path) => Scene.FindIncludingInactive(path)?.ActiveInHierarchy ?? false;
 
     public string Text(string path) => Scene.FindIncludingInactive(path)!.GetComponent<TextLabel>()!.text;

@@ -19,7 +19,8 @@ public sealed class WheelSetChoice : Component
     {
         car ??= Object.GetComponent<VehicleController>();
         if (car == null) return;
-        if (Scene.Name == SceneNames.OyunYedek)
+        // Both play scenes drive the car the garage dressed: the free play's and the mission series' build of it.
+        if (Scene.Name is SceneNames.OyunYedek or SceneNames.Gorevler)
         {
             for (int w = 0; w < Sets; w++)
             {

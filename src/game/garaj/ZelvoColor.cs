@@ -125,9 +125,12 @@ public sealed class ZelvoColor : Component
     public void AnimPlate() => View(new(5.32f, 1.321f, 2.44f), new(0, 0, 2.86f), wheelAnim, animatorOff: true);
     public void AnimSpoilers() => View(new(-4f, 4f, 6.47f), new(0, 0, 1.15f), spoilerAnim, animatorOff: true);
     public void AnimCamber() => View(new(3.42f, 1.82f, 6.52f), new(-0.46f, -0.26f, 2.74f), windowAnim, animatorOff: false);
-    public void AnimStickers() => View(new(2.46f, 2.1f, 3.19f), new(-0.46f, -0.26f, 2.74f), windowAnim, animatorOff: false);
-    public void AnimLeftStickers() => View(new(-0.5f, 2.38f, 5.92f), new(-1.52f, 0.66f, 2.739502f), windowAnim, animatorOff: false);
-    public void AnimRightStickers() => View(new(-0.87f, 2.62f, 0.58f), new(-1.52f, 0.66f, 2.739502f), windowAnim, animatorOff: false);
+    // The three sticker views look at their place square on, from far enough that it sits whole in the
+    // picture between the section list and the item panel: the bonnet from above the nose, each side from
+    // its own side.
+    public void AnimStickers() => View(new(3.292f, 2.65f, 3.2f), new(-0.282f, 0.24f, 3.789f), windowAnim, animatorOff: false);
+    public void AnimLeftStickers() => View(new(0.417f, 1.875f, 6.825f), new(-1.194f, -0.16f, 2.139f), windowAnim, animatorOff: false);
+    public void AnimRightStickers() => View(new(0.417f, 1.875f, -0.425f), new(0.63f, -0.16f, 2.139f), windowAnim, animatorOff: false);
     public void AnimLightColor() => View(new(5.319f, 1.45f, 5.35f), new(3.15f, 0.58f, 3.14f), windowAnim, animatorOff: false);
     public void AnimFrontDetail() => View(new(6.65f, 2.98f, 2.69f), new(-0.46f, 0.58f, 3.14f), windowAnim, animatorOff: false);
     public void AnimBackDetail() => View(new(-5.635f, 3.208f, 3.455f), new(-0.46f, 0.58f, 3.14f), windowAnim, animatorOff: false);
@@ -174,7 +177,18 @@ public sealed class ZelvoColor : Component
         PaintShop.SelectOrAsk(k, ref bu);
     }
 
-    public void BuyYES() => coinScore = PaintShop.Yes(bu, ShopTables.LastItem, _ => ShopTables.PaintPrice, Restore);
+    public void BuyYES() => coinScore = PaintShop.Yes(bu, ShopTables.LastItem, _ => ShopTables.PaintPrice, RestoreAfterRefusal);
+
+    /// <summary>
+    /// The restore step a refused purchase runs, keeping the preview of the other shop's question while that
+    /// question stays open: its YES charges for the item it asks about, so the car goes on showing that item.
+    /// </summary>
+    private void RestoreAfterRefusal()
+    {
+        Restore();
+        if (araba != null && DoYouWant is { ActiveSelf: true } && bu is >= 1 and <= ShopTables.LastItem) araba.color = ShopTables.Paint[bu];
+        if (Cam != null && DoYouWantWindow is { ActiveSelf: true } && bu2 is >= 1 and <= ShopTables.LastItem) Cam.color = ShopTables.Tint[bu2];
+    }
 
     public void BuyNO()
     {
@@ -213,7 +227,7 @@ public sealed class ZelvoColor : Component
         TintShop.SelectOrAsk(k, ref bu2);
     }
 
-    public void WindowBuyYES() => coinScore = TintShop.Yes(bu2, ShopTables.LastItem, _ => ShopTables.TintPrice, Restore);
+    public void WindowBuyYES() => coinScore = TintShop.Yes(bu2, ShopTables.LastItem, _ => ShopTables.TintPrice, RestoreAfterRefusal);
 
     public void WindowBuyNO()
     {

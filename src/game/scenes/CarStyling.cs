@@ -21,6 +21,19 @@ public static class CarStyling
     public sealed record Shops(Spoilers Spoilers, SaveField Plate, SaveField2 FrontText, SaveField3 BackText,
         StickerShop[] Stickers, LightColors Lights);
 
+    /// <summary>
+    /// A car outside the garage dressed as the garage left it: the controller that restores the stored paint
+    /// and tint on this car's own materials (no camera to steer, so it only restores), and the shops.
+    /// </summary>
+    public static Shops DressLikeGarage(SceneObject car)
+    {
+        var paint = car.AddComponent<ZelvoColor>();
+        paint.araba = car.FindChild("Body")!.GetComponent<MeshRenderer>()!.material;
+        paint.Cam = car.FindChild("Windows")!.GetComponent<MeshRenderer>()!.material;
+        paint.genelOk = true;
+        return Add(car);
+    }
+
     public static Shops Add(SceneObject car)
     {
         var spoilers = car.AddComponent<Spoilers>();
@@ -50,11 +63,12 @@ public static class CarStyling
         plate.protext2 = WorldText(car, "PlateBack", "protext2", new Vector3(0, 0.7f, -PoliceCarModel.Length / 2 + 0.112f), -Vector3.UnitZ, 0.085f, 0.48f, Material.Hex(0x101216));
         spoilers.saveScript = plate;
 
-        // Sun strips across the top of the windscreen and of the rear window, in the glass's slope.
+        // Sun strips across the top of the windscreen and of the rear window, in the glass's slope: on the
+        // part of the glass the roof's overhang leaves in sight, and clear of the glass so it never fights it.
         var front = car.AddComponent<SaveField2>();
-        front.protext = WorldText(car, "FrontText", "protext", new Vector3(0, 1.43f, 0.56f), new Vector3(0, 0.52f, 0.85f), 0.13f, 1.3f, Vector4.One);
+        front.protext = WorldText(car, "FrontText", "protext", new Vector3(0, 1.295f, 0.649f), new Vector3(0, 0.523f, 0.852f), 0.13f, 1.3f, Vector4.One);
         var back = car.AddComponent<SaveField3>();
-        back.protext = WorldText(car, "BackText", "protext", new Vector3(0, 1.42f, -1.11f), new Vector3(0, 0.56f, -0.83f), 0.13f, 1.3f, Vector4.One);
+        back.protext = WorldText(car, "BackText", "protext", new Vector3(0, 1.162f, -1.295f), new Vector3(0, 0.557f, -0.83f), 0.13f, 1.3f, Vector4.One);
 
         var lights = car.AddComponent<LightColors>();
         var glow = car.AddChild("HeadlightGlow");

@@ -268,7 +268,8 @@ public static partial class GarageScene
         keeper.inputText = field;
         LocalizedLabel.Bind(UiKit.Label(panel, "Rule", GameTexts.GarageTextRule.English, UiAnchor.Top, new Vector2(0, 160), new Vector2(560, 60), 34,
             new Vector4(0.75f, 0.78f, 0.84f, 1)), GameTexts.GarageTextRule);
-        var b = UiKit.Button(panel, "SaveButton", save.English, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(400, 120), UiKit.Green, "check", 50, saveCall);
+        // Wide enough for "KAYDET  500" on one line beside its tick.
+        var b = UiKit.Button(panel, "SaveButton", save.English, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(520, 120), UiKit.Green, "check", 50, saveCall);
         LocalizedLabel.Bind(b.Object.FindChild("Text")!.GetComponent<TextLabel>()!, save);
     }
 }

@@ -182,7 +182,7 @@ public static partial class GarageScene
     /// four wheels, and the front-left and rear-right wheels of every set hang from one pivot per corner,
     /// tagged "WheelFL" and "WheelBR", so a slider tilts whichever set is on the car.
     /// </summary>
-    private static WheelsSec BuildWheelShop(SceneObject car)
+    internal static WheelsSec BuildWheelShop(SceneObject car)
     {
         var shop = car.AddComponent<WheelsSec>();
         var wheels = car.FindChild("Wheels")!;
@@ -218,6 +218,9 @@ public static partial class GarageScene
         var room = scene.FindIncludingInactive("GarageRoom")!;
         var stand = SceneKit.Empty(room, "Officers", new Vector3(1.5f, 0f, -3.7f), 200f);
         var pick = stand.AddComponent<CharacterSelect>();
+        // The pager opens on the officer chosen last time; its start saves what it shows.
+        int chosen = scene.Engine.Prefs.GetInt(PrefKeys.CharacterSelect);
+        pick.sayi = chosen is >= 0 and < OfficerModel.Variants ? chosen : 0;
         var bodies = Enumerable.Range(0, OfficerModel.Variants).Select(k => OfficerModel.Build(stand, "karakter" + (k + 1), k)).ToArray();
         (pick.karakter1, pick.karakter2, pick.karakter3, pick.karakter4) = (bodies[0], bodies[1], bodies[2], bodies[3]);
 

@@ -71,15 +71,23 @@ public static partial class GarageScene
         yield return 1f;
     }
 
+    /// <summary>
+    /// The balance panel, its label and letters: the label holds the widest balance there is, a saturated
+    /// "-2.147.483.648", clear of the coin icon, at every window size.
+    /// </summary>
+    private static readonly Vector2 BalanceSize = new(760, 130), BalanceTextSize = new(600, 110);
+
+    private const float BalanceFont = 64f;
+
     private static void BuildMenu(SceneObject menu, Garage garage)
     {
         UiKit.Label(menu, "Title", "DEVRİYE", UiAnchor.TopLeft, new Vector2(90, 60), new Vector2(900, 170), 150, UiKit.White, TextAlign.MiddleLeft).bold = true;
         LocalizedLabel.Bind(UiKit.Label(menu, "Subtitle", GameTexts.PolicePatrol.English, UiAnchor.TopLeft, new Vector2(96, 220), new Vector2(900, 70), 56, UiKit.Gold, TextAlign.MiddleLeft), GameTexts.PolicePatrol);
 
-        var balance = UiKit.Panel(menu, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
+        var balance = UiKit.Panel(menu, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), BalanceSize, UiKit.Dark, "button");
         var coinIcon = UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");
         coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
-        garage.coinText = UiKit.Label(balance, "coinText", "0", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        garage.coinText = UiKit.Label(balance, "coinText", "0", UiAnchor.Right, new Vector2(-30, 0), BalanceTextSize, BalanceFont, UiKit.Gold, TextAlign.MiddleRight);
         garage.coinText.bold = true;
 
         var modes = menu.AddChild("ModeButtons");
@@ -104,8 +112,12 @@ public static partial class GarageScene
         // and a larger interface.
         var bottom = menu.AddChild("BottomBar");
         UiKit.Rect(bottom, UiAnchor.Center, new Vector2(50, 50), Vector2.Zero).stretch = true;
-        UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(440, 160), UiKit.Green, "play", 76,
+        var play = UiKit.Button(bottom, "PlayButton", "PLAY", UiAnchor.BottomRight, Vector2.Zero, new Vector2(440, 160), UiKit.Green, "play", 76,
             UiKit.Call(garage, nameof(Garage.APlay)), UiKit.Call(garage, nameof(Garage.BaslatOyunu)));
+        // Free drive only chooses the mode; by keys the next Enter plays it.
+        var toPlay = modes.AddComponent<FocusNext>();
+        toPlay.next = play;
+        modes.FindChild("FreeDriveButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(toPlay, nameof(FocusNext.Go)));
         UiKit.Button(bottom, "GarageButton", "GARAGE", UiAnchor.BottomRight, new Vector2(-460, -10), new Vector2(360, 140), UiKit.Grey, "wrench", 52,
             UiKit.Call(garage, nameof(Garage.GarageON)));
         // Each as wide as its longer caption of the two languages needs ("PUAN VER" is the longest).
@@ -148,9 +160,9 @@ public static partial class GarageScene
     {
         UiKit.Button(garageUi, "BackButton", "BACK", UiAnchor.TopLeft, new Vector2(60, 60), new Vector2(360, 130), UiKit.Grey, "back", 60,
             UiKit.Call(garage, nameof(Garage.MenuBack)));
-        var balance = UiKit.Panel(garageUi, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), new Vector2(620, 130), UiKit.Dark, "button");
+        var balance = UiKit.Panel(garageUi, "Balance", UiAnchor.TopRight, new Vector2(-60, 60), BalanceSize, UiKit.Dark, "button");
         UiKit.Panel(balance, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(96, 96), UiKit.White, "icon:coin");
-        var mirror = UiKit.Label(balance, "coinTextGarage", "", UiAnchor.Right, new Vector2(-36, 0), new Vector2(460, 110), 80, UiKit.Gold, TextAlign.MiddleRight);
+        var mirror = UiKit.Label(balance, "coinTextGarage", "", UiAnchor.Right, new Vector2(-30, 0), BalanceTextSize, BalanceFont, UiKit.Gold, TextAlign.MiddleRight);
         mirror.bold = true;
         mirror.Object.AddComponent<LabelMirror>().source = garage.coinText;
         // The shop sections are added to "Sections" by the garage's own builders.

@@ -19,6 +19,10 @@ public static class MenuScene
         SceneKit.Camera(scene, "Main Camera", new Vector3(-4.8f, 1.8f, -6.4f), new Vector3(1.4f, 0.7f, 0), far: 200f);
         SceneKit.Sun(scene, new Vector3(50, -30, 0), 0.9f);
         GarageScene.BuildRoom(scene.CreateObject("GarageRoom"));
+        // The car on the stand as the garage dressed it: its wheel set, paint, tint and what sits on it.
+        var car = scene.FindIncludingInactive("GarageRoom/CarStand/PoliceCar")!;
+        GarageScene.BuildWheelShop(car);
+        CarStyling.DressLikeGarage(car);
         yield return 0.6f;
 
         var manager = scene.CreateObject("GameManager");
@@ -33,17 +37,18 @@ public static class MenuScene
         title.bold = true;
         LocalizedLabel.Bind(title, GameTexts.MissionSeries);
 
-        var tally = UiKit.Panel(ui, "Tally", UiAnchor.TopRight, new Vector2(-90, 260), new Vector2(700, 300), UiKit.Dark, "button");
-        var caption = UiKit.Label(tally, "Caption", GameTexts.MissionTally.English, UiAnchor.Top, new Vector2(0, 24), new Vector2(640, 80), 56);
+        // Both tallies hold the widest count there is, "-2147483648", clear of their coin icons.
+        var tally = UiKit.Panel(ui, "Tally", UiAnchor.TopRight, new Vector2(-90, 260), new Vector2(900, 300), UiKit.Dark, "button");
+        var caption = UiKit.Label(tally, "Caption", GameTexts.MissionTally.English, UiAnchor.Top, new Vector2(0, 24), new Vector2(840, 80), 56);
         LocalizedLabel.Bind(caption, GameTexts.MissionTally);
         UiKit.Panel(tally, "CoinIcon", UiAnchor.Left, new Vector2(60, 40), new Vector2(120, 120), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
-        fps.coin = UiKit.Label(tally, "coin", "0", UiAnchor.Right, new Vector2(-60, 40), new Vector2(440, 140), 110, UiKit.Gold, TextAlign.MiddleRight);
+        fps.coin = UiKit.Label(tally, "coin", "0", UiAnchor.Right, new Vector2(-50, 40), new Vector2(640, 140), 80, UiKit.Gold, TextAlign.MiddleRight);
         fps.coin.bold = true;
 
         // The small tally in the corner, as the garage shows its balance.
-        var corner = UiKit.Panel(ui, "Balance", UiAnchor.TopLeft, new Vector2(60, 60), new Vector2(520, 120), UiKit.Dark, "button");
+        var corner = UiKit.Panel(ui, "Balance", UiAnchor.TopLeft, new Vector2(60, 60), new Vector2(700, 120), UiKit.Dark, "button");
         UiKit.Panel(corner, "CoinIcon", UiAnchor.Left, new Vector2(24, 0), new Vector2(90, 90), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
-        fps.coin2 = UiKit.Label(corner, "coin2", "0", UiAnchor.Right, new Vector2(-30, 0), new Vector2(360, 100), 72, UiKit.Gold, TextAlign.MiddleRight);
+        fps.coin2 = UiKit.Label(corner, "coin2", "0", UiAnchor.Right, new Vector2(-24, 0), new Vector2(560, 100), 64, UiKit.Gold, TextAlign.MiddleRight);
 
         var buttons = ui.AddChild("Buttons");
         UiKit.Rect(buttons, UiAnchor.BottomRight, new Vector2(-90, -80), new Vector2(700, 330));

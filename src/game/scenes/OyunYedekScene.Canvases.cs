@@ -197,7 +197,14 @@ public static partial class OyunYedekScene
         var top = UiKit.Canvas(scene, "OverlayCanvas", 100);
         var choice = GarageScene.ControlChoice(top, scene);
         // The pause panel's Controls button swaps itself for the control choice; picking one resumes the game.
-        genel.pauseEkran.FindChild("Window/ControlsButton")!.GetComponent<UiButton>()!.onClick.Add(UiAction.SetActive(choice.obje1!, true));
+        // Opened from the pause, the choice has a way back to it, which the first run's choice has not.
+        // In the corner left of the title, clear of the three choices.
+        var backToPause = UiKit.Button(choice.obje1!, "BackButton", "", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(130, 130), UiKit.Grey, "back", 60,
+            UiAction.SetActive(choice.obje1!, false), UiAction.SetActive(genel.pauseEkran, true));
+        backToPause.Object.SetActive(false);
+        var controls = genel.pauseEkran.FindChild("Window/ControlsButton")!.GetComponent<UiButton>()!;
+        controls.onClick.Add(UiAction.SetActive(choice.obje1!, true));
+        controls.onClick.Add(UiAction.SetActive(backToPause.Object, true));
         genel.Loading = GarageScene.LoadingOverlay(top, "Loading");
         return c;
     }

@@ -13,12 +13,7 @@ public static partial class OyunYedekScene
 {
     private static void BuildGarageLook(SceneObject car, SceneObject character)
     {
-        var paint = car.AddComponent<ZelvoColor>();
-        paint.araba = car.FindChild("Body")!.GetComponent<MeshRenderer>()!.material;
-        paint.Cam = car.FindChild("Windows")!.GetComponent<MeshRenderer>()!.material;
-        // No camera to steer here: the controller only restores the look.
-        paint.genelOk = true;
-        CarStyling.Add(car);
+        CarStyling.DressLikeGarage(car);
 
         var choice = character.AddChild("CharacterSelect").AddComponent<CharacterSelect2>();
         var bodies = Enumerable.Range(1, OfficerModel.Variants).Select(k => character.FindChild("karakter" + k)).ToArray();

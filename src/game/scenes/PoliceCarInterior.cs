@@ -117,8 +117,10 @@ public static class PoliceCarInterior
             mb.AddBox(new Vector3(x, 1.18f, -0.5f), new Vector3(0.5f, 0.4f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.15f), Fabric);
             mb.AddBox(new Vector3(x, 1.37f, -0.54f), new Vector3(0.24f, 0.09f, 0.08f), Fabric);
         }
-        mb.AddBox(new Vector3(0, 1.0f, -1.3f), new Vector3(1.4f, 0.1f, 0.45f), Fabric);
-        mb.AddBox(new Vector3(0, 1.2f, -1.55f), new Vector3(1.4f, 0.4f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), Fabric);
+        // The back bench between the cage and the rear window, its back leaning with the glass just inside
+        // it, so nothing of it shows through the window or covers the text on it.
+        mb.AddBox(new Vector3(0, 1.0f, -1.15f), new Vector3(1.4f, 0.1f, 0.3f), Fabric);
+        mb.AddBox(new Vector3(0, 1.081f, -1.229f), new Vector3(1.4f, 0.3f, 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.591f), Fabric);
         // The cage between the front and the back, where an arrested driver sits.
         mb.AddBox(new Vector3(0, 1.2f, -0.98f), new Vector3(1.4f, 0.4f, 0.02f), new Vector4(0.3f, 0.32f, 0.36f, 1f));
         // Headliner under the roof.

@@ -106,10 +106,7 @@ public sealed class SettingsScreen : Component
 
     public void NextWindowSize() => Change(p =>
     {
-        var sizes = PlayerSettings.WindowSizes;
-        int i = Array.FindIndex(sizes, s => s.w == p.WindowWidth && s.h == p.WindowHeight);
-        var next = sizes[(i + 1) % sizes.Length];
-        (p.WindowWidth, p.WindowHeight) = next;
+        (p.WindowWidth, p.WindowHeight) = PlayerSettings.NextWindowSize((p.WindowWidth, p.WindowHeight), Engine.Screen.MonitorWidth, Engine.Screen.MonitorHeight);
         p.FullScreen = false;
     });
 

@@ -238,27 +238,61 @@ public sealed class PreferenceStore
             var seenSections = new HashSet<string>(StringComparer.Ordinal);
             foreach (var section in doc.RootElement.EnumerateObject())
             {
-                if (section.Name is not ("ints" or "floats" or "strings"))
+                if (!TryName(section, out var sectionName))
                 {
-                    dropped.Add($"unknown section \"{section.Name}\"");
+                    dropped.Add($"section {RawName(section)}, whose name is not valid text");
                     continue;
                 }
-                if (!seenSections.Add(section.Name)) dropped.Add($"section \"{section.Name}\" written twice (its entries merged, the later ones kept)");
+                if (sectionName is not ("ints" or "floats" or "strings"))
+                {
+                    dropped.Add($"unknown section \"{sectionName}\"");
+                    continue;
+                }
+                if (!seenSections.Add(sectionName)) dropped.Add($"section \"{sectionName}\" written twice (its entries merged, the later ones kept)");
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    dropped.Add($"section \"{section.Name}\", which is not an object");
+                    dropped.Add($"section \"{sectionName}\", which is not an object");
                     continue;
                 }
                 var seenKeys = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (!seenKeys.Add(entry.Name)) dropped.Add($"\"{entry.Name}\" written twice (the later value kept)");
-                    var why = ReadEntry(section.Name, entry.Name, entry.Value);
-                    if (why != null) dropped.Add($"\"{entry.Name}\" ({why})");
+                    if (!TryName(entry, out var key))
+                    {
+                        dropped.Add($"{RawName(entry)} (a key that is not valid text)");
+                        continue;
+                    }
+                    if (!seenKeys.Add(key)) dropped.Add($"\"{key}\" written twice (the later value kept)");
+                    var why = ReadEntry(sectionName, key, entry.Value);
+                    if (why != null) dropped.Add($"\"{key}\" ({why})");
                 }
             }
         }
         return null;
+    }
+
+    // An escape such as "\ud800" is valid JSON but no text: half of a UTF-16 pair. Reading it throws, so such a
+    // name or value is dropped like any other entry that cannot be held.
+    private static bool TryName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    /// <summary>The name as the file spells it, escapes and all, to name an entry whose name cannot be read.</summary>
+    private static string RawName(JsonProperty p)
+    {
+        var raw = p.ToString();
+        int colon = raw.IndexOf("\":", StringComparison.Ordinal);
+        return colon > 0 ? raw[..(colon + 1)] : raw;
     }
 
     /// <summary>Stores one entry of the file; returns why it cannot be stored, or null.</summary>
@@ -278,7 +312,14 @@ public sealed class PreferenceStore
                 return null;
             default:
                 if (v.ValueKind != JsonValueKind.String) return "not a text";
-                _strings[key] = v.GetString()!;
+                try
+                {
+                    _strings[key] = v.GetString()!;
+                }
+                catch (InvalidOperationException)
+                {
+                    return $"{v.GetRawText()} is not valid text";
+                }
                 return null;
         }
     }

@@ -12,6 +12,10 @@ public sealed class ScreenInfo
     public int Width { get; set; }
     public int Height { get; set; }
 
+    /// <summary>The size of the monitor the window is on; 0 when there is none to ask (headless).</summary>
+    public int MonitorWidth { get; set; }
+    public int MonitorHeight { get; set; }
+
     /// <summary>False while the window has lost the focus to another program; headless it stays true.</summary>
     public bool Focused { get; set; } = true;
 

@@ -16,6 +16,10 @@ public sealed class GameSettings
     public Dictionary<string, string> AdUnits { get; set; } = new();
 
     public string PushAppId { get; set; } = "";
+
+    /// <summary>The smallest and largest window the game opens; a larger one is no screen's and upsets the window system.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 200, MaxWindowSide = 16384;
+
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
@@ -98,7 +102,7 @@ public sealed class GameSettings
         }
         if (s.PushAppId == null) return "\"pushAppId\" is null";
         if (s.FontPath == null) return "\"fontPath\" is null";
-        if (s.WindowWidth is < 320 or > 16384 || s.WindowHeight is < 200 or > 16384) return $"window size {s.WindowWidth} x {s.WindowHeight} is out of range";
+        if (s.WindowWidth is < MinWindowWidth or > MaxWindowSide || s.WindowHeight is < MinWindowHeight or > MaxWindowSide) return $"window size {s.WindowWidth} x {s.WindowHeight} is out of range";
         if (!float.IsFinite(s.MasterVolume) || !float.IsFinite(s.MusicVolume)) return "a volume is not a number";
         if (!(s.RenderScale >= 0.25f && s.RenderScale <= 1f)) return $"render scale {s.RenderScale} is not between 0.25 and 1";
         return null;

@@ -8,6 +8,21 @@ public sealed class PlayerSettings
 {
     public static readonly int[] FrameCaps = { 30, 60, 120, 0 };
     public static readonly (int w, int h)[] WindowSizes = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
+
+    /// <summary>
+    /// The window size the settings screen offers after <paramref name="now"/>: the next of <see cref="WindowSizes"/>
+    /// that fits a monitor of that size (0: not known, every size fits), round to the first; a monitor too small
+    /// for any of them is offered its own size.
+    /// </summary>
+    public static (int w, int h) NextWindowSize((int w, int h) now, int monitorWidth, int monitorHeight)
+    {
+        bool known = monitorWidth > 0 && monitorHeight > 0;
+        var fitting = WindowSizes.Where(s => !known || (s.w <= monitorWidth && s.h <= monitorHeight)).ToList();
+        if (fitting.Count == 0) return (monitorWidth, monitorHeight);
+        foreach (var s in fitting)
+            if (s.w > now.w || (s.w == now.w && s.h > now.h)) return s;
+        return fitting[0];
+    }
     public static readonly float[] RenderScales = { 0.5f, 0.75f, 1f };
 
     public bool FullScreen { get; set; }
@@ -58,7 +73,7 @@ public sealed class PlayerSettings
     {
         var d = new PlayerSettings();
         var f = new List<string>();
-        if (WindowWidth is < 320 or > 16384 || WindowHeight is < 200 or > 16384)
+        if (WindowWidth is < GameSettings.MinWindowWidth or > GameSettings.MaxWindowSide || WindowHeight is < GameSettings.MinWindowHeight or > GameSettings.MaxWindowSide)
         {
             f.Add($"window size {WindowWidth} x {WindowHeight}");
             (WindowWidth, WindowHeight) = (d.WindowWidth, d.WindowHeight);

@@ -69,6 +69,7 @@ public sealed class PlayerSettingsStore
     public static PlayerSettingsStore Open(string folder, IDevLog log, IReadOnlyDictionary<string, string>? baseKeys = null)
     {
         var path = Path.Combine(folder, FileName);
+        if (SafeFile.RemoveStaleTemp(path)) log.Info($"removed {SafeFile.TempPath(path)}, left by a write that was cut short");
         var read = Read(path, log);
         return new PlayerSettingsStore(path, read ?? new PlayerSettings(), log, baseKeys) { FromFile = read != null };
     }

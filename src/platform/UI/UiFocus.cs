@@ -19,7 +19,13 @@ public sealed class UiFocus
     private readonly Engine _engine;
     private readonly List<(Component control, UiRect rect)> _candidates = new();
     private readonly List<Component> _recent = new();
+
+    /// <summary>The controls in reach at the last step, to tell what a press brought into reach.</summary>
+    private readonly HashSet<Component> _seen = new();
     private SceneObject? _scope;
+
+    /// <summary>The covering window the ring was last put into, so it is put there once, as the window opens.</summary>
+    private SceneObject? _shownScope;
 
     internal UiFocus(Engine engine) => _engine = engine;
 
@@ -55,6 +61,8 @@ public sealed class UiFocus
         Current = null;
         Capture = null;
         _scope = null;
+        _shownScope = null;
+        _seen.Clear();
         _recent.Clear();
         Visible = false;
     }
@@ -79,16 +87,32 @@ public sealed class UiFocus
         if (_candidates.Count == 0)
         {
             Current = null;
+            _seen.Clear();
             return;
         }
         int index = IndexOf(Current);
+        if (_scope != _shownScope)
+        {
+            _shownScope = _scope;
+            // A window that covers the screen opens with the ring on its default control, where it was
+            // last, so the first Enter presses what the player sees marked.
+            if (_scope != null)
+            {
+                index = Recalled();
+                Current = _candidates[index].control;
+                CurrentRect = _candidates[index].rect;
+                Visible = true;
+            }
+        }
         if (index < 0 && (Current != null || Visible))
         {
             // The focused control went away (its panel closed, another opened): a keyboard player keeps a
-            // ring, on the first control of what is now in reach.
-            index = Visible ? Recalled() : -1;
+            // ring, on what came into reach with the change.
+            index = Visible ? AfterChange() : -1;
             Current = index >= 0 ? _candidates[index].control : null;
         }
+        _seen.Clear();
+        foreach (var (control, _) in _candidates) _seen.Add(control);
 
         Vector2? dir = null;
         foreach (var (key, d) in Moves)
@@ -100,7 +124,10 @@ public sealed class UiFocus
         {
             input.ConsumeKeyDown("Escape");
             input.ConsumeKeyDown("GamepadB");
+            // Backing out of two windows with two quick presses is meant; only other presses are held back.
             ui.ClickNow(b);
+            Collect();
+            if (IndexOf(b) < 0) ui.NoteClosed(b);
             return;
         }
         if (dir == null && !press) return;
@@ -113,6 +140,8 @@ public sealed class UiFocus
             return;
         }
         Visible = true;
+        // A focus moved on by hand since a window closed is a choice: the next press is meant for it.
+        if (dir != null) ui.ForgetClosed();
         var cur = _candidates[index];
         if (press)
         {
@@ -121,7 +150,10 @@ public sealed class UiFocus
             {
                 input.ConsumeKeyDown("Enter");
                 input.ConsumeKeyDown("GamepadA");
+                if (ui.SwallowsPress(button)) return;
                 ui.ClickNow(button);
+                Collect();
+                if (IndexOf(button) < 0) ui.NoteClosed(button);
             }
             return;
         }
@@ -138,6 +170,23 @@ public sealed class UiFocus
             Remember(next);
         }
         CurrentRect = _candidates[IndexOf(Current)].rect;
+    }
+
+    /// <summary>
+    /// Where the focus goes when its control went away: back to the control that opened a window that has
+    /// now closed (the last one pressed or visited among the controls that came back), else to the first
+    /// control of a window that has just opened, else where it was last among what is in reach.
+    /// </summary>
+    private int AfterChange()
+    {
+        for (int i = _recent.Count - 1; i >= 0; i--)
+        {
+            int at = IndexOf(_recent[i]);
+            if (at >= 0 && !_seen.Contains(_recent[i])) return at;
+        }
+        for (int i = 0; i < _candidates.Count; i++)
+            if (!_seen.Contains(_candidates[i].control)) return i;
+        return Recalled();
     }
 
     /// <summary>Where the focus was last among what is in reach now (the button that opened a closed window), else the first.</summary>

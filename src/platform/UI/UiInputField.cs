@@ -9,7 +9,7 @@ public sealed class UiInputField : Component
     public bool interactable = true;
     public string placeholder = "";
 
-    /// <summary>When set, a typed character it refuses is dropped; pasted or scripted text is left to the owner.</summary>
+    /// <summary>When set, a character it refuses is dropped, typed or given whole (pasted, scripted), before the text is cut to the limit.</summary>
     public Func<char, bool>? accepts;
 
     public List<Action<string>> onValueChanged = new();
@@ -24,7 +24,15 @@ public sealed class UiInputField : Component
         set
         {
             var v = value ?? "";
-            if (characterLimit > 0 && v.Length > characterLimit) v = v[..characterLimit];
+            // Dropping first: cut first, a text that starts with refused characters would lose the ones it keeps.
+            if (accepts != null && !v.All(accepts)) v = string.Concat(v.Where(accepts));
+            if (characterLimit > 0 && v.Length > characterLimit)
+            {
+                int cut = characterLimit;
+                // Never half of a pair: a cut between its halves would leave text that is no text.
+                if (char.IsHighSurrogate(v[cut - 1])) cut--;
+                v = v[..cut];
+            }
             if (v == _text) return;
             _text = v;
             Caret = Math.Min(Caret, _text.Length);

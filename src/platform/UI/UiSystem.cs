@@ -16,6 +16,14 @@ public sealed class UiSystem
     private Vector2 _pointerStart;
     private Vector2 _pointerLast;
     private UiInputField? _focused;
+    private UiButton? _closedBy;
+    private double _closedAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// How long after a press that closed a window another press on what that window covered is taken
+    /// for the second half of a double click (or a key struck twice) and not let through.
+    /// </summary>
+    public const double DoubleClickSeconds = 0.5;
 
     internal UiSystem(Engine engine)
     {
@@ -30,6 +38,8 @@ public sealed class UiSystem
 
     internal void Clear()
     {
+        _closedBy = null;
+        _closedAt = double.NegativeInfinity;
         _events.Clear();
         _pointerTarget = null;
         _focused = null;
@@ -88,6 +98,30 @@ public sealed class UiSystem
         b.IsHeld = false;
         Run(b.onRelease);
         if (click && b.interactable && b.IsActiveAndEnabled) Run(b.onClick);
+    }
+
+    /// <summary>A press by the player on <paramref name="button"/> closed the window it was on, or hid it.</summary>
+    internal void NoteClosed(UiButton button)
+    {
+        _closedBy = button;
+        _closedAt = _engine.Time.unscaledTime;
+    }
+
+    internal void ForgetClosed() => _closedBy = null;
+
+    /// <summary>
+    /// True for a press that comes so soon after a press that closed a window that it was meant for that
+    /// window: it goes to nothing, so it cannot reach the control that lay under the window.
+    /// </summary>
+    internal bool SwallowsPress(Component target)
+    {
+        if (_closedBy == null) return false;
+        if (_engine.Time.unscaledTime - _closedAt >= DoubleClickSeconds)
+        {
+            _closedBy = null;
+            return false;
+        }
+        return target != _closedBy;
     }
 
     /// <summary>Runs bound calls in order, as the scene wired them.</summary>
@@ -226,6 +260,11 @@ public sealed class UiSystem
         LastPointerDown = p;
         LastPointerScripted = false;
         var hit = HitTest(p);
+        if (hit != null && SwallowsPress(hit))
+        {
+            _pointerTarget = null;
+            return;
+        }
         _pointerTarget = hit;
         _pointerStart = p;
         _pointerLast = p;
@@ -274,6 +313,9 @@ public sealed class UiSystem
                 // A tap counts only if it ends on the button it began on.
                 bool inside = HitTest(p) == b;
                 DoRelease(b, click: inside);
+                // The click took away what was under the pointer (its window closed, another opened in
+                // its place): what lies there now was covered when the press began.
+                if (inside && HitTest(p) != b) NoteClosed(b);
                 break;
             case UiJoystick j:
                 j.IsHeld = false;

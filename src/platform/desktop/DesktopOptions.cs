@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     /// </summary>
     public bool RemembersWindow { get; init; } = true;
 
-    /// <summary>The command line chose the window's size: it stays as asked, not fitted to a monitor.</summary>
+    /// <summary>The command line chose the window's size: it is fitted to the monitor once, when the window opens, and kept.</summary>
     public bool SizeFromCommandLine { get; init; }
+
+    /// <summary>The size the command line asked for, before any limit: named in the line a window fitted to its monitor writes.</summary>
+    public (int w, int h)? AskedSize { get; init; }
 }

@@ -58,13 +58,18 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        int w = Math.Max(320, engine.Settings.WindowWidth), h = Math.Max(200, engine.Settings.WindowHeight);
-        Raylib.InitWindow(w, h, "Devriye");
+        int w = Math.Clamp(engine.Settings.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowSide);
+        int h = Math.Clamp(engine.Settings.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowSide);
+        // The monitor can only be asked once a window is open, and a window far larger than any screen
+        // ends in an X error: open within a common size, then grow to what the monitor holds.
+        var opened = (w: Math.Min(w, OpeningWidth), h: Math.Min(h, OpeningHeight));
+        Raylib.InitWindow(opened.w, opened.h, "Devriye");
         if (!Raylib.IsWindowReady())
         {
             options.Output.WriteLine("devriye: could not open a window (no display? try --headless)");
             return null;
         }
+        FitToMonitor((w, h), opened, options.AskedSize, engine.Log);
         GameIcon.SetOnWindow();
         // Escape belongs to the game (pause); the close button is the way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -72,6 +77,27 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         // The host paces frames itself, so the frame's work can be timed without the wait.
         Raylib.SetTargetFPS(0);
         return new DesktopWindow(engine, options);
+    }
+
+    private const int OpeningWidth = 1280, OpeningHeight = 720;
+
+    /// <summary>Grows the window from the size it opened at to the one wanted, as far as its monitor holds it, centred there.</summary>
+    private static void FitToMonitor((int w, int h) wanted, (int w, int h) opened, (int w, int h)? asked, IDevLog log)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var size = wanted;
+        if (mw > 0 && mh > 0 && (wanted.w > mw || wanted.h > mh))
+        {
+            size = (Math.Min(wanted.w, mw), Math.Min(wanted.h, mh));
+            var (aw, ah) = asked ?? wanted;
+            log.Error($"a window of {aw} x {ah} does not fit the monitor ({mw} x {mh}); opened at {size.w} x {size.h}");
+        }
+        if (size == opened) return;
+        Raylib.SetWindowSize(size.w, size.h);
+        if (mw <= 0 || mh <= 0) return;
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - size.w) / 2, (int)at.Y + (mh - size.h) / 2);
     }
 
     /// <summary>The window where it was, then full screen if so: leaving full screen goes back to that place and size.</summary>
@@ -125,6 +151,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         last = start;
         _engine.Screen.Width = Raylib.GetScreenWidth();
         _engine.Screen.Height = Raylib.GetScreenHeight();
+        int monitor = Raylib.GetCurrentMonitor();
+        _engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+        _engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
         // A script drives the keys itself; the real keyboard would undo what it pressed.
         if (runner == null) _input.Poll(_engine);
         HostKeys();

@@ -366,6 +366,18 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawCircleV(knob, radius * 0.38f, new Color(240, 240, 240, (int)((j.IsHeld ? 230 : 170) * alpha)));
     }
 
+    /// <summary>
+    /// The letter size of a field's text: its usual size, or smaller when the whole text would not fit the
+    /// box's width, so the widest text the field takes stays inside it.
+    /// </summary>
+    internal static float FieldTextSize(string text, float width, float height, Func<string, float, float> measure)
+    {
+        float size = MathF.Max(8f, height * 0.55f);
+        if (text.Length == 0 || width <= 0) return size;
+        float w = measure(text, size);
+        return w > width ? MathF.Max(8f, size * width / w) : size;
+    }
+
     private void DrawField(UiInputField f, UiRect r, float scale, float alpha, bool drawBox)
     {
         if (drawBox)
@@ -375,10 +387,10 @@ internal sealed class UiRenderer : IDisposable
             Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, MathF.Max(1f, 3f * scale),
                 f.IsFocused ? new Color(242, 183, 5, (int)(255 * alpha)) : new Color(90, 98, 112, (int)(200 * alpha)));
         }
-        float size = MathF.Max(8f, r.Height * 0.55f);
         float pad = r.Height * 0.25f;
         var inner = new UiRect(r.X + pad, r.Y, r.Width - 2 * pad, r.Height);
         bool empty = f.text.Length == 0;
+        float size = FieldTextSize(empty && !f.IsFocused ? f.placeholder : f.text, inner.Width, r.Height, (t, s) => _text.Measure(t, s).X);
         var textColor = drawBox ? new Color(20, 24, 30, (int)(255 * alpha)) : new Color(255, 255, 255, (int)(255 * alpha));
         if (empty && !f.IsFocused)
             _text.Draw(f.placeholder, inner, size, new Color(130, 136, 146, (int)(220 * alpha)), TextAlign.MiddleLeft);

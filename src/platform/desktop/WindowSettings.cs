@@ -77,14 +77,57 @@ internal sealed class WindowSettings
             {
                 Raylib.SetWindowSize(p.WindowWidth, p.WindowHeight);
                 _seenSize = (p.WindowWidth, p.WindowHeight);
+                KeepOnMonitor(p.WindowWidth, p.WindowHeight);
             }
         }
+        FollowResize();
         if (!FollowsFocus) return;
         bool focused = Raylib.IsWindowFocused();
         // Only a focus the window had and lost counts: a window that never had it (no window manager) stays as it is.
         if (_wasFocused && !focused) engine.Screen.Focused = false;
         if (focused) engine.Screen.Focused = true;
         _wasFocused = focused;
+    }
+
+    /// <summary>A window grown from its corner is moved back onto its monitor, so its far edge and its buttons stay in reach.</summary>
+    private static void KeepOnMonitor(int w, int h)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(m);
+        int mx = (int)at.X, my = (int)at.Y, mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return;
+        var pos = Raylib.GetWindowPosition();
+        int x = Math.Max(mx, Math.Min((int)pos.X, mx + mw - w));
+        int y = Math.Max(my, Math.Min((int)pos.Y, my + mh - h));
+        if (x != (int)pos.X || y != (int)pos.Y) Raylib.SetWindowPosition(x, y);
+    }
+
+    private (int w, int h) _resizedTo;
+    private int _stableFrames;
+
+    /// <summary>
+    /// A window the player resized by its edge has that size from then on: once it has held still for half
+    /// a second it is the settings' size, so the settings screen shows the size there is.
+    /// </summary>
+    private void FollowResize()
+    {
+        if (!_remembers || IsFullScreen || _store.Current.FullScreen) return;
+        var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (now == _seenSize || now.Item1 < GameSettings.MinWindowWidth || now.Item2 < GameSettings.MinWindowHeight)
+        {
+            _stableFrames = 0;
+            return;
+        }
+        if (now != _resizedTo)
+        {
+            _resizedTo = now;
+            _stableFrames = 0;
+            return;
+        }
+        if (++_stableFrames < 30) return;
+        _seenSize = now;
+        _store.Change(p => (p.WindowWidth, p.WindowHeight) = now);
+        _applied = _store.Version;
     }
 
     /// <summary>Writes down the window's size, place and mode for the next run.</summary>

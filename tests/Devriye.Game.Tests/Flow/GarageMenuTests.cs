@@ -29,6 +29,42 @@ public class GarageMenuTests
     }
 
     [Theory]
+    [InlineData("Enter")]
+    [InlineData("GamepadA")]
+    public void FreeDriveChosenByKeysIsOnePressFromPlay(string press)
+    {
+        using var g = new GameHarness();
+        g.Prefs.SetInt(PrefKeys.IlkDefaCoin, 1);
+        g.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        g.Load(SceneNames.Garage);
+        g.Run(2);
+        g.Key("Down");
+        Assert.Equal("FreeDriveButton", g.Engine.Ui.Focus.Current?.Object.Name);
+
+        g.Key(press);
+        Assert.Equal(1, g.Prefs.GetInt(PrefKeys.StartGO));
+        Assert.Equal("PlayButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        Assert.True(g.Engine.Ui.Focus.Visible);
+        g.Key(press);
+        g.RunUntilLoaded();
+        Assert.Equal(SceneNames.OyunYedek, g.Scene.Name);
+    }
+
+    [Fact]
+    public void FreeDriveChosenByTheMouseLeavesTheFocusAlone()
+    {
+        using var g = new GameHarness();
+        g.Prefs.SetInt(PrefKeys.IlkDefaCoin, 1);
+        g.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        g.Load(SceneNames.Garage);
+        g.Engine.Ui.PointerMove(new System.Numerics.Vector2(10, 10));
+        g.Run(1);
+        g.Click(Modes + "FreeDriveButton");
+        Assert.False(g.Engine.Ui.Focus.Visible);
+        Assert.NotEqual("PlayButton", g.Engine.Ui.Focus.Current?.Object.Name);
+    }
+
+    [Theory]
     [InlineData(1234567, "1,234,567")]
     [InlineData(999, "999")]
     [InlineData(-5000, "-5,000")]

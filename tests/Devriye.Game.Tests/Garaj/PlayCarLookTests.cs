@@ -9,8 +9,12 @@ public class PlayCarLookTests
 {
     private const string Car = "Cars/test/PoliceCar1";
 
-    [Fact]
-    public void The_player_drives_the_car_as_the_garage_left_it_and_walks_as_the_chosen_officer()
+    /// <summary>Both play scenes and the mission series' menu, each with the path of its car.</summary>
+    [Theory]
+    [InlineData(SceneNames.OyunYedek, Car)]
+    [InlineData(SceneNames.Gorevler, Car)]
+    [InlineData(SceneNames.Menu, "GarageRoom/CarStand/PoliceCar")]
+    public void The_player_drives_the_car_as_the_garage_left_it_and_walks_as_the_chosen_officer(string scene, string carPath)
     {
         using var g = new GameHarness();
         var p = g.Prefs;
@@ -28,10 +32,10 @@ public class PlayCarLookTests
         p.SetString(PrefKeys.WindowText2, "155");
         p.SetInt(PrefKeys.CharacterSelect, 2);
         p.SetInt(PrefKeys.Wheels, 11);
-        g.Load(SceneNames.OyunYedek);
+        g.Load(scene);
         g.Run(2);
 
-        var car = g.Scene.FindIncludingInactive(Car)!;
+        var car = g.Scene.FindIncludingInactive(carPath)!;
         Assert.Equal(ShopTables.Paint[5], car.FindChild("Body")!.GetComponent<MeshRenderer>()!.material!.color);
         Assert.Equal(ShopTables.Tint[3], car.FindChild("Windows")!.GetComponent<MeshRenderer>()!.material!.color);
         Assert.True(car.FindChild("Spoilers/spoiler7")!.ActiveSelf);
@@ -39,20 +43,29 @@ public class PlayCarLookTests
         Assert.True(car.FindChild("Stickers/Bonnet/sticker4")!.ActiveSelf);
         Assert.True(car.FindChild("Stickers/Left/sticker1")!.ActiveSelf);
         Assert.True(car.FindChild("Stickers/Right/sticker13")!.ActiveSelf);
-        Assert.Equal("34 DEV 34", g.Text(Car + "/PlateFront/protext"));
-        Assert.Equal("34 DEV 34", g.Text(Car + "/PlateBack/protext2"));
-        Assert.Equal("POLİS", g.Text(Car + "/FrontText/protext"));
-        Assert.Equal("155", g.Text(Car + "/BackText/protext"));
+        Assert.Equal("34 DEV 34", g.Text(carPath + "/PlateFront/protext"));
+        Assert.Equal("34 DEV 34", g.Text(carPath + "/PlateBack/protext2"));
+        Assert.Equal("POLİS", g.Text(carPath + "/FrontText/protext"));
+        Assert.Equal("155", g.Text(carPath + "/BackText/protext"));
         var lights = car.GetComponent<LightColors>()!;
         Assert.Equal(ShopTables.LightColor[3], lights.Light1!.color);
         Assert.Equal(ShopTables.LightColor[3], lights.LensLight2!.color);
 
+        if (scene == SceneNames.Menu)
+        {
+            // The stand's car hangs its wheels as the garage's does; the set's holder shows them.
+            Assert.True(g.Active(carPath + "/Wheels/Teker11"));
+            Assert.False(g.Active(carPath + "/Wheels/Teker0"));
+            return;
+        }
         foreach (var pos in new[] { "FL", "FR", "BL", "BR" })
         {
             Assert.True(g.Active(Car + "/Wheels/Teker11/" + pos));
             Assert.False(g.Active(Car + "/Wheels/Teker0/" + pos));
         }
-        for (int k = 1; k <= 4; k++) Assert.Equal(k == 3, g.Active("CharacterG/karakter" + k));
+        // The mission series keeps the officer in the car.
+        if (scene == SceneNames.OyunYedek)
+            for (int k = 1; k <= 4; k++) Assert.Equal(k == 3, g.Active("CharacterG/karakter" + k));
         // Outside the garage the shops leave their input fields and lock marks alone.
         Assert.Null(car.GetComponent<SaveField>()!.inputText);
         Assert.Equal(0, p.GetInt(PrefKeys.Coin));

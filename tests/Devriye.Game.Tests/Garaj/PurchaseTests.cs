@@ -249,4 +249,63 @@ public class PurchaseTests
         Assert.True(run.Shop<StickersRight>().wheels[4]!.ActiveSelf);
         Assert.False(run.Shop<Stickers>().wheels[4]!.ActiveSelf);
     }
+
+    /// <summary>One shop's question left open while the other shop refuses: what the open question charges for stays on the car.</summary>
+    [Theory]
+    [InlineData("Color", "Window", 5, 7)]
+    [InlineData("Window", "Color", 7, 5)]
+    public void A_refusal_in_one_shop_keeps_the_item_another_open_question_charges_for_on_the_car(string asking, string refusing, int k, int other)
+    {
+        using var run = new GarageRun(1000, p => p.SetInt(PrefKeys.Member(PrefKeys.ColorN, 2), 1)).Enter().Open("Color");
+        run.Item("Color", "ColorsMenu", 2);
+        Assert.Equal(2, run.Prefs.GetInt(PrefKeys.ArabaRenk));
+        run.Open(asking);
+        run.Item(asking, Grid(asking, k), k);
+        run.Open(refusing);
+        run.Item(refusing, Grid(refusing, other), other);
+        run.Answer(refusing, Sections[refusing].panel, yes: true);
+        Assert.True(run.Active("GarageCanvas/notEnough"));
+
+        run.Prefs.SetInt(PrefKeys.Coin, 20000);
+        run.Open(asking);
+        var shown = () => asking == "Color" ? run.Paint : run.Tint;
+        var table = asking == "Color" ? ShopTables.Paint : ShopTables.Tint;
+        Assert.Equal(table[k], shown());
+        run.Answer(asking, Sections[asking].panel, yes: true);
+        Assert.Equal(k, run.Prefs.GetInt(Sections[asking].selection));
+        Assert.Equal(table[k], shown());
+        Assert.Equal(20000 - (asking == "Color" ? ShopTables.PaintPrice : ShopTables.TintPrice), run.Coins);
+    }
+
+    [Theory]
+    [InlineData("Color", 4)]
+    [InlineData("Wheels", 2)]
+    [InlineData("Stickers", 6)]
+    [InlineData("Lights", 3)]
+    public void After_buying_by_keys_the_focus_is_back_on_the_bought_tile(string section, int k)
+    {
+        using var run = new GarageRun(100000).Enter().Open(section);
+        var g = run.Game;
+        var (_, panel, selection, _) = Sections[section];
+        var tile = run.Scene.Find($"{GarageRun.Shops}{section}Section/{Grid(section, k)}/Item{k}")!.GetComponent<UiButton>()!;
+        g.Engine.Ui.Focus.Focus(tile);
+        g.Run(1);
+
+        g.Key("Enter");
+        Assert.True(run.Active($"{GarageRun.Shops}{section}Section/{panel}"));
+        // The question opens with the focus on its first answer, NO.
+        Assert.Equal("NoButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        g.Key("Right");
+        Assert.Equal("YesButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        g.Key("Enter");
+        Assert.Equal(k, run.Prefs.GetInt(selection));
+        Assert.Same(tile, g.Engine.Ui.Focus.Current);
+
+        // Enter again, later, presses the tile it is on: the owned item stays chosen and the section open.
+        g.RunSeconds(1f);
+        g.Key("Enter");
+        Assert.True(run.Active($"{GarageRun.Shops}{section}Section"));
+        Assert.Equal(k, run.Prefs.GetInt(selection));
+        Assert.Same(tile, g.Engine.Ui.Focus.Current);
+    }
 }

@@ -67,6 +67,22 @@ public class TextShopTests
         Assert.Equal(kept, field.text);
     }
 
+    /// <summary>A whole text handed to the field, as a paste is: what a plate cannot show goes first, then the text is cut.</summary>
+    [Theory]
+    [InlineData("🚓ığüşöç-06!", "ığüşöç06")]
+    [InlineData("##########34 AB", "34 AB")]
+    [InlineData("ABCDEFGHIJKLMN", "ABCDEFGHIJ")]
+    [InlineData("A-B-C-D-E-F-G-H-I-J-K", "ABCDEFGHIJ")]
+    public void A_whole_text_given_to_the_plate_drops_what_a_plate_cannot_show_before_it_is_cut(string given, string stored)
+    {
+        using var run = new GarageRun().Enter().Open("Plate");
+        var plate = run.Shop<SaveField>();
+        plate.inputText!.text = given;
+        Assert.Equal(stored, plate.inputText.text);
+        plate.SaveThis();
+        Assert.Equal(stored, run.Prefs.GetString(PrefKeys.PlateText));
+    }
+
     [Fact]
     public void A_text_that_never_came_from_typing_is_cleaned_before_it_is_stored_or_shown()
     {

@@ -44,14 +44,18 @@ public class ViewerTests
     }
 
     [Theory]
-    [InlineData(new[] { "R", "R", "R", "R", "R" }, 3)]
-    [InlineData(new[] { "L", "L" }, 0)]
-    [InlineData(new[] { "R", "R", "L" }, 1)]
-    public void The_officer_pages_stop_at_both_ends_and_each_page_is_saved(string[] presses, int shown)
+    [InlineData(new[] { "R", "R", "R", "R", "R" }, 0, 3)]
+    [InlineData(new[] { "L", "L" }, 0, 0)]
+    [InlineData(new[] { "R", "R", "L" }, 0, 1)]
+    [InlineData(new[] { "L" }, 2, 1)]
+    [InlineData(new[] { "R", "R" }, 3, 3)]
+    [InlineData(new[] { "R" }, 4, 1)]
+    [InlineData(new[] { "R" }, -1, 1)]
+    public void The_officer_pages_stop_at_both_ends_and_each_page_is_saved(string[] presses, int stored, int shown)
     {
-        using var run = new GarageRun(setUp: p => p.SetInt(PrefKeys.CharacterSelect, 2));
-        // The menu's start shows its own first officer, replacing an earlier choice.
-        Assert.Equal(0, run.Prefs.GetInt(PrefKeys.CharacterSelect));
+        using var run = new GarageRun(setUp: p => p.SetInt(PrefKeys.CharacterSelect, stored));
+        // The menu opens on the officer chosen last time; a stored value no officer has opens on the first.
+        Assert.Equal(stored is >= 0 and <= 3 ? stored : 0, run.Prefs.GetInt(PrefKeys.CharacterSelect));
         foreach (var p in presses) run.Game.Click("MenuCanvas/CharacterPanel/" + (p == "R" ? "GoRight" : "GoLeft"));
         Assert.Equal(shown, run.Prefs.GetInt(PrefKeys.CharacterSelect));
         for (int k = 0; k < 4; k++)

@@ -20,6 +20,27 @@ public class DailyRewardTests
         return run;
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("GamepadB")]
+    public void The_coins_earned_notice_opens_with_its_OK_marked_and_Escape_or_B_closes_only_it(string key)
+    {
+        const string earned = "PopupCanvas/DailyRewards/Panel/EarnedMenu";
+        using var g = new GameHarness();
+        g.Prefs.SetInt(PrefKeys.IlkDefaCoin, 1);
+        g.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        g.Load(SceneNames.Garage);
+        g.Click("MenuCanvas/FreeCoinsButton");
+        g.Click(Card(1));
+        Assert.True(g.Active(earned));
+        Assert.Equal("OkButton", g.Engine.Ui.Focus.Current?.Object.Name);
+        Assert.True(g.Engine.Ui.Focus.Visible);
+
+        g.Key(key);
+        Assert.False(g.Active(earned));
+        Assert.True(g.Active(Window));
+    }
+
     [Fact]
     public void Claiming_day_one_pays_5000_and_day_two_is_uncovered_only_at_the_next_start()
     {

@@ -73,6 +73,26 @@ public class EscapeKeyTests
         Assert.Equal(1f, h.Engine.Time.timeScale);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("GamepadB")]
+    public void TheControlChoiceOpenedFromThePauseGoesBackToItWithEscapeOrB(string key)
+    {
+        using var h = Play(choiceMade: true);
+        Escape(h);
+        // The pause opens with the ring on its first row from its first frame.
+        Assert.True(h.Engine.Ui.Focus.Visible);
+        Assert.Equal("ContinueButton", h.Engine.Ui.Focus.Current?.Object.Name);
+        h.Click("GameCanvas/pauseEkran/Window/ControlsButton");
+        Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1"));
+        Assert.True(h.Active("OverlayCanvas/KontrolSec/obje1/BackButton"));
+
+        h.Key(key);
+        Assert.False(h.Active("OverlayCanvas/KontrolSec/obje1"));
+        Assert.True(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(0f, h.Engine.Time.timeScale);
+    }
+
     [Fact]
     public void EscapeLeavesTheFirstRunControlChoiceHoldingTime()
     {

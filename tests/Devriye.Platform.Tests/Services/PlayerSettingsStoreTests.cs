@@ -37,6 +37,21 @@ public sealed class PlayerSettingsStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void ATemporaryFileLeftByAKilledWriteIsRemovedWithALineAndTheSettingsStillRead()
+    {
+        File.WriteAllText(FilePath, "{\"frameCap\": 120}");
+        File.WriteAllText(SafeFile.TempPath(FilePath), "{\"frameC");
+        var log = new RecordingDevLog();
+
+        var store = PlayerSettingsStore.Open(_dir, log);
+
+        Assert.Equal(120, store.Current.FrameCap);
+        Assert.False(File.Exists(SafeFile.TempPath(FilePath)));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(SafeFile.TempPath(FilePath), line);
+    }
+
     [Theory]
     [InlineData("not json", null)]
     [InlineData("[1, 2]", null)]

@@ -70,6 +70,10 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("a section that is a number", "\"ints\": {\"Coins\": 400}, \"strings\": 3", "strings", null)]
     [InlineData("a key written twice", "\"ints\": {\"Coins\": 400, \"coin\": 5, \"coin\": 7}", "coin", 7)]
     [InlineData("a section written twice", "\"ints\": {\"Coins\": 400, \"coin\": 5}, \"ints\": {\"coin\": 7}", "ints", 7)]
+    [InlineData("half a UTF-16 pair in a text", "\"ints\": {\"Coins\": 400}, \"strings\": {\"plate\": \"\\ud800\"}", "plate", null)]
+    [InlineData("a low half first in a text", "\"ints\": {\"Coins\": 400}, \"strings\": {\"plate\": \"\\udc00x\"}", "plate", null)]
+    [InlineData("half a UTF-16 pair in a key", "\"ints\": {\"Coins\": 400, \"\\ud800\": 5}", "\\ud800", null)]
+    [InlineData("half a UTF-16 pair in a section's name", "\"ints\": {\"Coins\": 400}, \"\\ud800\": {\"coin\": 5}", "\\ud800", null)]
     public void ABadEntryIsDroppedAndEverythingElseLoads(string why, string sections, string named, int? coin)
     {
         var content = "{" + sections + "}";

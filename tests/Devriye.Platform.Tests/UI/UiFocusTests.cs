@@ -61,26 +61,10 @@ public class UiFocusTests
         return (e, presses!, window!, slider!);
     }
 
-    private static SceneObject Canvas(Scene s, string name, int order, bool playerControls)
-    {
-        var o = s.CreateObject(name);
-        var c = o.AddComponent<Canvas>();
-        c.sortOrder = order;
-        c.playerControls = playerControls;
-        o.AddComponent<UiElement>().stretch = true;
-        return o;
-    }
+    private static SceneObject Canvas(Scene s, string name, int order, bool playerControls) => UiFixture.Canvas(s, name, order, playerControls);
 
-    private static UiButton Button(SceneObject parent, string name, Vector2 at, SceneObject target, string method)
-    {
-        var o = parent.AddChild(name);
-        var el = o.AddComponent<UiElement>();
-        el.offset = at;
-        el.size = new Vector2(300, 150);
-        var b = o.AddComponent<UiButton>();
-        b.onClick.Add(UiAction.Call(target, nameof(Presses), method));
-        return b;
-    }
+    private static UiButton Button(SceneObject parent, string name, Vector2 at, SceneObject target, string method) =>
+        UiFixture.Button(parent, name, at, target, nameof(Presses), method);
 
     private static void Tap(Engine e, string key)
     {

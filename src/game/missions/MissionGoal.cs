@@ -20,6 +20,9 @@ public sealed class MissionGoal : Component, IMapTarget
     public SceneObject? destination;
     public SceneObject? car;
     public SceneObject? success;
+
+    /// <summary>The get-out button, drawn above the success panel: a won mission is collected from the car, so it goes.</summary>
+    public SceneObject? getOut;
     public TextLabel? progress;
 
     /// <summary>The arrows over the police car that point at this mission's suspects or destination.</summary>
@@ -58,6 +61,7 @@ public sealed class MissionGoal : Component, IMapTarget
         Done = true;
         foreach (var a in arrows) a.SetActive(false);
         success?.SetActive(true);
+        getOut?.SetActive(false);
         if (car?.GetComponent<VehicleController>() is { } v) v.canControl = false;
     }
 }

@@ -53,7 +53,7 @@ public static class MenuScene
         var buttons = ui.AddChild("Buttons");
         UiKit.Rect(buttons, UiAnchor.BottomRight, new Vector2(-90, -80), new Vector2(700, 330));
         var next = UiKit.Button(buttons, "NextMissionButton", GameTexts.PlayNextMission.English, UiAnchor.Top, Vector2.Zero, new Vector2(700, 170),
-            UiKit.Green, "play", 68, UiKit.Call(menu, nameof(MissionMenu.PlayNext)));
+            UiKit.Green, "play", 60, UiKit.Call(menu, nameof(MissionMenu.PlayNext)));
         LocalizedLabel.Bind(next.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.PlayNextMission);
         var back = UiKit.Button(buttons, "BackButton", GameTexts.BackToGarage.English, UiAnchor.Bottom, Vector2.Zero, new Vector2(700, 130),
             UiKit.Grey, "home", 56, UiKit.Call(menu, nameof(MissionMenu.Garage)));

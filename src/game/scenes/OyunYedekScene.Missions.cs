@@ -72,7 +72,8 @@ public static partial class OyunYedekScene
     /// <summary>The mission panel (title, reward, target, progress) and the success panel whose button wins the mission.</summary>
     private static (SceneObject success, TextLabel progress) MissionScreen(Scene scene, LevelsOyun series)
     {
-        var c = UiKit.Canvas(scene, "MissionCanvas", 45);
+        // Under the traffic stop's window (45): a stop made during a mission covers the mission panel, not the other way round.
+        var c = UiKit.Canvas(scene, "MissionCanvas", 44);
         // Wide enough for the longer target of the two languages ("7 Şüpheli") beside its progress.
         var info = UiKit.Panel(c, "MissionInfo", UiAnchor.TopLeft, new Vector2(30, 420), new Vector2(620, 270), Glass, "button");
         info.GetComponent<UiElement>()!.blocksClicks = false;
@@ -88,7 +89,7 @@ public static partial class OyunYedekScene
 
         var success = UiKit.FullPanel(c, "MissionSuccess", new Vector4(0, 0, 0, 0.6f));
         var w = UiKit.Fitted(UiKit.Panel(success, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 760), UiKit.Dark, "button"), marginY: BannerClearance);
-        LocalizedLabel.Bind(UiKit.Label(w, "Title", GameTexts.MissionComplete.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1100, 160), 110, UiKit.Gold), GameTexts.MissionComplete).bold = true;
+        LocalizedLabel.Bind(UiKit.Label(w, "Title", GameTexts.MissionComplete.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1100, 160), 96, UiKit.Gold), GameTexts.MissionComplete).bold = true;
         UiKit.Panel(w, "CoinIcon", UiAnchor.Center, new Vector2(-110, -20), new Vector2(110, 110), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
         UiKit.Label(w, "Reward", LevelsOyun.Pay.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(60, -20), new Vector2(300, 110), 90, UiKit.Gold).bold = true;
         var collect = UiKit.Button(w, "CollectButton", GameTexts.Collect.English, UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
@@ -112,6 +113,7 @@ public static partial class OyunYedekScene
         goal.target = target;
         goal.car = genel.CarG;
         goal.success = success;
+        goal.getOut = genel.InButton;
         goal.progress = progress;
         if (PatrolDestinations.TryGetValue(k, out var junction))
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Game.Settings;
 using Devriye.Game.Tests.Promo;
@@ -93,6 +94,63 @@ public class PlayControlsLayoutTests
         garage.SetActive(true);
         Audit(scene, "garage view", problems);
         foreach (var panel in inGarage) Shown(scene, panel, () => Audit(scene, panel, problems));
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>A chase with one suspect, a patrol, and a chase with the most suspects the series sends.</summary>
+    public static TheoryData<int, int, float> MissionCases()
+    {
+        var data = new TheoryData<int, int, float>();
+        foreach (float size in InterfaceSizes)
+            foreach (int dilSec in new[] { 1, 2 })
+                foreach (int mission in new[] { 1, 3, 20 }) data.Add(mission, dilSec, size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MissionCases))]
+    public void NothingInAMissionIsCutOffOverlapsOrWraps(int mission, int dilSec, float interfaceSize)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Engine.Player.Change(p => p.InterfaceSize = interfaceSize);
+        run.Prefs.SetInt(PrefKeys.LevelsNew, mission + 1);
+        run.Prefs.SetInt(PrefKeys.LevelSec, mission);
+        var scene = run.Load(SceneNames.Gorevler);
+        run.Frames(5);
+        var problems = new List<string>();
+        Audit(scene, "mission " + mission, problems);
+        const string success = "MissionCanvas/MissionSuccess";
+        foreach (var panel in Panels(scene).Where(p => p != success)) Shown(scene, panel, () => Audit(scene, panel, problems));
+        // The success panel as a won mission shows it, with what the win takes off the driving screen; every
+        // mission shows the same panel, and a patrol is the one won by putting the car down.
+        var goal = scene.Find($"Missions/Level{mission}")!.GetComponent<Devriye.Game.Missions.MissionGoal>()!;
+        if (goal.destination != null)
+        {
+            var body = scene.Find("Cars/test/PoliceCar1")!.GetComponent<RigidBody>()!;
+            body.Teleport(goal.destination.Position + new Vector3(2f, 0.05f, 0), Quaternion.Identity);
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+            run.Frames(5);
+            Assert.True(scene.Find(success)?.ActiveInHierarchy, "the patrol was not won");
+            Audit(scene, "mission won", problems);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuCases))]
+    public void NothingInTheMissionSeriesMenuIsCutOffOverlapsOrWraps(int dilSec, float interfaceSize)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+        run.Engine.Player.Change(p => p.InterfaceSize = interfaceSize);
+        run.Prefs.SetInt(PrefKeys.Coins, 2400);
+        var scene = run.Load(SceneNames.Menu);
+        run.Frames(5);
+        var problems = new List<string>();
+        Audit(scene, "series menu", problems);
+        foreach (var panel in Panels(scene)) Shown(scene, panel, () => Audit(scene, panel, problems));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 

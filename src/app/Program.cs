@@ -20,6 +20,7 @@ public static class Program
         // sound is loaded or exported.
         KeyActions.Install();
         SoundRecipes.Install();
+        PoliceIcons.Install();
         AppOptions opts;
         try
         {

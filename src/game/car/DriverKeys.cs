@@ -4,19 +4,17 @@ using Devriye.Platform;
 namespace Devriye.Game.Car;
 
 /// <summary>
-/// The driver's held keys and the gamepad do what the held on-screen controls do: the brake key or left
-/// trigger lights the brake lights, the handbrake key pulls the lever, the steering keys or the stick turn
-/// the steering wheel. The reversing lights follow the gearbox, whichever control put the car in reverse.
-/// While an on-screen control is held its own press and release decide.
+/// The driver's held keys and the gamepad do what the held on-screen controls do: the handbrake key pulls
+/// the lever, the steering keys or the stick turn the steering wheel. (The brake and reversing lights follow
+/// the car itself, whichever control brakes it.) While an on-screen control is held its own press and
+/// release decide.
 /// </summary>
 public sealed class DriverKeys : Component
 {
     public VehicleController? car;
-    public FrenSystem? fren;
     public Handbrake? handbrake;
     public ZelvoCamera? zelvo;
 
-    public UiButton? brakePedal;
     public UiButton? handbrakeButton;
     public UiButton? leftButton;
     public UiButton? rightButton;
@@ -25,12 +23,11 @@ public sealed class DriverKeys : Component
     public DriveInput? drive;
     public Animation? steeringWheel;
 
-    /// <summary>Stick deflection past which it counts as a steering press, and trigger travel as a brake.</summary>
+    /// <summary>Stick deflection past which it counts as a steering press.</summary>
     public float stickPress = 0.5f;
-    public float triggerPress = 0.2f;
 
     private KeyBindings Keys => Engine.Player.Bindings;
-    private bool _brake, _handbrake, _left, _right, _reversing;
+    private bool _handbrake, _left, _right;
     private float _wheelShown;
 
     protected override void Start()
@@ -41,16 +38,7 @@ public sealed class DriverKeys : Component
     protected override void Update()
     {
         if (car == null) return;
-        if (car.isReversing != _reversing)
-        {
-            _reversing = car.isReversing;
-            if (_reversing) fren?.ReverseON();
-            else fren?.ReverseOFF();
-        }
         bool driving = car.canControl && Time.timeScale > 0f;
-        // Backing up on the brake key is driving, not braking.
-        bool brake = driving && !car.isReversing && (Keys.IsDown(Input, "brake") || Input.LeftTrigger > triggerPress);
-        Follow(ref _brake, brake, brakePedal, static k => k.fren?.FrenBas(), static k => k.fren?.FrenBirak());
         Follow(ref _handbrake, driving && Keys.IsDown(Input, "handbrake"), handbrakeButton,
             static k => k.handbrake?.ElFreniCek(), static k => k.handbrake?.ElFreniCekNO());
         Follow(ref _left, driving && (Keys.IsDown(Input, "steerLeft") || Input.LeftStick.X < -stickPress), leftButton,

@@ -28,6 +28,9 @@ public sealed class DriverSeat : Component
     /// <summary>Metres from the car or its door within which the officer may get in.</summary>
     public float reach = 4f;
 
+    /// <summary>The car's get-in volume: getting in also needs the officer in it, where its button shows.</summary>
+    public ArabayaBin? volume;
+
     /// <summary>Shown while driving and hidden on foot, and the other way round.</summary>
     public List<SceneObject> inCar = new();
     public List<SceneObject> onFoot = new();
@@ -59,9 +62,12 @@ public sealed class DriverSeat : Component
         }
     }
 
+    /// <summary>Where the get-in button shows: on foot, in the car's volume and within reach.</summary>
+    public bool CanGetIn => OnFoot && IsNear && (volume == null || volume.Holds);
+
     public void GetIn()
     {
-        if (!OnFoot || !IsNear) return;
+        if (!CanGetIn) return;
         foreach (var o in onFoot) o.SetActive(false);
         foreach (var o in inCar) o.SetActive(true);
         if (car != null) car.canControl = true;

@@ -2,7 +2,11 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Car;
 
-/// <summary>The two-position gear lever: drive at the top, reverse at the bottom; the player's car shifts when it is moved.</summary>
+/// <summary>
+/// The two-position gear lever: drive at the top, reverse at the bottom. The car shifts only when the lever
+/// crosses into the other half: a nudge within the drive half leaves a forward gear where it is (starting
+/// drive again would drop the car into first at speed), and one within the reverse half leaves reverse.
+/// </summary>
 public sealed class GearLever : Component
 {
     public UiSlider? slider;
@@ -21,6 +25,8 @@ public sealed class GearLever : Component
         var car = VehicleController.FindPlayer(Scene);
         if (car == null) return;
         car.semiAutomaticGear = true;
+        bool already = !car.neutralGear && (gear < 0 ? car.currentGear < 0 : car.currentGear >= 0);
+        if (already) return;
         car.StartGearChange(gear);
         car.neutralGear = false;
     }

@@ -100,14 +100,14 @@ public sealed class SwitchFaces : Component
             gamepad = true;
             return;
         }
+        var keys = Engine.Player.Bindings;
         foreach (var f in faces)
         {
             foreach (var k in f.pads)
-                if (Input.GetKeyDown(k)) { gamepad = true; return; }
+                if (keys.Touched(Input, k)) { gamepad = true; return; }
             foreach (var k in f.keys)
                 if (Input.GetKeyDown(k)) { gamepad = false; return; }
         }
-        var keys = Engine.Player.Bindings;
         if (keys.WasPressed(Input, "throttle") || keys.WasPressed(Input, "brake") || keys.WasPressed(Input, "steerLeft") || keys.WasPressed(Input, "steerRight"))
             gamepad = false;
     }

@@ -36,6 +36,9 @@ public sealed class Waypoints : Component
     public SoundSource? horn;
     public int sayi;
 
+    /// <summary>A driver who ignores the lights: a red light's stop zone does not hold the car.</summary>
+    public bool runsRedLights;
+
     /// <summary>Braking this frame (the hold request of the previous frame).</summary>
     public bool Braking => hiz;
 
@@ -85,7 +88,7 @@ public sealed class Waypoints : Component
 
     internal void Stayed(string tag)
     {
-        if (!IsHolding(tag)) return;
+        if (!IsHolding(tag) || (runsRedLights && tag == TagTrafikDur)) return;
         hizEvet = true;
         tekerYeni = true;
     }

@@ -48,6 +48,10 @@ public static class PrefKeys
     public const string LevelPlayNew = "LevelPlayNew";
     public const string Level = "Level";
 
+    // The radio's calls in free drive: the experience they added, and the setting that turns them off (1).
+    public const string DispatchXp = "DispatchXp";
+    public const string DispatchOff = "DispatchOff";
+
     // Best times in seconds, one per course or layout (a float; absent or 0 is no time yet). The game's own
     // records, beside the level flags: "CheckpointBestN1" .. "CheckpointBestN21" for the city courses,
     // "TrackBestN0" .. "TrackBestN20" for the race-track courses, "ParkBestN1" .. "ParkBestN21" for the bays.

@@ -1,3 +1,5 @@
+using Devriye.Platform;
+
 namespace Devriye.Game.Languages;
 
 public static partial class GameTexts
@@ -5,6 +7,7 @@ public static partial class GameTexts
     public static readonly LocalText SettingsTitle = new("AYARLAR", "SETTINGS");
     public static readonly LocalText SettingsButton = new("AYARLAR", "SETTINGS");
     public static readonly LocalText SettingsPauseButton = new("Ayarlar", "Settings");
+    public static readonly LocalText ResetCarButton = new("Arabayı yola koy", "Reset car");
     public static readonly LocalText SettingsBack = new("GERİ", "BACK");
 
     public static readonly LocalText TabDisplay = new("GÖRÜNTÜ", "DISPLAY");
@@ -96,16 +99,19 @@ public static partial class GameTexts
         ["interiorCamera"] = new("Sürücü görüşü", "Driver's view"),
         ["damage"] = new("Hasarı aç", "Body damage on"),
         ["getInOut"] = new("Arabaya bin / in", "Get in / out of the car"),
+        ["resetCar"] = new("Arabayı yola koy", "Reset car"),
         ["doors"] = new("Kapılar", "Doors"),
         ["boot"] = new("Bagaj", "Boot"),
         ["bonnet"] = new("Kaput", "Bonnet"),
         ["pullOver"] = new("Yandaki arabayı kenara çek", "Pull the car beside you over"),
         ["arrest"] = new("Sürücüyü tutukla", "Arrest the driver"),
         ["release"] = new("Sürücüyü bırak", "Let the driver go"),
+        ["acceptCall"] = new("Telsiz çağrısını kabul et", "Accept the radio call"),
         ["pause"] = new("Duraklat", "Pause"),
         ["keyOverlay"] = new("Tuş listesi", "Show the keys"),
         ["fullScreen"] = new("Tam ekran", "Full screen"),
         ["minimap"] = new("Mini harita", "Minimap"),
+        ["fullMap"] = new("Tam ekran harita", "Full-screen map"),
     };
 
     public static readonly LocalText KeyListTitle = new("TUŞLAR", "KEYS");
@@ -133,12 +139,19 @@ public static partial class GameTexts
     /// <summary>A key's or button's name as the player reads it on the Controls tab and in the key list.</summary>
     public static string KeyLabel(string key, int dilSec)
     {
+        // A chord fits the settings' gamepad column: its d-pad button by the direction alone, "Back+Up".
+        if (KeyNames.IsChord(key))
+            return string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+            {
+                "GamepadUp" or "GamepadDown" or "GamepadLeft" or "GamepadRight" => KeyLabel(k["Gamepad".Length..], dilSec),
+                _ => KeyLabel(k, dilSec),
+            }));
         if (dilSec == 1 && TurkishKeyNames.TryGetValue(key, out var turkish)) return turkish;
         return key switch
         {
             "GamepadA" => "(A)", "GamepadB" => "(B)", "GamepadX" => "(X)", "GamepadY" => "(Y)",
             "GamepadLB" => "LB", "GamepadRB" => "RB", "GamepadLS" => "L3", "GamepadRS" => "R3",
-            "GamepadBack" => "Back", "GamepadStart" => "Start",
+            "GamepadBack" => "Back", "GamepadStart" => "Start", "GamepadGuide" => "Guide",
             "GamepadUp" => "D-pad Up", "GamepadDown" => "D-pad Down", "GamepadLeft" => "D-pad Left", "GamepadRight" => "D-pad Right",
             _ => key,
         };
@@ -150,6 +163,13 @@ public static partial class GameTexts
     /// </summary>
     public static string KeyCap(string key, int dilSec) => key switch
     {
+        // A chord's cap must still fit its own button: "Bk+^" for Back held with d-pad Up.
+        _ when KeyNames.IsChord(key) => string.Join("+", KeyNames.ChordParts(key).Select(k => k switch
+        {
+            "GamepadBack" => "Bk",
+            "GamepadUp" => "^", "GamepadDown" => "v", "GamepadLeft" => "<", "GamepadRight" => ">",
+            _ => KeyCap(k, dilSec),
+        })),
         "GamepadA" => "A", "GamepadB" => "B", "GamepadX" => "X", "GamepadY" => "Y",
         "GamepadUp" => "D^", "GamepadDown" => "Dv", "GamepadLeft" => "D<", "GamepadRight" => "D>",
         _ => KeyLabel(key, dilSec),

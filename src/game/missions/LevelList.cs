@@ -85,16 +85,30 @@ public abstract class LevelList : Component, ILevelChoice
     }
 
     /// <summary>
-    /// Shows the chosen level's root and returns it, or null for a number outside the series. The play
-    /// scene's manager calls it before its own placement, so the car finds the spawn point of this level.
+    /// Shows the chosen level's root and returns it. The play scene's manager calls it before its own
+    /// placement, so the car finds the spawn point of this level. With no level chosen (PLAY pressed with
+    /// the list closed, or a number outside the series) it chooses the first level not yet won, as that
+    /// level's button would: a mode without its level has no spawn point and no ground under the car.
     /// </summary>
     public SceneObject? ShowChosen()
     {
         int k = Prefs.GetInt(ChosenKey);
-        if (k is < 1 or > Levels) return null;
+        if (k is < 1 or > Levels)
+        {
+            k = FirstNotWon();
+            Prefs.SetInt(ChosenKey, k);
+        }
         var root = Games[k - 1];
         root?.SetActive(true);
         return root;
+    }
+
+    /// <summary>The lowest level whose finished flag is not set; level 1 when every one is won.</summary>
+    public int FirstNotWon()
+    {
+        for (int k = 1; k <= Levels; k++)
+            if (Prefs.GetInt(PrefKeys.Member(DoneFamily, k)) != 1) return k;
+        return 1;
     }
 
     public void Level1Play() => Play(1);

@@ -70,7 +70,7 @@ public sealed class NextGateMarker : Component, IMapTarget
         if (metres != _shownMetres)
         {
             _shownMetres = metres;
-            distance.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            distance.text = MetreText.Of(metres);
         }
         // The distance sits under the arrow shown; both hang from the same anchor.
         if (arrow.GetComponent<UiElement>() is { } edge && distance.Object.GetComponent<UiElement>() is { } label)

@@ -66,8 +66,15 @@ public sealed class RunClock : Component
         int whole = (int)Seconds;
         if (whole == _shownSeconds) return;
         _shownSeconds = whole;
-        text.text = RunTimeText.Format(whole, false);
+        text.text = WholeSeconds(whole);
     }
+
+    // The first ten minutes' texts are made with the first clock: a new string each second is garbage in
+    // the middle of a drive.
+    private static readonly string[] WholeTexts = Enumerable.Range(0, 600).Select(w => RunTimeText.Format(w, false)).ToArray();
+
+    private static string WholeSeconds(int whole) =>
+        whole >= 0 && whole < WholeTexts.Length ? WholeTexts[whole] : RunTimeText.Format(whole, false);
 
     /// <summary>The finish: stops the clock once and hands the run to the course's record.</summary>
     public void Finish()

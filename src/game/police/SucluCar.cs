@@ -87,7 +87,9 @@ public sealed class SucluCar : Component, IMapSuspect
     {
         if (tag != TagPlayer) return;
         arabaHP -= 1f;
-        if (arabaHP == 0f) StartRoutine(Example());
+        if (arabaHP != 0f) return;
+        DriveTally.Of(Scene).Caught++;
+        StartRoutine(Example());
     }
 
     /// <summary>The capture scene; the car keeps driving its loop meanwhile, its wheels still.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Devriye.Game.City;
 using Devriye.Game.Kit;
+using Devriye.Game.Languages;
 using Devriye.Platform;
 
 namespace Devriye.Game.Police;
@@ -66,6 +67,8 @@ public sealed class TutuklanmaGenel : Component
             wp.tekerYeni = true;
         }
         Duduk?.Play();
+        // A second press while the window is open draws again on the same stop; it is not another stop.
+        if (ArrestMenu == null || !ArrestMenu.ActiveSelf) DriveTally.Of(Scene).Stops++;
         ArrestMenu?.SetActive(true);
         if (Car != null) Car.isKinematic = true;
         sayi = Random.Range(1, TutuklanmaDiyalog.Rows + 1);
@@ -102,12 +105,16 @@ public sealed class TutuklanmaGenel : Component
         if (Car != null) Car.isKinematic = false;
         KenaraCekk?.SetActive(false);
         // The car goes with its waypoint component; the holder stays behind, empty.
-        if (obje2 != null && !obje2.IsDestroyed) Destroy(obje2);
+        if (obje2 == null || obje2.IsDestroyed) return;
+        Destroy(obje2);
+        DriveTally.Of(Scene).Arrests++;
+        Objectives.Of(Scene).Post(GameTexts.DriverArrested.In(Prefs.GetInt(PrefKeys.DilSec)));
     }
 
     public void SerbestBirak()
     {
         click?.Play();
+        bool dealing = ArrestMenu == null || ArrestMenu.ActiveSelf;
         ArrestMenu?.SetActive(false);
         if (Car != null) Car.isKinematic = false;
         if (obje2 == null || obje2.IsDestroyed) return;
@@ -116,5 +123,9 @@ public sealed class TutuklanmaGenel : Component
             wp.maxSpeed = SerbestHiz;
             wp.tekerYeni = false;
         }
+        // Only the stop being dealt with ends in a release; a press with the window shut lets nobody go.
+        if (!dealing) return;
+        DriveTally.Of(Scene).Releases++;
+        Objectives.Of(Scene).Post(GameTexts.DriverReleased.In(Prefs.GetInt(PrefKeys.DilSec)));
     }
 }

@@ -15,6 +15,7 @@ public static class GameScenes
     {
         KeyActions.Install();
         SoundRecipes.Install();
+        PoliceIcons.Install();
         engine.HostText = text => Languages.GameTexts.HostText(text, engine.Prefs.GetInt(PrefKeys.DilSec));
         engine.Scenes.Register(SceneNames.Garage, WithFrameTime(GarageScene.Build));
         engine.Scenes.Register(SceneNames.OyunYedek, WithFrameTime(OyunYedekScene.Build));

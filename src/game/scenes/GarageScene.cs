@@ -89,6 +89,7 @@ public static partial class GarageScene
         coinIcon.GetComponent<UiElement>()!.blocksClicks = false;
         garage.coinText = UiKit.Label(balance, "coinText", "0", UiAnchor.Right, new Vector2(-30, 0), BalanceTextSize, BalanceFont, UiKit.Gold, TextAlign.MiddleRight);
         garage.coinText.bold = true;
+        BuildRank(menu);
 
         var modes = menu.AddChild("ModeButtons");
         UiKit.Rect(modes, UiAnchor.Center, Vector2.Zero, Vector2.Zero).stretch = true;

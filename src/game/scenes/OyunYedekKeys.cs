@@ -1,3 +1,5 @@
+using Devriye.Game.Car;
+using Devriye.Game.City;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
@@ -6,6 +8,8 @@ namespace Devriye.Game.Scenes;
 /// <summary>
 /// Keys of the play scene: Escape closes the pause panel or presses the pause button, F gets in or out of
 /// the car by pressing the scene's own get-in and get-out buttons, so a key does exactly what the button does.
+/// Tab opens the full-screen map, as does the gamepad's Back where there is no getting in or out to do;
+/// while the map is open, Escape, Tab or Back closes it and no other key of the drive acts from it.
 /// </summary>
 public sealed class OyunYedekKeys : Component
 {
@@ -13,22 +17,33 @@ public sealed class OyunYedekKeys : Component
     public UiButton? getIn;
     public UiButton? getOut;
     public UiButton? pauseButton;
+    public CarRecovery? recovery;
+    public FullMapView? fullMap;
 
     protected override void Update()
     {
         if (genel == null) return;
         var bound = Engine.Player.Bindings;
+        if (fullMap != null && fullMap.IsOpen)
+        {
+            // A window that stops the game (a finish, the crash screen) closes the map under it too.
+            if (bound.WasPressed(Input, "pause") || bound.WasPressed(Input, "fullMap") || Time.timeScale <= 0f)
+                fullMap.Close();
+            return;
+        }
         if (bound.WasPressed(Input, "pause"))
         {
             if (genel.pauseEkran != null && genel.pauseEkran.ActiveInHierarchy) genel.Devam();
             // The button's own calls, run now, so the pause takes the frame the key went down in.
             else if (PauseButtonPressable()) Engine.Ui.Run(pauseButton!.onClick);
         }
+        if (bound.WasPressed(Input, "resetCar") && Time.timeScale > 0f) recovery?.ResetCar();
         if (bound.WasPressed(Input, "getInOut") && Time.timeScale > 0f)
         {
             if (genel.CharacterG != null && genel.CharacterG.ActiveInHierarchy) Press(getIn);
             else if (getOut != null && getOut.Object.ActiveInHierarchy) Press(getOut);
         }
+        if (bound.WasPressed(Input, "fullMap") && fullMap != null && PauseButtonPressable()) fullMap.Open();
     }
 
     /// <summary>
@@ -43,8 +58,12 @@ public sealed class OyunYedekKeys : Component
         return Engine.Ui.HitTest(new System.Numerics.Vector2(r.CenterX, r.CenterY)) == pauseButton;
     }
 
-    private void Press(UiButton? button)
+    /// <summary>Presses a button as a click would; says whether it could be pressed now.</summary>
+    private bool Press(UiButton? button)
     {
-        if (button != null) Engine.Ui.Click(button);
+        if (button == null) return false;
+        bool live = button.IsActiveAndEnabled && button.interactable;
+        Engine.Ui.Click(button);
+        return live;
     }
 }

@@ -209,13 +209,22 @@ public static partial class OyunYedekScene
         return c;
     }
 
-    /// <summary>The pause panel's rows, five of them above the sound and music switches, packed so the window grows with the interface.</summary>
+    /// <summary>
+    /// The pause panel's rows, six of them, then the briefing and the drive's tally, above the sound and music
+    /// switches, packed so the window grows with the interface.
+    /// </summary>
     private const float PauseRowTop = 190f, PauseRowStep = 132f, PauseRowHeight = 120f, PauseRowFont = 56f;
+
+    /// <summary>The row under Settings that puts the car back on the road (its calls are added with the car's recovery).</summary>
+    private const int PauseResetRow = 5;
+
+    /// <summary>Where the briefing and the drive's tally start, under the last row, and how tall they are; the radio's rows go under them.</summary>
+    private const float PauseInfoTop = PauseRowTop + (PauseResetRow + 1) * PauseRowStep, PauseInfoHeight = 230f;
 
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
         var root = UiKit.FullPanel(canvas, "pauseEkran", new Vector4(0, 0, 0, 0.72f));
-        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1010), UiKit.Dark, "button"), marginY: BannerClearance);
+        var w = UiKit.Fitted(UiKit.Panel(root, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1100, 1240 + PauseRowStep), UiKit.Dark, "button"), marginY: BannerClearance);
         UiKit.Label(w, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, 36), new Vector2(860, 130), 96).bold = true;
         var rows = new (string name, string caption, string icon, Vector4 color, UiAction action)[]
         {
@@ -229,6 +238,8 @@ public static partial class OyunYedekScene
             var (name, caption, icon, color, action) = rows[i];
             UiKit.Button(w, name, caption, UiAnchor.Top, new Vector2(0, PauseRowTop + i * PauseRowStep), new Vector2(760, PauseRowHeight), color, icon, PauseRowFont, action);
         }
+        LocalizedLabel.Bind(UiKit.Button(w, "ResetCarButton", GameTexts.ResetCarButton.English, UiAnchor.Top, new Vector2(0, PauseRowTop + PauseResetRow * PauseRowStep),
+            new Vector2(760, PauseRowHeight), UiKit.Blue, "car", PauseRowFont, UiKit.Call(genel, nameof(Genel.Devam))), GameTexts.ResetCarButton);
         var sound = UiKit.Button(w, "SoundButton", "Sounds: ON", UiAnchor.Bottom, new Vector2(-265, -40), new Vector2(500, 112), UiKit.Grey, "sound", 40,
             UiKit.Call(genel, nameof(Genel.Sound)));
         var music = UiKit.Button(w, "MusicButton", "Music: ON", UiAnchor.Bottom, new Vector2(265, -40), new Vector2(500, 112), UiKit.Grey, "music", 40,

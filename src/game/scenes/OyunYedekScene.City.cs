@@ -69,6 +69,7 @@ public static partial class OyunYedekScene
 
         BuildStreetLamps(map, batch, flat);
         BuildTrafficLights(map, batch, flat);
+        EdgeFence(map, batch, flat, CityEdgeMin, CityEdgeMax, y);
         yield return from + (to - from) * 0.8f;
         batch.Finish();
         yield return to;

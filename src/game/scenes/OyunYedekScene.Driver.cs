@@ -27,6 +27,7 @@ public static partial class OyunYedekScene
 
         var brakePedal = controls.FindChild("BrakePedal")!.GetComponent<UiButton>()!;
         var fren = car.AddComponent<FrenSystem>();
+        fren.car = v;
         brakePedal.onPress.Add(UiKit.Call(fren, nameof(FrenSystem.FrenBas)));
         brakePedal.onRelease.Add(UiKit.Call(fren, nameof(FrenSystem.FrenBirak)));
 
@@ -90,10 +91,8 @@ public static partial class OyunYedekScene
 
         var keys = car.AddComponent<DriverKeys>();
         keys.car = v;
-        keys.fren = fren;
         keys.handbrake = handbrake;
         keys.zelvo = zelvo;
-        keys.brakePedal = brakePedal;
         keys.handbrakeButton = handbrakeButton;
         keys.leftButton = left;
         keys.rightButton = right;
@@ -164,5 +163,9 @@ public static partial class OyunYedekScene
 
         var volume = genel.CarG!.FindChild("ArabayaBin")!.AddComponent<ArabayaBin>();
         volume.ArabaBinButton = canvas.FindChild("ArabaBinButton");
+        // One rule for the button and the seat: in the volume and within reach.
+        var seat = genel.Object.GetComponent<DriverSeat>();
+        volume.seat = seat;
+        if (seat != null) seat.volume = volume;
     }
 }

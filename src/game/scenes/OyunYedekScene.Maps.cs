@@ -17,6 +17,14 @@ public static partial class OyunYedekScene
     /// <summary>Where the checkpoint courses start: the kerb lane of the street x 1885, heading north.</summary>
     public static readonly Vector3 CheckpointStart = new(1885f + CityLayout.LaneCentre(1), CityLayout.GroundY + 0.05f, 600f);
 
+    /// <summary>The fences round the maps outside the city, a little inside each map's ground.</summary>
+    public static Vector2 RaceTrackEdgeMin => new(RaceTrackCenter.X - 535f, RaceTrackCenter.Z - 385f);
+    public static Vector2 RaceTrackEdgeMax => new(RaceTrackCenter.X + 535f, RaceTrackCenter.Z + 385f);
+    public static Vector2 StuntEdgeMin => new(StuntCenter.X - 340f, StuntCenter.Z - 340f);
+    public static Vector2 StuntEdgeMax => new(StuntCenter.X + 340f, StuntCenter.Z + 340f);
+    public static Vector2 ParkingEdgeMin => new(ParkingCenter.X - 240f, ParkingCenter.Z - 240f);
+    public static Vector2 ParkingEdgeMax => new(ParkingCenter.X + 240f, ParkingCenter.Z + 240f);
+
     private const float TrackHalfWidth = 7f;
     private const float TrackStraight = 500f;
     private const float TrackRadius = 150f;
@@ -96,6 +104,7 @@ public static partial class OyunYedekScene
             batch.Box(flat, stand + new Vector3(0, 0.6f + s * 1.2f, s * 2f), new Vector3(200f, 1.2f + s * 2.4f, 2f), s % 2 == 0 ? Concrete : Facades[1]);
         batch.Box(flat, stand + new Vector3(0, 14f, 8f), new Vector3(204f, 0.5f, 16f), Material.Hex(0x8E1B1B));
         Solid(map, "Grandstand", stand + new Vector3(0, 4f, 5f), new Vector3(200f, 8f, 12f));
+        EdgeFence(map, batch, flat, RaceTrackEdgeMin, RaceTrackEdgeMax, c.Y);
         batch.Finish();
 
         var spawn = SceneKit.Empty(map, "RaceTrackSpawn", RaceTrackSpawnPoint);
@@ -143,12 +152,7 @@ public static partial class OyunYedekScene
             Solid(parts, "Container" + k, at, new Vector3(2.4f, 2.6f, 6f));
         }
         // A fence around the whole ground.
-        foreach (var (off, size) in new[] { (new Vector3(0, 1.5f, 340f), new Vector3(680f, 3f, 1f)), (new Vector3(0, 1.5f, -340f), new Vector3(680f, 3f, 1f)),
-                     (new Vector3(340f, 1.5f, 0), new Vector3(1f, 3f, 680f)), (new Vector3(-340f, 1.5f, 0), new Vector3(1f, 3f, 680f)) })
-        {
-            batch.Box(flat, c + off, size, BarrierBlue);
-            Solid(parts, "Fence" + off.X + "_" + off.Z, c + off, size);
-        }
+        EdgeFence(map, batch, flat, StuntEdgeMin, StuntEdgeMax, c.Y);
         batch.Finish();
         var spawn = SceneKit.Empty(map, "StuntSpawn", c + new Vector3(0, 0.05f, 200f));
         return spawn;
@@ -200,6 +204,7 @@ public static partial class OyunYedekScene
         for (int k = 0; k < 6; k++)
             batch.Box(flat, c + new Vector3(-96f + k * 38f, 4f, 78f), new Vector3(0.2f, 8f, 0.2f), PostGrey);
         batch.Box(flat, c + new Vector3(60f, 4f, 110f), new Vector3(40f, 8f, 20f), Facades[3]);
+        EdgeFence(map, batch, flat, ParkingEdgeMin, ParkingEdgeMax, c.Y);
         batch.Finish();
         return map;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
@@ -23,6 +24,8 @@ public static partial class OyunYedekScene
         foreach (var p in Build(scene)) yield return p * 0.9f;
         var genel = scene.FindIncludingInactive("GameManager")!.GetComponent<Genel>()!;
         genel.enabled = false;
+        // The missions bring their own work; the radio stays silent there.
+        genel.Object.GetComponent<Dispatch>()!.enabled = false;
         ShowDriving(genel);
         // The suspect that roams free drive stays out of the missions, which bring their own.
         genel.GenelMap!.FindChild("Supheliler")?.SetActive(false);
@@ -43,6 +46,9 @@ public static partial class OyunYedekScene
         series.player = genel.CarG;
         series.loading = genel.Loading;
         var (success, progress) = MissionScreen(scene, series);
+        genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
+        genel.Object.GetComponent<Briefing>()!.missionsOnly = true;
+        MissionTrackerPanel(scene.Find("MissionCanvas")!, genel);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {
@@ -92,15 +98,31 @@ public static partial class OyunYedekScene
         LocalizedLabel.Bind(UiKit.Label(w, "Title", GameTexts.MissionComplete.English, UiAnchor.Top, new Vector2(0, 60), new Vector2(1100, 160), 96, UiKit.Gold), GameTexts.MissionComplete).bold = true;
         UiKit.Panel(w, "CoinIcon", UiAnchor.Center, new Vector2(-110, -20), new Vector2(110, 110), UiKit.White, "icon:coin").GetComponent<UiElement>()!.blocksClicks = false;
         UiKit.Label(w, "Reward", LevelsOyun.Pay.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new Vector2(60, -20), new Vector2(300, 110), 90, UiKit.Gold).bold = true;
-        var collect = UiKit.Button(w, "CollectButton", GameTexts.Collect.English, UiAnchor.Bottom, new Vector2(230, -70), new Vector2(420, 140), UiKit.Green, "play", 56,
+        // COLLECT alone: it pays, counts the win and goes on with the series. A way out of here would drop
+        // the win unpaid and bring the same mission back; the pause and crash panels lead out instead.
+        var collect = UiKit.Button(w, "CollectButton", GameTexts.Collect.English, UiAnchor.Bottom, new Vector2(0, -70), new Vector2(460, 140), UiKit.Green, "play", 56,
             UiKit.Call(series, nameof(LevelsOyun.LevelBasarili)));
         LocalizedLabel.Bind(collect.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Collect);
-        var back = UiKit.Button(w, "MenuButton", GameTexts.Missions.English, UiAnchor.Bottom, new Vector2(-230, -70), new Vector2(420, 140), UiKit.Grey, "home", 56,
-            UiKit.Call(series, nameof(LevelsOyun.MainMenu)));
-        LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.Missions);
         success.SetActive(false);
         scene.FindComponent<WindowQueue>()?.holdWhile.Add(success);
         return (success, progress);
+    }
+
+    /// <summary>
+    /// The tracker beside the mission panel: caught of the target, and the nearest one's distance. Right of
+    /// the panel, clear of the left column under it and of the side buttons at the right.
+    /// </summary>
+    private static void MissionTrackerPanel(SceneObject canvas, Genel genel)
+    {
+        var panel = UiKit.Panel(canvas, "Tracker", UiAnchor.TopLeft, new Vector2(676, 420), new Vector2(412, 140), Glass, "button");
+        panel.GetComponent<UiElement>()!.blocksClicks = false;
+        var tracker = panel.AddComponent<MissionTracker>();
+        tracker.car = genel.CarG;
+        tracker.panel = panel;
+        tracker.caughtText = UiKit.Label(panel, "Caught", "", UiAnchor.Top, new Vector2(0, 8), new Vector2(396, 64), 42, UiKit.Gold);
+        tracker.caughtText.bold = true;
+        tracker.distanceText = UiKit.Label(panel, "Nearest", "", UiAnchor.Bottom, new Vector2(0, -10), new Vector2(396, 56), 38);
+        tracker.distanceText.Object.GetComponent<UiElement>()!.drawnEachFrame = true;
     }
 
     /// <summary>Mission k's content: its suspects on loops round the blocks near its start, or a patrol's marked destination.</summary>

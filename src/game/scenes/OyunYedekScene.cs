@@ -66,6 +66,7 @@ public static partial class OyunYedekScene
         yield return 0.91f;
         BuildGameCanvas(scene, genel);
         BuildRunClock(scene, genel);
+        BuildBriefing(scene, genel);
         yield return 0.93f;
         BuildStreetLife(scene, genel);
         yield return 0.94f;
@@ -80,12 +81,14 @@ public static partial class OyunYedekScene
         WireOnFootAndGauges(genel);
         BuildEquipment(genel, keys);
         BuildSwitchFaces(genel);
+        BuildDispatch(scene, genel);
         BuildLanguage(scene);
         BuildAdViews(scene);
         yield return 0.97f;
         BuildKeyFocus(scene, genel);
         BuildOnScreenControls(scene, genel);
         BuildMinimap(genel);
+        BuildDriveAreas(genel);
         BuildPhotosensitive(genel);
         BuildShadows(scene, genel);
         BuildWindowQueue(scene, genel);

@@ -36,6 +36,7 @@ public sealed class SettingsScreen : Component
     public UiSlider? interfaceSlider;
     public TextLabel? interfaceText;
     public TextLabel? minimapText;
+    public TextLabel? dispatchText;
     public TextLabel? requestsText;
     public TextLabel? buildingCrashText;
     public TextLabel? messageText;
@@ -119,6 +120,13 @@ public sealed class SettingsScreen : Component
     public void TogglePhotosensitive() => Change(p => p.Photosensitive = !p.Photosensitive);
 
     public void ToggleMinimap() => Change(p => p.Minimap = !p.Minimap);
+
+    /// <summary>The radio's calls in free drive: a choice of the save, read when a free drive starts.</summary>
+    public void ToggleDispatch()
+    {
+        Prefs.SetInt(PrefKeys.DispatchOff, Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? 1 : 0);
+        Refresh();
+    }
 
     public void ToggleRequests() => Change(p => p.QuietRequests = !p.QuietRequests);
 
@@ -272,6 +280,7 @@ public sealed class SettingsScreen : Component
         interfaceSlider?.SetValueWithoutNotify(p.InterfaceSize);
         Set(interfaceText, InterfaceSizeText(p.InterfaceSize, _seenScreen.w, _seenScreen.h, lang));
         Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
+        Set(dispatchText, (Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? GameTexts.On : GameTexts.Off).In(lang));
         Set(requestsText, (p.QuietRequests ? GameTexts.RequestsQuiet : GameTexts.RequestsShown).In(lang));
         Set(buildingCrashText, (p.DriveOnAfterBuildingCrash ? GameTexts.CrashDriveOn : GameTexts.CrashEndsDrive).In(lang));
         var keys = Store.Bindings;

@@ -88,6 +88,8 @@ public static class SettingsScreenBuilder
         s.windowSizeText = ValueRow(t, "WindowSize", GameTexts.WindowSize, 170, s, nameof(SettingsScreen.NextWindowSize));
         s.frameCapText = ValueRow(t, "FrameCap", GameTexts.FrameCap, 310, s, nameof(SettingsScreen.NextFrameCap));
         s.renderScaleText = ValueRow(t, "RenderScale", GameTexts.RenderScale, 450, s, nameof(SettingsScreen.NextRenderScale));
+        // The radio's switch is a choice of the play, not of the picture, but here is the room the other tabs have used up.
+        s.dispatchText = ValueRow(t, "Dispatch", GameTexts.DispatchSetting, 590, s, nameof(SettingsScreen.ToggleDispatch));
         return t;
     }
 
@@ -107,6 +109,8 @@ public static class SettingsScreenBuilder
         int perColumn = (actions.Count + 1) / 2;
         // The rows share what the tab leaves above the sensitivity row and the reset button, however many actions there are.
         float step = MathF.Min(62f, 690f / Math.Max(1, perColumn)), height = step - 6f;
+        // Tighter rows take a smaller font, so a caption's line still fits its button at the smallest window.
+        float font = MathF.Min(34f, (height - 4f) * 0.8f);
         for (int i = 0; i < actions.Count; i++)
         {
             int col = i / perColumn, line = i % perColumn;
@@ -116,10 +120,10 @@ public static class SettingsScreenBuilder
             row.action = actions[i];
             row.screen = s;
             var name = GameTexts.ActionNames.TryGetValue(actions[i], out var n) ? n : new LocalText(actions[i], actions[i]);
-            Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, height), 34, null, TextAlign.MiddleLeft), name);
-            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-280, 0), new Vector2(250, height - 4), UiKit.Grey, "", 34,
+            Bound(UiKit.Label(o, "Name", "", UiAnchor.Left, new Vector2(20, 0), new Vector2(440, height), font, null, TextAlign.MiddleLeft), name);
+            var key = UiKit.Button(o, "Key", "-", UiAnchor.Right, new Vector2(-280, 0), new Vector2(250, height - 4), UiKit.Grey, "", font,
                 UiKit.Call(row, nameof(RebindRow.RebindKey)));
-            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(260, height - 4), UiKit.Grey, "", 34,
+            var pad = UiKit.Button(o, "Pad", "-", UiAnchor.Right, new Vector2(-10, 0), new Vector2(260, height - 4), UiKit.Grey, "", font,
                 UiKit.Call(row, nameof(RebindRow.RebindPad)));
             row.keyText = key.Object.FindChild("Text")!.GetComponent<TextLabel>();
             row.padText = pad.Object.FindChild("Text")!.GetComponent<TextLabel>();

@@ -8,6 +8,10 @@ public sealed class InputState
     private readonly HashSet<string> _down = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _pressed = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _released = new(StringComparer.OrdinalIgnoreCase);
+    // Gamepad buttons that another button joined while they were held, so a modifier of a button chord
+    // can tell a press of its own from one that was only the first half of a chord.
+    private readonly HashSet<string> _joined = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _releasedJoined = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
@@ -27,10 +31,27 @@ public sealed class InputState
     {
         if (down)
         {
-            if (_down.Add(key)) _pressed.Add(key);
+            if (!_down.Add(key)) return;
+            _pressed.Add(key);
+            if (!IsPad(key)) return;
+            foreach (var other in _down)
+                if (IsPad(other) && !string.Equals(other, key, StringComparison.OrdinalIgnoreCase))
+                {
+                    _joined.Add(other);
+                    _joined.Add(key);
+                }
         }
-        else if (_down.Remove(key)) _released.Add(key);
+        else if (_down.Remove(key))
+        {
+            _released.Add(key);
+            if (_joined.Remove(key)) _releasedJoined.Add(key);
+        }
     }
+
+    private static bool IsPad(string key) => key.StartsWith("Gamepad", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>True when the key came up this frame and no other gamepad button went down while it was held.</summary>
+    public bool GetKeyUpAlone(string key) => _released.Contains(key) && !_releasedJoined.Contains(key);
 
     public bool GetKey(string key) => _down.Contains(key);
     public bool GetKeyDown(string key) => _pressed.Contains(key);
@@ -48,6 +69,7 @@ public sealed class InputState
     {
         _pressed.Clear();
         _released.Clear();
+        _releasedJoined.Clear();
         TypedText = "";
     }
 

@@ -18,6 +18,11 @@ public sealed partial class KeyBindings
     public static void Use(IEnumerable<KeyAction> actions) => Defaults = actions.ToArray();
 
     private readonly Dictionary<string, string[]> _keys = new(StringComparer.OrdinalIgnoreCase);
+    // The bound chords' buttons, and the buttons held first in one. A button that is both bound alone and
+    // held first in a chord acts alone on its release, and only when no other button joined it; a button
+    // that completes a chord does not also act alone while the chord's held buttons are down.
+    private readonly Dictionary<string, string[]> _chords = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _modifiers = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The defaults with the settings' overrides laid over them; an override for an unknown action is skipped.</summary>
     public KeyBindings(IReadOnlyDictionary<string, string>? overrides = null)
@@ -29,6 +34,14 @@ public sealed partial class KeyBindings
             var list = Split(keys);
             if (_keys.ContainsKey(action) && list.Length > 0) _keys[action] = list;
         }
+        foreach (var keys in _keys.Values)
+            foreach (var k in keys)
+            {
+                if (!KeyNames.IsChord(k) || _chords.ContainsKey(k)) continue;
+                var parts = KeyNames.ChordParts(k);
+                _chords[k] = parts;
+                for (int i = 0; i < parts.Length - 1; i++) _modifiers.Add(parts[i]);
+            }
     }
 
     /// <summary>
@@ -74,23 +87,72 @@ public sealed partial class KeyBindings
     public bool IsDown(InputState input, string action)
     {
         if (!_keys.TryGetValue(action, out var keys)) return false;
-        foreach (var k in keys) if (input.GetKey(k)) return true;
+        foreach (var k in keys) if (KeyIsDown(input, k)) return true;
         return false;
     }
 
     public bool WasPressed(InputState input, string action)
     {
         if (!_keys.TryGetValue(action, out var keys)) return false;
-        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
+        foreach (var k in keys) if (KeyWasPressed(input, k)) return true;
         return false;
     }
 
     public bool WasReleased(InputState input, string action)
     {
         if (!_keys.TryGetValue(action, out var keys)) return false;
-        foreach (var k in keys) if (input.GetKeyUp(k)) return true;
+        foreach (var k in keys) if (KeyWasReleased(input, k)) return true;
         return false;
     }
+
+    private bool KeyIsDown(InputState input, string key)
+    {
+        if (!_chords.TryGetValue(key, out var parts)) return input.GetKey(key) && !Completes(input, key);
+        foreach (var p in parts) if (!input.GetKey(p)) return false;
+        return true;
+    }
+
+    private bool KeyWasPressed(InputState input, string key)
+    {
+        if (_chords.TryGetValue(key, out var parts))
+        {
+            if (!input.GetKeyDown(parts[^1])) return false;
+            foreach (var p in parts) if (!input.GetKey(p)) return false;
+            return true;
+        }
+        if (_modifiers.Contains(key)) return input.GetKeyUpAlone(key);
+        return input.GetKeyDown(key) && !Completes(input, key);
+    }
+
+    private bool KeyWasReleased(InputState input, string key)
+    {
+        if (!_chords.TryGetValue(key, out var parts)) return input.GetKeyUp(key);
+        // Letting go of any of its buttons ends a chord that was held up to now.
+        bool any = false;
+        foreach (var p in parts)
+        {
+            if (input.GetKeyUp(p)) any = true;
+            else if (!input.GetKey(p)) return false;
+        }
+        return any;
+    }
+
+    /// <summary>True when the key is the last button of a bound chord whose other buttons are held.</summary>
+    private bool Completes(InputState input, string key)
+    {
+        foreach (var parts in _chords.Values)
+        {
+            if (!string.Equals(parts[^1], key, StringComparison.OrdinalIgnoreCase)) continue;
+            bool held = true;
+            for (int i = 0; i < parts.Length - 1 && held; i++) held = input.GetKey(parts[i]);
+            if (held) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the key, or a chord's last button, went down this frame: a press on that device.</summary>
+    public bool Touched(InputState input, string key) =>
+        input.GetKeyDown(_chords.TryGetValue(key, out var parts) ? parts[^1] : key);
 
     private static string[] Split(string keys) =>
         keys.Split([',', ' ', '/'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -11,8 +11,21 @@ public sealed class Minimap : Component
 {
     /// <summary>Road centre lines, each with its full width, in metres.</summary>
     public readonly List<(Vector2 a, Vector2 b, float width)> roads = new();
+
+    /// <summary>What stands on the ground (walls, ramps, parked cars, a bay's marking), drawn over the roads in a colour of their own.</summary>
+    public readonly List<(Vector2 a, Vector2 b, float width)> walls = new();
+
     public Vector2 worldMin;
     public Vector2 worldMax;
+
+    /// <summary>Raised by the game whenever it changes the roads, walls or world corners, so the drawing is made again.</summary>
+    public int revision;
+
+    /// <summary>The whole map over the window, north up, with the car where it is: drawn into <see cref="fullFrame"/>'s rectangle.</summary>
+    public bool fullScreen;
+
+    /// <summary>Where on screen the full map goes: an element of the game's own full-map screen, drawn over it.</summary>
+    public UiElement? fullFrame;
 
     /// <summary>Metres from the centre to the map's edge.</summary>
     public float range = 160f;

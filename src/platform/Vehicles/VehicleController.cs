@@ -117,6 +117,20 @@ public sealed partial class VehicleController : Component
     public float engineRPM { get; private set; }
     public bool isReversing => currentGear < 0;
 
+    /// <summary>
+    /// The brake the driver's controls put on the wheels now, 0..1: the brake, or with the automatic box
+    /// in reverse the throttle (there the brake drives backwards). What the brake lights show.
+    /// </summary>
+    public float appliedBrake
+    {
+        get
+        {
+            if (!canControl) return 0f;
+            float b = !semiAutomaticGear && currentGear < 0 ? gasInput : brakeInput;
+            return float.IsFinite(b) ? Math.Clamp(b, 0f, 1f) : 0f;
+        }
+    }
+
     /// <summary>The global mobile control type (steering wheel, arrow buttons, tilt), kept across runs.</summary>
     public MobileControlType controlType
     {

@@ -171,7 +171,6 @@ internal static unsafe class BareLoop
         var layer = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         img = Raylib.GenImageColor(MinimapPainter.TextureSize, MinimapPainter.TextureSize, new Color(255, 255, 255, 128));
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedGrayAlpha);
         var map = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(map, TextureFilter.Bilinear);

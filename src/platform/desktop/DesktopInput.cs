@@ -19,6 +19,8 @@ internal sealed class DesktopInput
         (GamepadButton.LeftFaceUp, "GamepadUp"), (GamepadButton.LeftFaceDown, "GamepadDown"),
         (GamepadButton.LeftFaceLeft, "GamepadLeft"), (GamepadButton.LeftFaceRight, "GamepadRight"),
         (GamepadButton.LeftThumb, "GamepadLS"), (GamepadButton.RightThumb, "GamepadRS"),
+        // The one button the driving left free: the pad's middle (guide) button.
+        (GamepadButton.Middle, "GamepadGuide"),
     };
 
     private readonly StringBuilder _typed = new();

@@ -231,6 +231,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             long t1 = Stopwatch.GetTimestamp();
             if (!hidden) _minimap.Draw(scene, w, h);
             _ui.Draw(scene, w, h);
+            // The full map lies over the game's own full-map screen, whose frame says where.
+            if (!hidden) _minimap.DrawFull(scene, w, h);
             FocusRing.Draw(_engine);
 
             if (_options.Stats) Rlgl.DrawRenderBatchActive();

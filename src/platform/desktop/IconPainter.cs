@@ -21,7 +21,7 @@ internal sealed partial class IconPainter
         _log = log;
     }
 
-    /// <summary>Names this painter knows; any other name draws a neutral round glyph.</summary>
+    /// <summary>Names this painter draws itself; the game's own come as strokes (<see cref="IconShapes"/>), any other name draws a neutral round glyph.</summary>
     public static readonly string[] Known =
     {
         "coin", "city", "flag", "parking", "ramp", "checkpoint", "play", "wrench", "exit", "star", "more", "camera", "back",
@@ -29,7 +29,7 @@ internal sealed partial class IconPainter
         "music", "sound", "gear", "brake", "gas", "close", "lock", "check", "gift", "home", "car", "radio",
         "gauge", "needle", "pedal-gas", "pedal-brake", "handbrake", "arrow-left", "arrow-right", "joystick", "jump", "siren2",
         "buzzer", "buzzer2", "beacon", "beacon2", "seat", "walk", "whistle", "retry",
-        "handcuffs", "officer", "driver", "person", "stamp", "boot", "bonnet", "video", "dial-tick", "dial-tick-minor", "dial",
+        "boot", "bonnet", "video", "dial-tick", "dial-tick-minor", "dial",
     };
 
     /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
@@ -40,6 +40,11 @@ internal sealed partial class IconPainter
         _c = new Vector2(rect.CenterX, rect.CenterY);
         _u = s / 2f;
         _col = color;
+        if (IconShapes.TryGet(name, out var parts))
+        {
+            DrawParts(parts);
+            return;
+        }
         switch (name)
         {
             case "coin": Coin(); break;
@@ -102,11 +107,6 @@ internal sealed partial class IconPainter
             case "walk": Walk(); break;
             case "whistle": Whistle(); break;
             case "retry": Ring(_c, 0.55f, 0.75f, -60, 230); Tri(P(0.35f, -0.95f), P(0.95f, -0.55f), P(0.3f, -0.25f)); break;
-            case "handcuffs": Handcuffs(); break;
-            case "officer": Officer(); break;
-            case "driver": Driver(); break;
-            case "person": Person(); break;
-            case "stamp": Stamp(); break;
             default:
                 if (DrawSwitch(name)) break;
                 if (_unknown.Add(name)) _log.Info($"no icon \"{name}\"; drawn as a plain ring");

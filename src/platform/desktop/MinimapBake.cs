@@ -1,30 +1,17 @@
 using System.Numerics;
 using Devriye.Platform;
+using Raylib_cs;
 
 namespace Devriye.Desktop;
 
 /// <summary>
-/// The minimap's roads drawn once on the processor into a plain two-channel picture (white, with the road's
-/// coverage as alpha), so the map keeps an 8 MB texture instead of a 2048 x 2048 render texture and its
-/// depth buffer, and nothing of it is drawn again until the roads change.
+/// The map's ground drawn once on the processor into a plain picture: the roads in their colour and what
+/// stands on the ground over them in its own, each with its coverage as alpha. The map keeps a 16 MB texture
+/// instead of a 2048 x 2048 render texture and its depth buffer, and nothing of it is drawn again until the
+/// game raises the map's revision.
 /// </summary>
 internal static class MinimapBake
 {
-    /// <summary>
-    /// What the picture depends on: the roads and the world's bounds. Read each frame, so a map whose roads
-    /// were changed in place, or another map, is baked again.
-    /// </summary>
-    public static int Signature(Minimap map)
-    {
-        var h = new HashCode();
-        h.Add(map.worldMin);
-        h.Add(map.worldMax);
-        var roads = map.roads;
-        h.Add(roads.Count);
-        for (int i = 0; i < roads.Count; i++) h.Add(roads[i]);
-        return h.ToHashCode();
-    }
-
     /// <summary>Metres across the picture: the longer side of the world's bounds, at least one.</summary>
     public static float Span(Minimap map)
     {
@@ -38,31 +25,49 @@ internal static class MinimapBake
         new((ground.X - map.worldMin.X) / span * size, (map.worldMin.Y + span - ground.Y) / span * size);
 
     /// <summary>
-    /// Fills size x size texels of two bytes (grey, alpha), rows from the top: each road a band of its
-    /// width with round ends and a soft edge one texel wide, never thinner than a line 1.5 texels across.
-    /// A road with a value that is not a number is left out.
+    /// Fills size x size texels of four bytes (red, green, blue, alpha), rows from the top: each road and
+    /// each wall a band of its width with round ends and a soft edge one texel wide, never thinner than a
+    /// line 1.5 texels across, the walls laid over the roads. A line with a value that is not a number is
+    /// left out.
     /// </summary>
-    public static void Bake(Minimap map, int size, Span<byte> texels)
+    public static void Bake(Minimap map, int size, Span<byte> texels, Color road, Color wall)
     {
-        if (texels.Length < size * size * 2) throw new ArgumentException("the picture is smaller than its size", nameof(texels));
-        for (int i = 0; i < size * size; i++)
-        {
-            texels[2 * i] = 255;
-            texels[2 * i + 1] = 0;
-        }
+        if (texels.Length < size * size * 4) throw new ArgumentException("the picture is smaller than its size", nameof(texels));
+        texels[..(size * size * 4)].Clear();
         float span = Span(map);
+        // The roads' coverage goes to alpha and the walls' to red for now; the colours are laid on at the end.
+        Lines(map.roads, map, span, size, texels, 3);
+        Lines(map.walls, map, span, size, texels, 0);
+        for (int i = 0; i < size * size * 4; i += 4)
+        {
+            float aw = texels[i] / 255f, ar = texels[i + 3] / 255f * (1f - aw);
+            float a = aw + ar;
+            // A bare texel keeps the road's colour, so a road's filtered edge fades without going dark.
+            var c = a > 0f ? Mix(wall, aw / a, road, ar / a) : (road.R, road.G, road.B);
+            texels[i] = c.r;
+            texels[i + 1] = c.g;
+            texels[i + 2] = c.b;
+            texels[i + 3] = (byte)(a * 255f + 0.5f);
+        }
+    }
+
+    private static (byte r, byte g, byte b) Mix(Color x, float kx, Color y, float ky) =>
+        ((byte)(x.R * kx + y.R * ky + 0.5f), (byte)(x.G * kx + y.G * ky + 0.5f), (byte)(x.B * kx + y.B * ky + 0.5f));
+
+    private static void Lines(List<(Vector2 a, Vector2 b, float width)> lines, Minimap map, float span, int size, Span<byte> texels, int channel)
+    {
         float scale = size / span;
-        foreach (var (ga, gb, width) in map.roads)
+        foreach (var (ga, gb, width) in lines)
         {
             var a = Texel(map, span, size, ga);
             var b = Texel(map, span, size, gb);
             float r = MathF.Max(0.75f, width * scale / 2f);
             if (!float.IsFinite(a.X + a.Y + b.X + b.Y + r)) continue;
-            Band(a, b, r, size, texels);
+            Band(a, b, r, size, texels, channel);
         }
     }
 
-    private static void Band(Vector2 a, Vector2 b, float r, int size, Span<byte> texels)
+    private static void Band(Vector2 a, Vector2 b, float r, int size, Span<byte> texels, int channel)
     {
         float reach = r + 1f;
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach));
@@ -88,7 +93,7 @@ internal static class MinimapBake
                 var p = new Vector2(x + 0.5f, py);
                 float t = len > 1e-4f ? Math.Clamp(Vector2.Dot(p - a, d) / (len * len), 0f, 1f) : 0f;
                 float cover = Math.Clamp(r - Vector2.Distance(p, a + d * t) + 0.5f, 0f, 1f);
-                int at = 2 * (y * size + x) + 1;
+                int at = 4 * (y * size + x) + channel;
                 byte alpha = (byte)(cover * 255f + 0.5f);
                 if (alpha > texels[at]) texels[at] = alpha;
             }

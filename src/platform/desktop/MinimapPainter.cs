@@ -5,15 +5,17 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>
-/// Draws the minimap in the driving screen's top-right corner, under the get-out button: the roads come
-/// from a picture baked once (again when the roads or the map change), turned and moved under the car,
-/// then a few dots and the car's arrow.
+/// Draws the minimap in the driving screen's top-right corner, under the get-out button, and the full map:
+/// the ground comes from one picture baked once (again for another map or a raised revision), turned and
+/// moved under the car in the corner, whole in the full map, then a few dots and the car's arrow.
 /// </summary>
 internal sealed class MinimapPainter : IDisposable
 {
     internal const int TextureSize = 2048;
     private static readonly Color Back = new(18, 22, 30, 215);
     private static readonly Color Road = new(120, 128, 142, 255);
+    private static readonly Color Wall = new(214, 220, 230, 255);
+    private static readonly Color FullBack = new(14, 17, 24, 255);
     private static readonly Color Edge = new(242, 183, 5, 255);
     private static readonly Color Traffic = new(235, 235, 235, 255);
     private static readonly Color Police = new(80, 160, 255, 255);
@@ -22,7 +24,7 @@ internal sealed class MinimapPainter : IDisposable
 
     private Texture2D _roads;
     private Minimap? _bakedFor;
-    private int _bakedSignature;
+    private int _bakedRevision;
     private float _span = 1f;
 
     /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
@@ -47,9 +49,8 @@ internal sealed class MinimapPainter : IDisposable
     public void Draw(Scene scene, int w, int h)
     {
         var map = scene.FindComponent<Minimap>();
-        if (map == null || !map.visible || !map.IsActiveAndEnabled) return;
-        int signature = MinimapBake.Signature(map);
-        if (_bakedFor != map || _bakedSignature != signature || _roads.Id == 0) BakeRoads(map, signature);
+        if (map == null || !map.visible || !map.IsActiveAndEnabled || map.fullScreen) return;
+        if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
         var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
@@ -65,8 +66,8 @@ internal sealed class MinimapPainter : IDisposable
             var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
             var source = new Rectangle(0, 0, TextureSize, TextureSize);
             var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
-            Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Road);
-            Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Road, rect);
+            Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Color.White);
+            Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Color.White, rect);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
         foreach (var m in map.markers)
@@ -92,21 +93,21 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
     }
 
-    private unsafe void BakeRoads(Minimap map, int signature)
+    private unsafe void BakeRoads(Minimap map)
     {
         _bakedFor = map;
-        _bakedSignature = signature;
+        _bakedRevision = map.revision;
         _span = MinimapBake.Span(map);
-        int bytes = TextureSize * TextureSize * 2;
+        int bytes = TextureSize * TextureSize * 4;
         // Native memory, given back at once: a managed array this large would stay until a full collection.
         void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes));
+            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes), Road, Wall);
             if (_roads.Id != 0) Raylib.UpdateTexture(_roads, texels);
             else
             {
-                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 _roads = Raylib.LoadTextureFromImage(img);
                 Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
             }
@@ -115,6 +116,47 @@ internal sealed class MinimapPainter : IDisposable
         {
             System.Runtime.InteropServices.NativeMemory.Free(texels);
         }
+    }
+
+    /// <summary>
+    /// The full map, over the interface: the whole drawing fitted into the game's frame, north up, every
+    /// marker the game gave, and the car's arrow where the car is, turned as it heads.
+    /// </summary>
+    public void DrawFull(Scene scene, int w, int h)
+    {
+        var map = scene.FindComponent<Minimap>();
+        if (map == null || !map.visible || !map.fullScreen || !map.IsActiveAndEnabled) return;
+        if (map.fullFrame is not { } frame || !frame.IsActiveAndEnabled) return;
+        if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
+        var f = frame.ScreenRect();
+        float side = MathF.Min(f.Width, f.Height);
+        if (side < 4f) return;
+        var square = new Rectangle(f.CenterX - side / 2f, f.CenterY - side / 2f, side, side);
+        Raylib.DrawRectangleRec(square, FullBack);
+        float k = side / TextureSize;
+        if (_roads.Id != 0)
+            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize), square, Vector2.Zero, 0f, Color.White);
+        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + MinimapBake.Texel(map, _span, TextureSize, ground) * k;
+        float dot = MathF.Max(3f, side / 110f);
+        foreach (var m in map.markers)
+        {
+            var p = Screen(m.Position);
+            var (color, size) = m.Kind switch
+            {
+                MinimapMarkerKind.Suspect => (Suspect, dot * 1.5f),
+                MinimapMarkerKind.Target => (Target, dot * 1.7f),
+                MinimapMarkerKind.Police => (Police, dot * 1.3f),
+                _ => (Traffic, dot * 0.8f),
+            };
+            if (m.Kind == MinimapMarkerKind.Target) Raylib.DrawRectangleV(p - new Vector2(size), new Vector2(size * 2), color);
+            else Raylib.DrawCircleV(p, size, color);
+        }
+        // The car: an arrow at its place, pointing where it heads (0 is north, up on the map).
+        var at = Screen(map.center);
+        float a = dot * 2.6f, r = map.heading * MathF.PI / 180f;
+        Vector2 Turn(float x, float y) => at + new Vector2(x * MathF.Cos(r) - y * MathF.Sin(r), x * MathF.Sin(r) + y * MathF.Cos(r));
+        Raylib.DrawTriangle(Turn(0, -a), Turn(-a * 0.7f, a * 0.8f), Turn(a * 0.7f, a * 0.8f), Police);
+        Raylib.DrawRectangleLinesEx(square, MathF.Max(2f, side / 300f), Edge);
     }
 
     public void Dispose()

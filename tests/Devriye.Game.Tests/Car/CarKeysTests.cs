@@ -64,6 +64,46 @@ public class CarKeysTests
         Assert.Equal(byKey, Snapshot(h));
     }
 
+    /// <summary>
+    /// A gamepad works the switches that have no button of their own with Back held and the d-pad: the
+    /// chord's switch and no other (the d-pad's own switch stays), the horn only while held, and the driver
+    /// stays at the wheel though Back alone gets out. The d-pad alone keeps its own switch.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "GamepadUp", "TopButtons/Siren2", false)]
+    [InlineData(true, "GamepadRight", "TopButtons/Buzzer1", false)]
+    [InlineData(true, "GamepadDown", "TopButtons/Buzzer2", true)]
+    [InlineData(true, "GamepadLeft", "TopButtons/Lamp2", false)]
+    [InlineData(false, "GamepadUp", "TopButtons/Radio", false)]
+    [InlineData(false, "GamepadDown", "Signals/Dortluler", false)]
+    public void TheGamepadWorksEverySwitch(bool withBack, string dpad, string button, bool held)
+    {
+        using var h = InCar();
+        var input = h.Engine.Input;
+        var horn = h.Scene.Find("Cars/test/PoliceCar1/Sounds/buzzerSes")!.GetComponent<SoundSource>()!;
+        var off = Snapshot(h);
+        if (withBack) { input.SetKey("GamepadBack", true); h.Run(2); }
+        input.SetKey(dpad, true);
+        h.Run(2);
+        Assert.Equal(held, horn.isPlaying);
+        input.SetKey(dpad, false);
+        h.Run(2);
+        Assert.False(horn.isPlaying);
+        if (withBack) { input.SetKey("GamepadBack", false); h.Run(2); }
+        Assert.True(VehicleController.FindPlayer(h.Scene)!.canControl);
+        var byPad = Snapshot(h);
+        if (held)
+        {
+            Assert.Equal(off, byPad);
+            return;
+        }
+        Assert.NotEqual(off, byPad);
+        // Its own button undoes exactly what the gamepad did.
+        h.Click("ButonlarCanvas/" + button);
+        h.Run(1);
+        Assert.Equal(off, Snapshot(h));
+    }
+
     [Fact]
     public void EveryTopBarAndIndicatorButtonCallsItsHandler()
     {

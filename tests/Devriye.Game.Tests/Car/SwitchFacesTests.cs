@@ -50,10 +50,10 @@ public class SwitchFacesTests
         Assert.Equal("Y", Cap(h, "TopButtons/Siren1"));
         Tap(h, "J");
         Assert.Equal(("J", "L"), (Cap(h, "TopButtons/Siren1"), Cap(h, "TopButtons/Lamp")));
-        // Every switch has a key; one with no gamepad button shows no cap while the gamepad is in use.
+        // Every switch has a key and a gamepad binding; a chord's cap names both of its buttons.
         Assert.Equal("2", Cap(h, "TopButtons/Siren2"));
         Tap(h, "GamepadLB");
-        Assert.False(h.Active(Bar + "Siren2/KeyCap"));
+        Assert.Equal("Bk+^", Cap(h, "TopButtons/Siren2"));
     }
 
     [Fact]

@@ -18,17 +18,7 @@ public class MinimapTargetTests
 
     private static Vector2 Ground(SceneObject o) => new(o.Position.X, o.Position.Z);
 
-    /// <summary>The mission series' scene playing mission k, in the car.</summary>
-    private static GameHarness Mission(int k)
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
-        h.Prefs.SetInt(PrefKeys.LevelSec, k);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
-        return h;
-    }
+    private static GameHarness Mission(int k) => LevelRuns.Mission(k);
 
     [Fact]
     public void ACheckpointCourseMarksItsNextGate()

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Devriye.Desktop;
 using Devriye.Platform;
+using Raylib_cs;
 
 namespace Devriye.Game.Tests.Desktop;
 
 /// <summary>
-/// The minimap's road picture, baked on the processor: a 64 m world in 64 texels, so a texel is a metre,
+/// The map's ground picture, baked on the processor: a 64 m world in 64 texels, so a texel is a metre,
 /// x to the right and z up (row 0 is the world's north edge).
 /// </summary>
 public class MinimapBakeTests
 {
     private const int Size = 64;
+    private static readonly Color Road = new(120, 128, 142, 255);
+    private static readonly Color Wall = new(214, 220, 230, 255);
 
     private static Minimap World(params (Vector2 a, Vector2 b, float width)[] roads)
     {
@@ -21,13 +24,21 @@ public class MinimapBakeTests
 
     private static byte[] Bake(Minimap map)
     {
-        var texels = new byte[Size * Size * 2];
-        MinimapBake.Bake(map, Size, texels);
+        var texels = new byte[Size * Size * 4];
+        MinimapBake.Bake(map, Size, texels, Road, Wall);
         return texels;
     }
 
+    private static int At(float x, float z) => 4 * ((int)(Size - z) * Size + (int)x);
+
     /// <summary>The alpha of the texel holding ground point (x, z).</summary>
-    private static byte AlphaAt(byte[] texels, float x, float z) => texels[2 * ((int)(Size - z) * Size + (int)x) + 1];
+    private static byte AlphaAt(byte[] texels, float x, float z) => texels[At(x, z) + 3];
+
+    private static Color ColorAt(byte[] texels, float x, float z)
+    {
+        int i = At(x, z);
+        return new Color(texels[i], texels[i + 1], texels[i + 2], texels[i + 3]);
+    }
 
     [Theory]
     // A street east-west at z = 32, 8 m wide: in on the centre line and just inside its edge, out past it.
@@ -56,12 +67,39 @@ public class MinimapBakeTests
     }
 
     [Fact]
-    public void EveryTexelIsWhiteSoTheFilteredEdgeTakesTheTintAlone()
+    public void RoadsTakeTheirColourAndBareGroundKeepsItSoTheFilteredEdgeFadesWithoutDarkening()
     {
         var texels = Bake(World((new(8, 32), new(50, 32), 8f)));
-        for (int i = 0; i < Size * Size; i++) Assert.Equal(255, texels[2 * i]);
+        Assert.Equal(Road, ColorAt(texels, 20.5f, 32.5f));
+        var bare = ColorAt(texels, 20.5f, 10.5f);
+        Assert.Equal((Road.R, Road.G, Road.B, (byte)0), (bare.R, bare.G, bare.B, bare.A));
         // The edge is soft: some texels are neither road nor ground.
-        Assert.Contains(texels.Where((_, i) => i % 2 == 1), a => a is > 0 and < 255);
+        Assert.Contains(texels.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+    }
+
+    [Theory]
+    // A wall alone, a wall across the street, and the street beside the wall.
+    [InlineData(40.5f, 50.5f, 214, 220, 230, 255)]
+    [InlineData(40.5f, 32.5f, 214, 220, 230, 255)]
+    [InlineData(20.5f, 32.5f, 120, 128, 142, 255)]
+    [InlineData(20.5f, 50.5f, 120, 128, 142, 0)]
+    public void WallsAreLaidOverTheRoadsInTheirOwnColour(float x, float z, int r, int g, int b, int a)
+    {
+        var map = World((new(8, 32), new(50, 32), 8f));
+        map.walls.Add((new(40, 10), new(40, 60), 2f));
+        var c = ColorAt(Bake(map), x, z);
+        Assert.Equal((r, g, b, a), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+    }
+
+    [Fact]
+    public void AWallsSoftEdgeOverARoadStaysOpaqueBetweenTheTwoColours()
+    {
+        var map = World((new(8, 32), new(50, 32), 8f));
+        map.walls.Add((new(40.3f, 10), new(40.3f, 60), 2f));
+        // On the street the wall's edge texel is fully covered, its colour between the wall's and the road's.
+        var edge = ColorAt(Bake(map), 41.5f, 32.5f);
+        Assert.Equal(255, edge.A);
+        Assert.InRange((int)edge.R, Road.R + 1, Wall.R - 1);
     }
 
     [Theory]
@@ -87,24 +125,5 @@ public class MinimapBakeTests
         Assert.Equal(255, AlphaAt(texels, 0.5f, 50.5f));
         Assert.Equal(0, AlphaAt(texels, 20.5f, 10.5f));
         Assert.Equal(0, AlphaAt(texels, 20.5f, 32.5f));
-    }
-
-    [Fact]
-    public void TheSignatureFollowsTheRoadsAndTheBounds()
-    {
-        var map = World((new(8, 32), new(50, 32), 8f));
-        int before = MinimapBake.Signature(map);
-        Assert.Equal(before, MinimapBake.Signature(World((new(8, 32), new(50, 32), 8f))));
-
-        map.roads.Add((new(4, 4), new(60, 60), 6f));
-        int added = MinimapBake.Signature(map);
-        Assert.NotEqual(before, added);
-
-        map.roads[1] = (new(4, 4), new(60, 61), 6f);
-        Assert.NotEqual(added, MinimapBake.Signature(map));
-
-        var moved = World((new(8, 32), new(50, 32), 8f));
-        moved.worldMax = new Vector2(128, 64);
-        Assert.NotEqual(before, MinimapBake.Signature(moved));
     }
 }

@@ -21,6 +21,19 @@ internal static class LevelRuns
         return h;
     }
 
+    /// <summary>The mission series' scene playing mission k, in the car, with any other keys a test wants first.</summary>
+    public static GameHarness Mission(int k, params (string key, int value)[] prefs)
+    {
+        var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        foreach (var (key, value) in prefs) h.Prefs.SetInt(key, value);
+        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
+        h.Prefs.SetInt(PrefKeys.LevelSec, k);
+        h.Load(SceneNames.Gorevler);
+        h.Run(2);
+        return h;
+    }
+
     public static SceneObject CarObject(GameHarness h) => h.Scene.Find(Car)!;
 
     public static VehicleController Vehicle(GameHarness h) => CarObject(h).GetComponent<VehicleController>()!;

@@ -16,16 +16,7 @@ public class MissionWinTests
         return data;
     }
 
-    private static GameHarness Mission(int k)
-    {
-        var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
-        h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
-        h.Prefs.SetInt(PrefKeys.LevelSec, k);
-        h.Load(SceneNames.Gorevler);
-        h.Run(2);
-        return h;
-    }
+    private static GameHarness Mission(int k) => LevelRuns.Mission(k);
 
     [Theory]
     [MemberData(nameof(AllMissions))]
@@ -103,6 +94,10 @@ public class MissionWinTests
         h.Run(5);
         Assert.True(goal.Done, $"mission {k} not done");
         Assert.True(h.Active("MissionCanvas/MissionSuccess"));
+        // Only what keeps the win is offered: a way out from here would leave it unpaid.
+        var offered = h.Scene.Find("MissionCanvas/MissionSuccess")!.DescendantsAndSelf()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<UiButton>() is { interactable: true }).Select(o => o.Name).ToList();
+        Assert.Equal(["CollectButton"], offered);
         int coins = h.Prefs.GetInt(PrefKeys.Coins);
         h.Click("MissionCanvas/MissionSuccess/Window/CollectButton");
         // A mission pays 400 coins.

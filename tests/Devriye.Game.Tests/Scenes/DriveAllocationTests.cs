@@ -1,3 +1,4 @@
+using Devriye.Game.Missions;
 using Devriye.Game.Tests.Car;
 
 namespace Devriye.Game.Tests.PlayScene;
@@ -25,15 +26,29 @@ public class DriveAllocationTests
         // Steering both ways makes the wheel, the gauges and the camera work as well.
         int allocating = 0;
         long total = 0;
+        // The events named above that a drive on a course meets every second or so: a traffic car shown or
+        // hidden, a gate passed. Each counts for its frame and the next, where the physics takes it in.
+        var traffic = h.Scene.FindIncludingInactive("BotCars")?.Children.ToList() ?? [];
+        var gates = h.Scene.FindComponents<Checkpoint>(includeInactive: true).Select(g => g.Object).ToList();
+        int State()
+        {
+            int n = 0;
+            for (int k = 0; k < traffic.Count; k++) if (traffic[k].ActiveInHierarchy) n += 1 << (k % 30);
+            for (int k = 0; k < gates.Count; k++) if (gates[k].ActiveInHierarchy) n ^= k * 7919;
+            return n;
+        }
+        int eventAt = -10;
         for (int i = 0; i < 240; i++)
         {
             if (i == 60) h.Engine.Input.SetKey("Left", true);
             if (i == 120) { h.Engine.Input.SetKey("Left", false); h.Engine.Input.SetKey("Right", true); }
             if (i == 180) h.Engine.Input.SetKey("Right", false);
+            int state = State();
             long before = GC.GetAllocatedBytesForCurrentThread();
             h.Run(1);
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (made > 0) allocating++;
+            if (State() != state) eventAt = i;
+            if (made > 0 && i - eventAt > 1) allocating++;
             total += made;
         }
         h.Engine.Input.SetKey("Up", false);

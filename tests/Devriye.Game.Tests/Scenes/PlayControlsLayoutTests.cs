@@ -65,9 +65,11 @@ public class PlayControlsLayoutTests
             run.Frames(5);
         }
         var problems = new List<string>();
-        // The pull-over button shows by a traffic car, over the driving screen.
+        // The pull-over button shows by a traffic car, over the driving screen: wherever traffic drives
+        // (the parking ground has none, and its corner lamps stand where the button would).
         var pullOver = scene.FindIncludingInactive("ButonlarCanvas/KenaraCek");
-        if (pullOver != null && (mode is 2 or 3 or 4 or 5 || getIn)) pullOver.SetActive(true);
+        bool traffic = scene.FindIncludingInactive("BotCars")?.ActiveInHierarchy ?? false;
+        if (pullOver != null && (mode is 2 or 4 or 5 || getIn || (mode == 3 && traffic))) pullOver.SetActive(true);
         Audit(scene, "driving", problems);
         pullOver?.SetActive(false);
         foreach (var panel in Panels(scene)) Shown(scene, panel, () => Audit(scene, panel, problems));

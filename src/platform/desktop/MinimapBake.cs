@@ -26,9 +26,9 @@ internal static class MinimapBake
 
     /// <summary>
     /// Fills size x size texels of four bytes (red, green, blue, alpha), rows from the top: each road and
-    /// each wall a band of its width with round ends and a soft edge one texel wide, never thinner than a
-    /// line 1.5 texels across, the walls laid over the roads. A line with a value that is not a number is
-    /// left out.
+    /// each wall a band of its width ending square at its two points (a box on the ground is one such
+    /// line), with a soft edge one texel wide along its sides, never thinner than a line 1.5 texels across, the walls laid
+    /// over the roads. A line with a value that is not a number, or of no length, is left out.
     /// </summary>
     public static void Bake(Minimap map, int size, Span<byte> texels, Color road, Color wall)
     {
@@ -43,7 +43,7 @@ internal static class MinimapBake
             float aw = texels[i] / 255f, ar = texels[i + 3] / 255f * (1f - aw);
             float a = aw + ar;
             // A bare texel keeps the road's colour, so a road's filtered edge fades without going dark.
-            var c = a > 0f ? Mix(wall, aw / a, road, ar / a) : (road.R, road.G, road.B);
+            var c = a > 0f ? Mix(wall, aw / a, road, ar / a) : (r: road.R, g: road.G, b: road.B);
             texels[i] = c.r;
             texels[i + 1] = c.g;
             texels[i + 2] = c.b;
@@ -76,8 +76,9 @@ internal static class MinimapBake
         float bx1 = MathF.Min(size - 1, MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
         var d = b - a;
         float len = d.Length();
+        if (len < 1e-4f) return;
         // Across the band: on each row only the stretch within reach of the line is looked at, not the whole box.
-        var n = len > 1e-4f ? new Vector2(-d.Y, d.X) / len : Vector2.Zero;
+        var n = new Vector2(-d.Y, d.X) / len;
         for (int y = y0; y <= y1; y++)
         {
             float py = y + 0.5f;
@@ -90,9 +91,11 @@ internal static class MinimapBake
             }
             for (int x = (int)x0; x <= (int)x1; x++)
             {
-                var p = new Vector2(x + 0.5f, py);
-                float t = len > 1e-4f ? Math.Clamp(Vector2.Dot(p - a, d) / (len * len), 0f, 1f) : 0f;
-                float cover = Math.Clamp(r - Vector2.Distance(p, a + d * t) + 0.5f, 0f, 1f);
+                var q = new Vector2(x + 0.5f, py) - a;
+                // Soft along the sides only: a hard cut at the ends lets lines laid end to end meet without a seam.
+                float s = Vector2.Dot(q, d) / len;
+                if (s < 0f || s >= len) continue;
+                float cover = Math.Clamp(r - MathF.Abs(Vector2.Dot(q, n)) + 0.5f, 0f, 1f);
                 int at = 4 * (y * size + x) + channel;
                 byte alpha = (byte)(cover * 255f + 0.5f);
                 if (alpha > texels[at]) texels[at] = alpha;

@@ -46,20 +46,22 @@ public class MinimapBakeTests
     [InlineData(10f, 35.5f, true)]
     [InlineData(10f, 38.5f, false)]
     [InlineData(10f, 26.5f, false)]
-    // Its ends are round: a texel beyond the end but within half the width is in, one diagonally past it out.
-    [InlineData(52.5f, 32.5f, true)]
-    [InlineData(57.5f, 36.5f, false)]
-    [InlineData(3.5f, 32.5f, false)]
+    // Its ends are square, as a box on the ground is drawn: just inside the end in, just past it out.
+    [InlineData(49.5f, 35.5f, true)]
+    [InlineData(8.5f, 28.5f, true)]
+    [InlineData(50.5f, 32.5f, false)]
+    [InlineData(7.5f, 32.5f, false)]
     // The diagonal from (4, 4) to (60, 60), 6 m wide: on it, and 4.2 m off it to either side.
     [InlineData(20.5f, 20.5f, true)]
     [InlineData(50.5f, 49.5f, true)]
     [InlineData(23.5f, 17.5f, false)]
     [InlineData(17.5f, 23.5f, false)]
-    // Near the diagonal's round ends, where the rows are shortest.
-    [InlineData(3.5f, 3.5f, true)]
-    [InlineData(1.5f, 1.5f, false)]
-    [InlineData(60.5f, 60.5f, true)]
-    public void RoadsCoverTheirWidthWithRoundEnds(float x, float z, bool road)
+    // Near the diagonal's square ends, where the rows are shortest.
+    [InlineData(4.5f, 4.5f, true)]
+    [InlineData(3.5f, 3.5f, false)]
+    [InlineData(59.5f, 59.5f, true)]
+    [InlineData(60.5f, 60.5f, false)]
+    public void RoadsCoverTheirWidthAndEndSquare(float x, float z, bool road)
     {
         var texels = Bake(World((new(8, 32), new(50, 32), 8f), (new(4, 4), new(60, 60), 6f)));
         if (road) Assert.Equal(255, AlphaAt(texels, x, z));
@@ -69,7 +71,7 @@ public class MinimapBakeTests
     [Fact]
     public void RoadsTakeTheirColourAndBareGroundKeepsItSoTheFilteredEdgeFadesWithoutDarkening()
     {
-        var texels = Bake(World((new(8, 32), new(50, 32), 8f)));
+        var texels = Bake(World((new(8, 32.3f), new(50, 32.3f), 8f)));
         Assert.Equal(Road, ColorAt(texels, 20.5f, 32.5f));
         var bare = ColorAt(texels, 20.5f, 10.5f);
         Assert.Equal((Road.R, Road.G, Road.B, (byte)0), (bare.R, bare.G, bare.B, bare.A));

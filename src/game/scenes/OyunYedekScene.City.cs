@@ -146,7 +146,7 @@ public static partial class OyunYedekScene
         mb.AddQuad(new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, y, smin.Y), new Vector3(smax.X, top, smin.Y), new Vector3(smax.X, top, smax.Y), kf);
 
         // Trees: along the pavement of dense blocks, scattered over the parks of sparse ones.
-        foreach (var (at, scale) in CityTrees.InBlock(i, j)) Tree(batch, flat, at, scale);
+        foreach (var (at, scale) in CityTrees.InBlock(i, j)) Tree(batch, flat, solids, at, scale);
         uint h = (uint)(i * 7919 + j * 104729);
         if (dense)
         {
@@ -161,11 +161,28 @@ public static partial class OyunYedekScene
         }
     }
 
-    private static void Tree(SceneryTiles batch, Material flat, Vector3 at, float scale)
+    /// <summary>
+    /// A tree: trunk and crown drawn in the batch, each with its static box, so a car stops at the trunk and
+    /// a following camera is kept out of the crown.
+    /// </summary>
+    private static void Tree(SceneryTiles batch, Material flat, SceneObject solids, Vector3 at, float scale)
     {
         GroundShadow(batch, at, 3.4f * scale);
-        batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f), Trunk);
-        batch.Box(flat, at + new Vector3(0, 3.8f * scale, 0), new Vector3(2.6f, 3f, 2.6f) * scale, Leaves);
+        var trunk = new Vector3(0.35f, 2.6f * scale, 0.35f);
+        var crown = new Vector3(2.6f, 3f, 2.6f) * scale;
+        var trunkAt = new Vector3(0, 1.3f * scale, 0);
+        var crownAt = new Vector3(0, 3.8f * scale, 0);
+        batch.Box(flat, at + trunkAt, trunk, Trunk);
+        batch.Box(flat, at + crownAt, crown, Leaves);
+        var tree = solids.AddChild("Tree");
+        tree.Position = at;
+        tree.Tag = "Tree";
+        foreach (var (centre, size) in new[] { (trunkAt, trunk), (crownAt, crown) })
+        {
+            var box = tree.AddComponent<BoxCollider>();
+            box.center = centre;
+            box.size = size;
+        }
     }
 
     private static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)

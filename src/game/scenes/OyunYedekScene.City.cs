@@ -146,7 +146,9 @@ public static partial class OyunYedekScene
         mb.AddQuad(new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, y, smin.Y), new Vector3(smax.X, top, smin.Y), new Vector3(smax.X, top, smax.Y), kf);
 
         // Trees: along the pavement of dense blocks, scattered over the parks of sparse ones.
-        foreach (var (at, scale) in CityTrees.InBlock(i, j)) Tree(batch, flat, solids, at, scale);
+        var trees = CityTrees.InBlock(i, j);
+        var holder = trees.Count > 0 ? TreeHolder(solids) : null;
+        foreach (var (at, scale) in trees) Tree(batch, flat, holder!, at, scale);
         uint h = (uint)(i * 7919 + j * 104729);
         if (dense)
         {
@@ -161,26 +163,31 @@ public static partial class OyunYedekScene
         }
     }
 
+    /// <summary>The one object whose colliders are the trunks and crowns of a block's trees: one static body for them all.</summary>
+    private static SceneObject TreeHolder(SceneObject parent)
+    {
+        var holder = parent.AddChild("Trees");
+        holder.Tag = "Tree";
+        return holder;
+    }
+
     /// <summary>
-    /// A tree: trunk and crown drawn in the batch, each with its static box, so a car stops at the trunk and
+    /// A tree: trunk and crown drawn in the batch, each a box on the holder, so a car stops at the trunk and
     /// a following camera is kept out of the crown.
     /// </summary>
-    private static void Tree(SceneryTiles batch, Material flat, SceneObject solids, Vector3 at, float scale)
+    private static void Tree(SceneryTiles batch, Material flat, SceneObject holder, Vector3 at, float scale)
     {
         GroundShadow(batch, at, 3.4f * scale);
         var trunk = new Vector3(0.35f, 2.6f * scale, 0.35f);
         var crown = new Vector3(2.6f, 3f, 2.6f) * scale;
-        var trunkAt = new Vector3(0, 1.3f * scale, 0);
-        var crownAt = new Vector3(0, 3.8f * scale, 0);
-        batch.Box(flat, at + trunkAt, trunk, Trunk);
-        batch.Box(flat, at + crownAt, crown, Leaves);
-        var tree = solids.AddChild("Tree");
-        tree.Position = at;
-        tree.Tag = "Tree";
+        var trunkAt = at + new Vector3(0, 1.3f * scale, 0);
+        var crownAt = at + new Vector3(0, 3.8f * scale, 0);
+        batch.Box(flat, trunkAt, trunk, Trunk);
+        batch.Box(flat, crownAt, crown, Leaves);
         foreach (var (centre, size) in new[] { (trunkAt, trunk), (crownAt, crown) })
         {
-            var box = tree.AddComponent<BoxCollider>();
-            box.center = centre;
+            var box = holder.AddComponent<BoxCollider>();
+            box.center = holder.InverseTransformPoint(centre);
             box.size = size;
         }
     }

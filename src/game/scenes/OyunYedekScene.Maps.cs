@@ -191,7 +191,8 @@ public static partial class OyunYedekScene
                 var isl = c + new Vector3(0, 0.2f, z + 6f);
                 batch.Box(flat, isl, new Vector3(170f, 0.3f, 2.4f), Kerb);
                 Solid(parts, "Island" + row, isl, new Vector3(170f, 0.3f, 2.4f));
-                for (float x = -80; x <= 80; x += 20) Tree(batch, flat, parts, isl + new Vector3(x, 0.15f, 0), 0.8f);
+                var trees = TreeHolder(parts);
+                for (float x = -80; x <= 80; x += 20) Tree(batch, flat, trees, isl + new Vector3(x, 0.15f, 0), 0.8f);
             }
         }
         // Low walls on three sides, the entrance on the south.

@@ -25,8 +25,9 @@ public class CameraOcclusionTests
         // a little off the line of one tree so it backs past the trunk with the crown over its tail.
         var c = OyunYedekScene.ParkingCenter;
         var island = new Vector3(c.X, c.Y, c.Z - 60f + 36f + 6f);
-        var trees = h.Scene.FindIncludingInactive("ParkingMap/Props")!.Children.Where(o => o.Tag == "Tree").ToList();
-        Assert.Contains(trees, t => Vector3.Distance(t.Position, island + new Vector3(0, 0.35f, 0)) < 0.1f);
+        var trunks = h.Scene.FindIncludingInactive("ParkingMap/Props")!.Children.Where(o => o.Tag == "Tree")
+            .SelectMany(o => o.GetComponents<BoxCollider>().Select(b => o.TransformPoint(b.center))).ToList();
+        Assert.Contains(trunks, t => MathF.Abs(t.X - island.X) < 0.1f && MathF.Abs(t.Z - island.Z) < 0.1f);
         Place(h, car, chase, island + new Vector3(1.2f, 0.1f, 9f), 0f);
         var watch = new Watch(h, chase.Object, () => chase.lookAt!.Position, island);
 

@@ -23,6 +23,10 @@ public static class BenchModes
         var dir = Path.Combine(Path.GetTempPath(), "devriye-bench-modes-" + Environment.ProcessId);
         try
         {
+            // A player who answered the notification prompt on a first start: on a fresh folder its
+            // backdrop would dim every route's window and the drives would measure a modal prompt.
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, InGamePush.FileName), "{\"granted\":false}");
             var log = new ConsoleDevLog { Quiet = true };
             var engine = Program.CreateEngine(opts.WithDataDir(dir), log);
             int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
@@ -43,6 +47,7 @@ public static class BenchModes
             pref set int {PrefKeys.KontrollerFirst} 1
             pref set int {PrefKeys.RateUs} 1
             pref set int {PrefKeys.StartGO} {mode}
+            pref set int {PrefKeys.InstagrammOylandi} 1
             load OyunYedek
             wait 0.5
 
@@ -59,6 +64,7 @@ public static class BenchModes
         pref set int {PrefKeys.KontrollerFirst} 1
         pref set int {PrefKeys.RateUs} 1
         pref set int {PrefKeys.StartGO} 1
+        pref set int {PrefKeys.InstagrammOylandi} 1
         pref set int {PrefKeys.DilSec} 0
         load Garage
         wait 1.5

@@ -11,6 +11,8 @@ internal sealed partial class DesktopWindow
     private const double SmoothFrameMs = 1000.0 / 60.0;
     private const int SmoothRun = 30;
 
+    private DrawRecorder? _recorder;
+
     /// <summary>Runs each route and prints one line per route; 0 when every script ran through.</summary>
     public int RunBench(IReadOnlyList<BenchRoute> routes)
     {
@@ -46,7 +48,7 @@ internal sealed partial class DesktopWindow
             var calls = new List<double>(4096);
             var tris = new List<double>(4096);
             recorder.Clear();
-            _scene.Recorder = recorder;
+            Record(recorder);
             long allocated = 0;
             int allocFrames = 0;
             // From the drive's first frame too: for a route that presses PLAY in the menu, this is the wait
@@ -84,7 +86,7 @@ internal sealed partial class DesktopWindow
                 calls.Add(_scene.DrawCalls);
                 tris.Add(_scene.Triangles);
             }
-            _scene.Recorder = null;
+            Record(null);
             if (drive.ExitCode != 0) code = drive.ExitCode;
             int frames = Math.Max(1, frameMs.Count);
             PresentPending();
@@ -97,6 +99,15 @@ internal sealed partial class DesktopWindow
         }
         _engine.Prefs.Flush();
         return code;
+    }
+
+    /// <summary>Has every painter write down what it hands to raylib, or stop.</summary>
+    private void Record(DrawRecorder? recorder)
+    {
+        _recorder = recorder;
+        _scene.Recorder = recorder;
+        _ui.Recorder = recorder;
+        _minimap.Recorder = recorder;
     }
 
     private static double P(List<double> v, double p) => StatsRecorder.Percentile(v, p);

@@ -27,6 +27,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private double _firstFrameMs = -1;
     private bool _captureOk;
     private bool _swapPending;
+    private long _drawnFrames;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -207,16 +208,25 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         }
         _sections.Add(FrameSections.Present, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
         Raylib.BeginDrawing();
+        _recorder?.StartFrame(w, h);
         var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
         var scene = _engine.ActiveScene;
         long t0 = Stopwatch.GetTimestamp();
+        bool drawAhead = false;
+        double sceneMs = -1;
         // A minimised window has no size to draw into.
         if (scene != null && w > 0 && h > 0)
         {
             // Behind a loading screen nothing of the scene shows: the time goes to the load instead.
             bool hidden = ScreenCover.Hides(scene);
-            if (hidden) Raylib.ClearBackground(sky);
-            else DrawScene(scene, w, h, sky);
+            if (hidden)
+            {
+                Raylib.ClearBackground(sky);
+                _target.Forget();
+            }
+            // Not handed to the rasterizer here: a flush between the 3D view and the interface made the next
+            // frame's drawing wait for it (the shadows' pass took 18 ms in the menu).
+            else drawAhead = DrawScene(scene, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             if (!hidden) _minimap.Draw(scene, w, h);
@@ -226,7 +236,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             FocusRing.Draw(_engine);
 
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
-            _sections.Add(FrameSections.Scene, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
             _sections.Add(FrameSections.UiCover, _ui.Covered);
@@ -242,24 +252,46 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         GlFlush.Flush();
         Raylib.PollInputEvents();
         _swapPending = true;
+        if (drawAhead)
+        {
+            // The picture the next frame shows, rasterized while its logic runs.
+            long ahead = Stopwatch.GetTimestamp();
+            var (sw, sh) = SceneSize(scene!, w, h);
+            DrawPicture(scene!, sw, sh, sky);
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Flush();
+            sceneMs += Stopwatch.GetElapsedTime(ahead).TotalMilliseconds;
+        }
+        if (sceneMs >= 0) _sections.Add(FrameSections.Scene, sceneMs);
+        _drawnFrames++;
     }
 
-    private void DrawScene(Scene scene, int w, int h, Color sky)
+    /// <summary>The 3D view into the window; true when it is drawn below the window's size and so still to draw, last.</summary>
+    private bool DrawScene(Scene scene, int w, int h, Color sky)
     {
-        float scale = RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>());
-        var (sw, sh) = RenderHints.TargetSize(w, h, scale);
+        var (sw, sh) = SceneSize(scene, w, h);
         _scene.Labels?.Prepare(scene);
         if (sw < w || sh < h)
         {
-            _target.Begin(sw, sh, sky);
-            _scene.Draw(scene, sw, sh);
-            _target.End(w, h);
+            // The first frame of a scene or a size has no picture from the frame before to show: it draws its own.
+            if (!_target.Holds(scene, sw, sh, _drawnFrames)) DrawPicture(scene, sw, sh, sky);
+            _target.Show(w, h);
+            return true;
         }
-        else
-        {
-            Raylib.ClearBackground(sky);
-            _scene.Draw(scene, w, h);
-        }
+        _target.Forget();
+        Raylib.ClearBackground(sky);
+        _scene.Draw(scene, w, h);
+        return false;
+    }
+
+    private (int w, int h) SceneSize(Scene scene, int w, int h) =>
+        RenderHints.TargetSize(w, h, RenderHints.Resolve(_engine.Settings.RenderScale, scene.FindComponent<RenderHints>()));
+
+    private void DrawPicture(Scene scene, int sw, int sh, Color sky)
+    {
+        _target.Begin(sw, sh, sky);
+        _scene.Draw(scene, sw, sh);
+        _target.End(scene, _drawnFrames);
     }
 
     /// <summary>Draws the current state once more and saves it; raylib's own screenshot would drop the folder.</summary>

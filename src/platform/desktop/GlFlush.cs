@@ -8,7 +8,7 @@ namespace Devriye.Desktop;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Fn = Find();
+    private static readonly delegate* unmanaged<void> Fn = (delegate* unmanaged<void>)Export("glFlush");
 
     /// <summary>False where no GL library could be found; the swap then does the work, as before.</summary>
     public static bool Available => Fn != null;
@@ -18,14 +18,15 @@ internal static unsafe class GlFlush
         if (Fn != null) Fn();
     }
 
-    private static delegate* unmanaged<void> Find()
+    /// <summary>A function of the system's GL library (the core 1.1 ones every driver exports), or null.</summary>
+    internal static void* Export(string name)
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        string[] libs = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var fn))
-                return (delegate* unmanaged<void>)fn;
+        foreach (var lib in libs)
+            if (NativeLibrary.TryLoad(lib, out var handle) && NativeLibrary.TryGetExport(handle, name, out var fn))
+                return (void*)fn;
         return null;
     }
 }

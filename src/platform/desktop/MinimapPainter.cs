@@ -5,12 +5,13 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>
-/// Draws the minimap in the driving screen's top-right corner, under the get-out button: the roads come
-/// from a texture drawn once, turned and moved under the car, then a few dots and the car's arrow.
+/// Draws the minimap in the driving screen's top-right corner, under the get-out button, and the full map:
+/// the ground comes from one picture baked once (again for another map or a raised revision), turned and
+/// moved under the car in the corner, whole in the full map, then a few dots and the car's arrow.
 /// </summary>
 internal sealed class MinimapPainter : IDisposable
 {
-    private const int TextureSize = 2048;
+    internal const int TextureSize = 2048;
     private static readonly Color Back = new(18, 22, 30, 215);
     private static readonly Color Road = new(120, 128, 142, 255);
     private static readonly Color Wall = new(214, 220, 230, 255);
@@ -21,10 +22,13 @@ internal sealed class MinimapPainter : IDisposable
     private static readonly Color Suspect = new(240, 60, 60, 255);
     private static readonly Color Target = new(60, 220, 90, 255);
 
-    private RenderTexture2D _roads;
-    private Minimap? _drawnFor;
-    private int _drawnRevision;
+    private Texture2D _roads;
+    private Minimap? _bakedFor;
+    private int _bakedRevision;
     private float _span = 1f;
+
+    /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
 
     /// <summary>
     /// Where the map sits for a window of this size, in pixels: at the canvases' scale and interface size,
@@ -46,10 +50,11 @@ internal sealed class MinimapPainter : IDisposable
     {
         var map = scene.FindComponent<Minimap>();
         if (map == null || !map.visible || !map.IsActiveAndEnabled || map.fullScreen) return;
-        if (_drawnFor != map || _drawnRevision != map.revision || _roads.Id == 0) BuildRoads(map);
+        if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
         var r = Place(w, h, scene.Engine.Player.Current.InterfaceSize);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         Raylib.DrawRectangleRounded(rect, 0.12f, 8, Back);
+        Recorder?.Add(DrawRecorder.FlatKind.Plain, default, rect, Vector2.Zero, 0f, Back);
         float pxPerMetre = r.Width / 2f / MathF.Max(1f, map.range);
         var centre = new Vector2(r.CenterX, r.CenterY);
 
@@ -58,9 +63,11 @@ internal sealed class MinimapPainter : IDisposable
         {
             float texelsPerMetre = TextureSize / _span;
             float k = pxPerMetre / texelsPerMetre;
-            var at = Texel(map, map.center);
-            Raylib.DrawTexturePro(_roads.Texture, new Rectangle(0, 0, TextureSize, -TextureSize),
-                new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k), at * k, -map.heading, Color.White);
+            var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
+            var source = new Rectangle(0, 0, TextureSize, TextureSize);
+            var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
+            Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Color.White);
+            Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Color.White, rect);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
         foreach (var m in map.markers)
@@ -77,6 +84,7 @@ internal sealed class MinimapPainter : IDisposable
             };
             if (m.Kind == MinimapMarkerKind.Target) Raylib.DrawRectangleV(p - new Vector2(size), new Vector2(size * 2), color);
             else Raylib.DrawCircleV(p, size, color);
+            Recorder?.Add(DrawRecorder.FlatKind.Plain, default, new Rectangle(p - new Vector2(size), new Vector2(size * 2)), Vector2.Zero, 0f, color);
         }
         // The police car: an arrow in the middle, always pointing up, as the map turns under it.
         float a = dot * 2.4f;
@@ -85,30 +93,29 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
     }
 
-    /// <summary>A ground point's place in the road texture: x to the right, z up, as the driver sees the ground facing +z.</summary>
-    private Vector2 Texel(Minimap map, Vector2 ground) =>
-        new((ground.X - map.worldMin.X) / _span * TextureSize, (map.worldMin.Y + _span - ground.Y) / _span * TextureSize);
-
-    private void BuildRoads(Minimap map)
+    private unsafe void BakeRoads(Minimap map)
     {
-        _drawnFor = map;
-        _drawnRevision = map.revision;
-        var size = map.worldMax - map.worldMin;
-        _span = MathF.Max(1f, MathF.Max(size.X, size.Y));
-        if (_roads.Id == 0)
+        _bakedFor = map;
+        _bakedRevision = map.revision;
+        _span = MinimapBake.Span(map);
+        int bytes = TextureSize * TextureSize * 4;
+        // Native memory, given back at once: a managed array this large would stay until a full collection.
+        void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            _roads = Raylib.LoadRenderTexture(TextureSize, TextureSize);
-            Raylib.SetTextureFilter(_roads.Texture, TextureFilter.Bilinear);
+            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes), Road, Wall);
+            if (_roads.Id != 0) Raylib.UpdateTexture(_roads, texels);
+            else
+            {
+                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _roads = Raylib.LoadTextureFromImage(img);
+                Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+            }
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(_roads);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        float scale = TextureSize / _span;
-        foreach (var (a, b, width) in map.roads)
-            Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Road);
-        foreach (var (a, b, width) in map.walls)
-            Raylib.DrawLineEx(Texel(map, a), Texel(map, b), MathF.Max(1.5f, width * scale), Wall);
-        Raylib.EndTextureMode();
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(texels);
+        }
     }
 
     /// <summary>
@@ -120,7 +127,7 @@ internal sealed class MinimapPainter : IDisposable
         var map = scene.FindComponent<Minimap>();
         if (map == null || !map.visible || !map.fullScreen || !map.IsActiveAndEnabled) return;
         if (map.fullFrame is not { } frame || !frame.IsActiveAndEnabled) return;
-        if (_drawnFor != map || _drawnRevision != map.revision || _roads.Id == 0) BuildRoads(map);
+        if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
         var f = frame.ScreenRect();
         float side = MathF.Min(f.Width, f.Height);
         if (side < 4f) return;
@@ -128,8 +135,8 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRec(square, FullBack);
         float k = side / TextureSize;
         if (_roads.Id != 0)
-            Raylib.DrawTexturePro(_roads.Texture, new Rectangle(0, 0, TextureSize, -TextureSize), square, Vector2.Zero, 0f, Color.White);
-        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + Texel(map, ground) * k;
+            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize), square, Vector2.Zero, 0f, Color.White);
+        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + MinimapBake.Texel(map, _span, TextureSize, ground) * k;
         float dot = MathF.Max(3f, side / 110f);
         foreach (var m in map.markers)
         {
@@ -154,7 +161,8 @@ internal sealed class MinimapPainter : IDisposable
 
     public void Dispose()
     {
-        if (_roads.Id != 0) Raylib.UnloadRenderTexture(_roads);
+        if (_roads.Id != 0) Raylib.UnloadTexture(_roads);
         _roads = default;
+        _bakedFor = null;
     }
 }

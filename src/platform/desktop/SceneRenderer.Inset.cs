@@ -42,9 +42,11 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.BeginMode3D(view);
         // The inset has its own shape; a mirror swaps left and right, which also turns every face round.
         double top = near * Math.Tan(fov * Math.PI / 360.0), right = top * aspect;
-        Rlgl.SetMatrixProjection(cam.mirrored
+        var projection = cam.mirrored
             ? Raymath.MatrixFrustum(right, -right, -top, top, near, far)
-            : Raymath.MatrixFrustum(-right, right, -top, top, near, far));
+            : Raymath.MatrixFrustum(-right, right, -top, top, near, far);
+        Rlgl.SetMatrixProjection(projection);
+        Recorder?.Inset(view, projection, cam.mirrored, x, glY, w, h);
         if (cam.mirrored) Rlgl.SetCullFace(0);
         foreach (var r in _renderers)
         {

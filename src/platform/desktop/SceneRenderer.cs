@@ -72,7 +72,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     internal double ShadowMs { get; private set; }
 
     /// <summary>When set, every mesh drawn is also written down, for the bare-loop comparison.</summary>
-    internal DrawRecorder? Recorder { get; set; }
+    internal DrawRecorder? Recorder
+    {
+        get => _recorder;
+        set
+        {
+            _recorder = value;
+            if (Labels != null) Labels.Recorder = value;
+        }
+    }
+
+    private DrawRecorder? _recorder;
 
     /// <summary>How often static scenery was merged, for the frame statistics: each merge is a costly frame.</summary>
     public int Merges { get; private set; }
@@ -95,15 +105,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float near = Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f);
         _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, view.FovY, screenW / (float)Math.Max(1, screenH), near, far);
         SetLights(scene, pos, far);
-        Recorder?.BeginFrame(view, near, far, pos, _sunDir, _sunColor);
 
         _renderers.Clear();
         Collect(scene, _renderers);
         bool batchesValid = UpdateBatches();
 
         // The light shines along the sun's forward; the sun stands the other way.
+        var toSun = -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z);
+        Recorder?.View(view, near, far, pos, _sunDir, _sunColor, o.Forward, toSun);
         long skyStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        SkyBackdrop.Draw(view, o.Forward, -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z), SkyColor, screenW, screenH);
+        SkyBackdrop.Draw(view, o.Forward, toSun, SkyColor, screenW, screenH);
         if (TimeSections) Rlgl.DrawRenderBatchActive();
         SkyMs = System.Diagnostics.Stopwatch.GetElapsedTime(skyStart).TotalMilliseconds;
         Rlgl.SetClipPlanes(near, far);
@@ -339,6 +350,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Corner(p - hx + hz, 0, 1);
             Corner(p + hx + hz, 1, 1);
             Corner(p + hx - hz, 1, 0);
+            Recorder?.Add(new DrawRecorder.Quad
+            {
+                Texture = _textures.Blob.Id, Color = new Color((byte)255, (byte)255, (byte)255, (byte)(255 * Math.Clamp(s.Strength * fade, 0f, 1f))),
+                A = ToGl(p - hx - hz), B = ToGl(p - hx + hz), C = ToGl(p + hx + hz), D = ToGl(p + hx - hz),
+                Ua = new(0, 0), Ub = new(0, 1), Uc = new(1, 1), Ud = new(1, 0),
+            });
         }
         if (!any) return;
         Rlgl.End();
@@ -373,6 +390,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 float size = p.startSize + (p.endSize - p.startSize) * t;
                 var c = p.color with { W = p.color.W * (1f - t) };
                 Raylib.DrawBillboard(view, _textures.Glow, ToGl(q.Position), size, ToColor(c));
+                Recorder?.Add(new DrawRecorder.Billboard { Texture = _textures.Glow, Position = ToGl(q.Position), Size = size, Color = ToColor(c) });
             }
             DrawCalls++;
         }
@@ -390,6 +408,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             float d = Vector3.Distance(p, camPos);
             float size = f.size * Math.Max(f.brightness, 0f) * (0.6f + d * 0.04f);
             Raylib.DrawBillboard(view, _textures.Glow, ToGl(p), size, ToColor(f.color));
+            Recorder?.Add(new DrawRecorder.Billboard { Texture = _textures.Glow, Position = ToGl(p), Size = size, Color = ToColor(f.color), Additive = true });
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();

@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     // Elements drawn each frame split the interface into segments in drawing order: segment k lies
     // between the k-th and the next of them, and each segment with something in it is a cached layer.
     private readonly List<UiLayer> _layers = new();
+    private readonly UiScratch _scratch = new();
     private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
@@ -35,6 +36,9 @@ internal sealed class UiRenderer : IDisposable
     }
 
     public IconPainter Icons => _icons;
+
+    /// <summary>When set, the interface's quads are also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
 
     /// <summary>
     /// Draws the interface. It is drawn into layers kept between frames and redrawn only when something
@@ -81,10 +85,13 @@ internal sealed class UiRenderer : IDisposable
         {
             int signature = _hashes[k].ToHashCode();
             if (_content[k] && _layers[k].NeedsRedraw(signature, w, h)) Redraw(k, signature, w, h, screen, withLabels: k == segments - 1);
+            // An empty layer lets go of its copy: a menu that closed should not keep its pixels.
+            else if (!_content[k]) _layers[k].Dispose();
         }
+        for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
         for (int k = 0; k < segments; k++)
         {
-            if (_content[k]) _layers[k].Blend(h);
+            if (_content[k]) _layers[k].Blend(Recorder);
             if (k < _live.Count)
             {
                 _coverTarget = null;
@@ -108,7 +115,7 @@ internal sealed class UiRenderer : IDisposable
     private void Redraw(int k, int signature, int w, int h, UiRect screen, bool withLabels)
     {
         var layer = _layers[k];
-        layer.BeginRedraw(w, h);
+        layer.BeginRedraw(_scratch, w, h);
         _coverTarget = layer.Cover;
         _drawSegment = k;
         _segment = 0;
@@ -123,7 +130,7 @@ internal sealed class UiRenderer : IDisposable
                 layer.Cover.Mark(l.Rect, l.FontSize);
             }
         }
-        layer.EndRedraw(signature);
+        layer.EndRedraw(_scratch, signature);
         Redraws++;
     }
 
@@ -148,6 +155,7 @@ internal sealed class UiRenderer : IDisposable
     {
         foreach (var l in _layers) l.Dispose();
         _layers.Clear();
+        _scratch.Dispose();
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)
@@ -200,8 +208,13 @@ internal sealed class UiRenderer : IDisposable
         scale = UiElement.OwnScale(el, parentRect, scale);
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
-        DrawElement(rect, scale, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),
-            o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        var (image, slider, joystick, field, label) =
+            (o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(), o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
+        // In the bare loop an element drawn each frame stands as a quad of its size.
+        if (Recorder != null && Shows(alpha, image, slider, joystick, field, label))
+            Recorder.Add(DrawRecorder.FlatKind.Interface, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height),
+                new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Color.White);
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++)
         {

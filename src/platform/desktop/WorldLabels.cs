@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Devriye.Desktop;
 
 /// <summary>
-/// Texts drawn in the scene (a plate, a window strip): each label's text is drawn once into a texture of its
-/// own, again only when it changes, and laid in the 3D view as a quad on its object, readable from in front.
+/// Texts drawn in the scene (a plate, a window strip): each label's text is drawn once, again only when it
+/// changes, in a scratch render texture shared by all labels and copied into a plain texture of its own,
+/// laid in the 3D view as a quad on its object, readable from in front.
 /// </summary>
 internal sealed class WorldLabels : IDisposable
 {
@@ -18,11 +19,12 @@ internal sealed class WorldLabels : IDisposable
     private readonly Dictionary<TextLabel, Entry> _entries = new();
     private readonly List<Entry> _shown = new();
     private readonly List<TextLabel> _gone = new();
+    private readonly UiScratch _scratch = new();
     private Scene? _scene;
 
     private sealed class Entry
     {
-        public RenderTexture2D Texture;
+        public Texture2D Texture;
         public string Text = "";
         public Vector4 Color;
         public bool Bold;
@@ -31,6 +33,9 @@ internal sealed class WorldLabels : IDisposable
     }
 
     public WorldLabels(TextPainter text) => _text = text;
+
+    /// <summary>When set, every label's quad is also written down, for the bare-loop comparison.</summary>
+    internal DrawRecorder? Recorder { get; set; }
 
     /// <summary>Brings the textures up to date; call outside any other render target, before the scene is drawn.</summary>
     public void Prepare(Scene scene)
@@ -52,7 +57,7 @@ internal sealed class WorldLabels : IDisposable
         foreach (var (label, e) in _entries)
             if (label.IsDestroyed)
             {
-                if (e.Texture.Id != 0) Raylib.UnloadRenderTexture(e.Texture);
+                if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
                 _gone.Add(label);
             }
         foreach (var l in _gone) _entries.Remove(l);
@@ -64,15 +69,15 @@ internal sealed class WorldLabels : IDisposable
         int w = Math.Clamp((int)MathF.Ceiling(size.X) + 16, 16, MaxTexWidth);
         if (e.Texture.Id == 0 || e.Width != w)
         {
-            if (e.Texture.Id != 0) Raylib.UnloadRenderTexture(e.Texture);
-            e.Texture = Raylib.LoadRenderTexture(w, TexHeight);
-            Raylib.SetTextureFilter(e.Texture.Texture, TextureFilter.Bilinear);
+            if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+            e.Texture = UiScratch.Plain(w, TexHeight);
+            Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
             e.Width = w;
         }
-        Raylib.BeginTextureMode(e.Texture);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        _scratch.Begin(MaxTexWidth, TexHeight);
         _text.Draw(label.text, new UiRect(0, 0, w, TexHeight), FontPx, SceneRenderer.ToColor(label.color), TextAlign.MiddleCenter, label.bold);
-        Raylib.EndTextureMode();
+        _scratch.CopyTo(e.Texture, 0, 0, w, TexHeight);
+        _scratch.End();
         (e.Text, e.Color, e.Bold) = (label.text, label.color, label.bold);
     }
 
@@ -96,15 +101,21 @@ internal sealed class WorldLabels : IDisposable
             var right = -o.Right * (w / 2f);
             var up = o.Up * (h / 2f);
             var c = o.Position + o.Forward * 0.003f;
-            Rlgl.SetTexture(e.Texture.Texture.Id);
+            Rlgl.SetTexture(e.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
-            // Render textures hold their rows bottom first.
+            // The copy holds the render texture's rows as they were, bottom first.
             Vertex(c - right - up, 0, 0);
             Vertex(c + right - up, 1, 0);
             Vertex(c + right + up, 1, 1);
             Vertex(c - right + up, 0, 1);
             Rlgl.End();
+            Recorder?.Add(new DrawRecorder.Quad
+            {
+                Texture = e.Texture.Id, Color = Color.White,
+                A = SceneRenderer.ToGl(c - right - up), B = SceneRenderer.ToGl(c + right - up), C = SceneRenderer.ToGl(c + right + up),
+                D = SceneRenderer.ToGl(c - right + up), Ua = new(0, 0), Ub = new(1, 0), Uc = new(1, 1), Ud = new(0, 1),
+            });
             Rlgl.SetTexture(0);
         }
         Rlgl.DrawRenderBatchActive();
@@ -121,10 +132,14 @@ internal sealed class WorldLabels : IDisposable
     private void Clear()
     {
         foreach (var e in _entries.Values)
-            if (e.Texture.Id != 0) Raylib.UnloadRenderTexture(e.Texture);
+            if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         _shown.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        _scratch.Dispose();
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Car;
-using Devriye.Game.Scenes;
+using Devriye.Game.Scenes.Play;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.Car;
@@ -23,7 +23,7 @@ public class CameraOcclusionTests
         var chase = h.Scene.Find("CarCamera")!.GetComponent<ChaseCamera>()!;
         // The island between the first two rows, a tree on it every 20 m; the car north of it, facing away,
         // a little off the line of one tree so it backs past the trunk with the crown over its tail.
-        var c = OyunYedekScene.ParkingCenter;
+        var c = ModeMaps.ParkingCenter;
         var island = new Vector3(c.X, c.Y, c.Z - 60f + 36f + 6f);
         var trunks = h.Scene.FindIncludingInactive("ParkingMap/Props")!.Children.Where(o => o.Tag == "Tree")
             .SelectMany(o => o.GetComponents<BoxCollider>().Select(b => o.TransformPoint(b.center))).ToList();

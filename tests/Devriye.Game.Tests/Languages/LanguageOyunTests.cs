@@ -2,6 +2,7 @@ using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.Languages;
 
@@ -77,16 +78,16 @@ public class LanguageOyunTests
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         run.Engine.Scenes.Register("PathFixture", scene =>
         {
-            foreach (var path in Scenes.OyunYedekScene.LanguageLabelPaths)
+            foreach (var path in Scenes.Play.LanguageBuilder.LanguageLabelPaths)
                 MakePath(scene, path).AddComponent<TextLabel>().text = "as built";
             // The pause panel starts hidden, as in the game.
             scene.FindIncludingInactive("GameCanvas/pauseEkran")!.SetActive(false);
-            Scenes.OyunYedekScene.BuildLanguage(scene);
+            Scenes.Play.LanguageBuilder.BuildLanguage(scene);
         });
         run.Load("PathFixture");
         var column = dilSec == 1 ? PlayTexts.Turkish : PlayTexts.English;
         for (int i = 0; i < column.Length; i++)
-            Assert.Equal(column[i], run.Text(Scenes.OyunYedekScene.LanguageLabelPaths[i]));
+            Assert.Equal(column[i], run.Text(Scenes.Play.LanguageBuilder.LanguageLabelPaths[i]));
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("not found"));
     }
 
@@ -94,10 +95,10 @@ public class LanguageOyunTests
     public void The_play_scene_wiring_names_the_labels_it_cannot_find_in_one_line()
     {
         var run = new MenuRun();
-        run.Engine.Scenes.Register("EmptyPlay", scene => Scenes.OyunYedekScene.BuildLanguage(scene));
+        run.Engine.Scenes.Register("EmptyPlay", scene => Scenes.Play.LanguageBuilder.BuildLanguage(scene));
         run.Load("EmptyPlay");
         var line = Assert.Single(run.Log.Lines, l => l.Contains("not found"));
-        Assert.Contains("text19 " + Scenes.OyunYedekScene.FollowNo, line);
+        Assert.Contains("text19 " + Scenes.Play.LanguageBuilder.FollowNo, line);
     }
 
     public static TheoryData<int> SavedChoices() => new() { 1, 2, 0, 7 };
@@ -110,7 +111,7 @@ public class LanguageOyunTests
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         run.Prefs.SetInt(PrefKeys.StartGO, 2);
         run.Load(SceneNames.OyunYedek);
-        var paths = Scenes.OyunYedekScene.LanguageLabelPaths;
+        var paths = Scenes.Play.LanguageBuilder.LanguageLabelPaths;
         string[] asBuilt = ["PAUSED", "Continue", "Retry", "Controls", "Garage", "CONTROL", "CRASH!", "Retry", "Garage", "GREAT!",
             "Continue", null!, "Loading...", "Would you want to rate us?", "Yes", "No thanks",
             "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks"];
@@ -121,8 +122,8 @@ public class LanguageOyunTests
             if (i == 11) continue;
             Assert.True(expected[i] == run.Text(paths[i]), $"text{i + 1} at {paths[i]}: \"{run.Text(paths[i])}\"");
         }
-        Assert.Equal(expected[9], run.Text(Scenes.OyunYedekScene.CheckpointSuccessTitle));
-        Assert.Equal(expected[10], run.Text(Scenes.OyunYedekScene.CheckpointSuccessContinue));
+        Assert.Equal(expected[9], run.Text(Scenes.Play.LanguageBuilder.CheckpointSuccessTitle));
+        Assert.Equal(expected[10], run.Text(Scenes.Play.LanguageBuilder.CheckpointSuccessContinue));
         Assert.Equal(dilSec, run.Prefs.GetInt(PrefKeys.DilSec));
     }
 

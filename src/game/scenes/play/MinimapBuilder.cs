@@ -4,16 +4,17 @@ using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.ModeMaps;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class MinimapBuilder
 {
     /// <summary>
     /// The minimap's feed on the manager, shown with the dashboard; the outline of each map's ground for
     /// it; and the full-screen map, opened by its key.
     /// </summary>
-    private static void BuildMinimap(Genel genel)
+    internal static void BuildMinimap(Genel genel)
     {
         var map = genel.Object.AddComponent<Minimap>();
         var feed = genel.Object.AddComponent<MinimapFeed>();
@@ -23,6 +24,9 @@ public static partial class OyunYedekScene
         var view = genel.Object.AddComponent<FullMapView>();
         view.map = map;
         view.screen = FullMapScreen(genel.Object.Scene, map);
+        view.close = UiKit.Button(view.screen, "CloseButton", "", UiAnchor.TopRight, new Vector2(-30, 20), new Vector2(110, 110), UiKit.Red, "close", 40,
+            UiKit.Call(view, nameof(FullMapView.Close)));
+        FocusKit.MarkBack(view.close.Object);
         genel.Object.GetComponent<OyunYedekKeys>()!.fullMap = view;
     }
 

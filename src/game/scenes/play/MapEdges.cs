@@ -3,14 +3,17 @@ using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.ModeMaps;
+using static Devriye.Game.Scenes.Play.CityBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
 /// <summary>
 /// The maps' edges and extents: a fence the car cannot pass around every map, and each map's rectangle,
 /// floor and roads, which the car's recovery and its reset action go by.
 /// </summary>
-public static partial class OyunYedekScene
+internal static class MapEdges
 {
     /// <summary>Grass between the city's last pavement and its edge fence.</summary>
     public const float CityEdgeGap = 20f;
@@ -36,7 +39,7 @@ public static partial class OyunYedekScene
     /// A closed fence around a rectangle of a map: a concrete barrier with a mesh panel above it, in pieces
     /// of at most a tile so each piece is culled with its own ground, each solid to its full height.
     /// </summary>
-    private static void EdgeFence(SceneObject parent, SceneryTiles batch, Material flat, Vector2 min, Vector2 max, float groundY)
+    internal static void EdgeFence(SceneObject parent, SceneryTiles batch, Material flat, Vector2 min, Vector2 max, float groundY)
     {
         var root = parent.AddChild("Edge");
         var corners = new[] { new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), new Vector2(max.X, max.Y), new Vector2(min.X, max.Y) };
@@ -86,7 +89,7 @@ public static partial class OyunYedekScene
     /// to the kerb lanes), kept clear of the junctions; the race track's centre line in its driving direction;
     /// the stunt ground's runway short of its first ramp; the parking apron's spawn line.
     /// </summary>
-    private static void BuildDriveAreas(Genel genel)
+    internal static void BuildDriveAreas(Genel genel)
     {
         var city = Area(genel.GenelMap!, CityEdgeMin, CityEdgeMax, CityLayout.GroundY);
         float clear = CityLayout.RoadHalfWidth + 4f;

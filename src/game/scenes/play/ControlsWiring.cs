@@ -4,10 +4,11 @@ using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class ControlsWiring
 {
     /// <summary>
     /// Around the wheel: brake and reversing lights, the handbrake lever, the needles and the figures, the
@@ -167,5 +168,65 @@ public static partial class OyunYedekScene
         var seat = genel.Object.GetComponent<DriverSeat>();
         volume.seat = seat;
         if (seat != null) seat.volume = volume;
+    }
+
+    /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
+    internal static void WireDriving(Genel genel)
+    {
+        var car = genel.CarG!;
+        var v = car.GetComponent<VehicleController>();
+        var c = genel.ControllerButtons!;
+        var input = car.AddComponent<DriveInput>();
+        input.car = v;
+        input.gasPedal = c.FindChild("GasPedal")!.GetComponent<UiButton>();
+        input.brakePedal = c.FindChild("BrakePedal")!.GetComponent<UiButton>();
+        input.handbrakeButton = c.FindChild("Handbrake")!.GetComponent<UiButton>();
+        input.leftButton = c.FindChild("Arrows/SteerLeft")!.GetComponent<UiButton>();
+        input.rightButton = c.FindChild("Arrows/SteerRight")!.GetComponent<UiButton>();
+        var wheel = c.FindChild("SteeringWheel")!;
+        input.steeringWheel = wheel.GetComponent<UiDragArea>();
+        input.steeringWheelImage = wheel;
+        input.arrowControls = c.FindChild("Arrows");
+        input.wheelControls = wheel;
+    }
+
+    /// <summary>
+    /// The get-in button shown by the car (and F) puts the player in the car when the officer stands by it;
+    /// the get-out button puts the officer beside it and takes the controls back. Only the one that applies
+    /// to where the player is shows: the free-drive get-in button is wired the same way but kept hidden.
+    /// </summary>
+    internal static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
+    {
+        var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
+        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas! };
+        var seat = genel.Object.AddComponent<DriverSeat>();
+        seat.car = genel.CarG!.GetComponent<VehicleController>();
+        seat.character = genel.CharacterG;
+        seat.door = genel.yer;
+        seat.getOutButton = genel.InButton;
+        seat.spareGetIn = genel.GreenButton;
+        seat.inCar.AddRange(inCar);
+        seat.onFoot.AddRange(onFoot);
+        var getIn = UiKit.Call(seat, nameof(DriverSeat.GetIn));
+        var getOut = new List<UiAction> { UiKit.Call(genel, nameof(Genel.ArabadanIn)) };
+        foreach (var o in inCar) getOut.Add(UiAction.SetActive(o, false));
+        foreach (var o in onFoot) getOut.Add(UiAction.SetActive(o, true));
+        getOut.Add(UiKit.Call(seat, nameof(DriverSeat.GetOut)));
+
+        var green = genel.GreenButton!.GetComponent<UiButton>()!;
+        green.onClick.Add(getIn);
+        var getInByCar = genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!;
+        getInByCar.onClick.Add(getIn);
+        var outButton = genel.InButton!.GetComponent<UiButton>()!;
+        outButton.onClick.AddRange(getOut);
+        keys.getIn = getInByCar;
+        keys.getOut = outButton;
+    }
+
+    /// <summary>The on-foot joystick, keys and jump button walk the officer; the dashboard follows the car.</summary>
+    internal static void WireOnFootAndGauges(Genel genel)
+    {
+        WireOnFoot(genel);
+        WireInstruments(genel);
     }
 }

@@ -2,9 +2,9 @@ using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class Scenery
 {
     /// <summary>
     /// Gathers scenery into one mesh per material and tile, so a map draws in a few calls and a tile out
@@ -12,7 +12,7 @@ public static partial class OyunYedekScene
     /// renderer would merge them back into one city-wide mesh and pay for all of it every frame. A mesh is
     /// closed before it reaches the 16-bit vertex limit and the next one started.
     /// </summary>
-    private sealed class SceneryTiles
+    internal sealed class SceneryTiles
     {
         private const int VertexBudget = Mesh.MaxVertices - 2048;
         private readonly SceneObject _root;
@@ -71,7 +71,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A static box collider with no drawing of its own (its look is in the batch).</summary>
-    private static SceneObject Solid(SceneObject parent, string name, Vector3 center, Vector3 size, string tag = "Untagged", Quaternion? rotation = null)
+    internal static SceneObject Solid(SceneObject parent, string name, Vector3 center, Vector3 size, string tag = "Untagged", Quaternion? rotation = null)
     {
         var o = parent.AddChild(name);
         o.LocalPosition = center;

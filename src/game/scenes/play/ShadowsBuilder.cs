@@ -2,10 +2,11 @@ using System.Numerics;
 using Devriye.Game.City;
 using Devriye.Game.Flow;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class ShadowsBuilder
 {
     /// <summary>The soft patch under a tree, merged with the scenery: black, its alpha from the "blob" texture.</summary>
     private static readonly Material ShadowPatch = new("ShadowPatch", new Vector4(1f, 1f, 1f, 0.6f)) { texture = "blob" };
@@ -14,7 +15,7 @@ public static partial class OyunYedekScene
     /// Soft shadows under what stands on the ground: the police cars (following the ground over ramps),
     /// the traffic, the walkers and the street lamps. Trees get theirs in the scenery batch.
     /// </summary>
-    private static void BuildShadows(Scene scene, Genel genel)
+    internal static void BuildShadows(Scene scene, Genel genel)
     {
         foreach (var o in scene.AllObjects())
         {
@@ -46,7 +47,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A round patch on the ground at a point, in the scenery batch (one draw for a whole tile of them).</summary>
-    private static void GroundShadow(SceneryTiles batch, Vector3 at, float size)
+    internal static void GroundShadow(SceneryTiles batch, Vector3 at, float size)
     {
         var mb = batch.At(ShadowPatch, at);
         float h = size / 2;

@@ -2,16 +2,16 @@ using Devriye.Game.Garaj;
 using Devriye.Game.Kit;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
 /// <summary>
 /// What the garage chose, on the player's car and the walking officer: the same shop components as in the
 /// garage, which outside it only show the stored paint and tint, spoiler, stickers, plate and window texts
 /// and light colours, and the officer chosen there.
 /// </summary>
-public static partial class OyunYedekScene
+internal static partial class PlayerBuilder
 {
-    private static void BuildGarageLook(SceneObject car, SceneObject character)
+    internal static void BuildGarageLook(SceneObject car, SceneObject character)
     {
         CarStyling.DressLikeGarage(car);
 

@@ -5,10 +5,12 @@ using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Game.Promo;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
+using static Devriye.Game.Scenes.Play.RecordsBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class CheckpointBuilder
 {
     private const float GateHeight = 6f;
 
@@ -20,7 +22,7 @@ public static partial class OyunYedekScene
     /// under "RaceTrackMap/Courses" (with their selector), the race track's finish panel and the next-gate marker.
     /// </summary>
     /// <summary>The city's checkpoint levels, then the race track's courses: a build step each.</summary>
-    private static IEnumerable<float> BuildCheckpointCourses(Scene scene, Genel genel)
+    internal static IEnumerable<float> BuildCheckpointCourses(Scene scene, Genel genel)
     {
         var car = genel.CarG!.GetComponent<VehicleController>();
         var crash = genel.CarG.GetComponent<ArabaCrash>();

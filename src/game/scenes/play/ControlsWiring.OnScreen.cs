@@ -2,9 +2,9 @@ using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class ControlsWiring
 {
     /// <summary>
     /// What the on-screen controls setting hides: the touch controls for driving and walking, which keys and
@@ -24,7 +24,7 @@ public static partial class OyunYedekScene
         "ButonlarCanvas/TopButtons", "ButonlarCanvas/Signals", "ButonlarCanvas/SideButtons", "ButonlarCanvas/Openings",
     };
 
-    private static void BuildOnScreenControls(Scene scene, Genel genel)
+    internal static void BuildOnScreenControls(Scene scene, Genel genel)
     {
         var view = genel.Object.AddComponent<OnScreenControlsView>();
         foreach (var path in OnScreenControlPaths)

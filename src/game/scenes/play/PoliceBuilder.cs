@@ -5,10 +5,12 @@ using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Police;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.PlayerBuilder;
+using static Devriye.Game.Scenes.Play.PromoBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class PoliceBuilder
 {
     /// <summary>Name of the object that stands for the whole driving screen, hidden while a capture plays.</summary>
     public const string PlayScreenName = "OyunEkrani";
@@ -29,7 +31,7 @@ public static partial class OyunYedekScene
 
     /// <summary>Police work: the traffic stop on every police car, its window and keys, and the suspect roaming the free-drive city.</summary>
     /// <summary>The traffic stop, then the free drive's suspect car: a build step each.</summary>
-    private static IEnumerable<float> BuildPolice(Scene scene, Genel genel)
+    internal static IEnumerable<float> BuildPolice(Scene scene, Genel genel)
     {
         var screen = scene.CreateObject(PlayScreenName).AddComponent<EkranGrubu>();
         foreach (var part in new[] { genel.Dashboard, genel.ControllerButtons, genel.ButonlarCanvas, scene.FindIncludingInactive("GameCanvas") })

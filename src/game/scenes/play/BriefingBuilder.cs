@@ -4,17 +4,18 @@ using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class BriefingBuilder
 {
     /// <summary>
     /// The notices of the drive (the briefing, the traffic stop's outcome, ...) in a strip under the top
     /// buttons' two rows, between the left column and the right one, above the side buttons; the briefing
     /// on the manager; the pause panel's briefing and tally lines; the car's meter for the tally.
     /// </summary>
-    private static void BuildBriefing(Scene scene, Genel genel)
+    internal static void BuildBriefing(Scene scene, Genel genel)
     {
         var hud = UiKit.Canvas(scene, "NoticeHud", 8);
         var panel = UiKit.Panel(hud, "Notice", UiAnchor.Top, new Vector2(-10, 272), new Vector2(820, 100), Glass, "button");

@@ -6,10 +6,13 @@ using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Police;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
+using static Devriye.Game.Scenes.Play.PromoBuilder;
+using static Devriye.Game.Scenes.Play.PoliceBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class DispatchBuilder
 {
     /// <summary>What the radio adds to the pause panel: the rank line and the row that ends the shift.</summary>
     private const float PauseRadioGrowth = PauseRowStep + 80f;
@@ -19,7 +22,7 @@ public static partial class OyunYedekScene
     /// accident it stages under "GenelMap/Dispatch", traffic making way for the light bar, the pause panel's
     /// rank line and shift row, and the shift report "ShiftReportCanvas".
     /// </summary>
-    private static void BuildDispatch(Scene scene, Genel genel)
+    internal static void BuildDispatch(Scene scene, Genel genel)
     {
         var manager = genel.Object;
         var car = genel.CarG!;

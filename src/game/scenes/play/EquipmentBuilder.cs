@@ -3,17 +3,19 @@ using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
+using static Devriye.Game.Scenes.Play.PlayerBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class EquipmentBuilder
 {
     /// <summary>
     /// The police car's equipment: the light bar's chase on every car, the switches of the player's car
     /// bound to the top bar and the indicator buttons, the dashboard's indicator lamps, and the keys that
     /// press those same buttons.
     /// </summary>
-    private static void BuildEquipment(Genel genel, OyunYedekKeys keys)
+    internal static void BuildEquipment(Genel genel, OyunYedekKeys keys)
     {
         var test = genel.CarG!.Parent!;
         for (int n = 1; n <= PoliceCars; n++)

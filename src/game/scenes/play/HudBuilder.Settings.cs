@@ -4,9 +4,9 @@ using Devriye.Game.Languages;
 using Devriye.Game.Settings;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class HudBuilder
 {
     /// <summary>The settings screen over the pause panel, opened by the panel's last row.</summary>
     private static void BuildSettings(Scene scene, SceneObject pauseEkran) =>

@@ -1,9 +1,9 @@
 using Devriye.Game.Kit;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class PromoBuilder
 {
     /// <summary>Below this speed (km/h) the car counts as stopped, and a waiting window may open.</summary>
     public const float WindowStopSpeed = 3f;
@@ -12,7 +12,7 @@ public static partial class OyunYedekScene
     /// The play scene's self-opening windows take turns and never open over a drive: while the car moves
     /// with time running, or a result panel, the traffic stop or the loading screen is up, they wait.
     /// </summary>
-    private static void BuildWindowQueue(Scene scene, Flow.Genel genel)
+    internal static void BuildWindowQueue(Scene scene, Flow.Genel genel)
     {
         var queue = genel.Object.AddComponent<WindowQueue>();
         var car = genel.CarG?.GetComponent<VehicleController>();

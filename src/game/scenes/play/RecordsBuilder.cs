@@ -3,16 +3,17 @@ using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class RecordsBuilder
 {
     /// <summary>
     /// The run clock: a small panel at the top, right of the middle (the middle stays clear for the traffic
     /// lights ahead, the corners hold the buttons), shown while a course or bay is timed.
     /// </summary>
-    private static RunClock BuildRunClock(Scene scene, Genel genel)
+    internal static RunClock BuildRunClock(Scene scene, Genel genel)
     {
         var hud = UiKit.Canvas(scene, "RunClockHud", 4);
         var panel = UiKit.Panel(hud, "Clock", UiAnchor.Top, new Vector2(270, 30), new Vector2(270, 110), Glass, "button");
@@ -29,7 +30,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A course's or bay's record on its root, filling the finish panel's time and medal lines.</summary>
-    private static void Record(SceneObject root, string bestKey, MedalTimes times, SceneObject finishPanel)
+    internal static void Record(SceneObject root, string bestKey, MedalTimes times, SceneObject finishPanel)
     {
         var r = root.AddComponent<CourseRecord>();
         r.bestKey = bestKey;

@@ -4,10 +4,11 @@ using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class EquipmentBuilder
 {
     private static readonly Vector4 SirenRed = Material.Hex(0xD32F2F), HornAmber = Material.Hex(0xF29E05), RadioGreen = Material.Hex(0x2E9E44),
         BarBlue = Material.Hex(0x1E6FE0), SignalAmber = Material.Hex(0xE08A00);
@@ -42,7 +43,7 @@ public static partial class OyunYedekScene
     ];
 
     /// <summary>Key caps, lit faces and names for the switch buttons (<see cref="SwitchFaces"/>).</summary>
-    private static void BuildSwitchFaces(Genel genel)
+    internal static void BuildSwitchFaces(Genel genel)
     {
         var canvas = genel.ButonlarCanvas!;
         var faces = canvas.AddComponent<SwitchFaces>();

@@ -1,10 +1,14 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.CityBuilder;
+using static Devriye.Game.Scenes.Play.MapEdges;
+using static Devriye.Game.Scenes.Play.TrafficBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class ModeMaps
 {
     // The maps outside the city lie west of it, far enough apart that none shows inside another's far clip.
     public static readonly Vector3 RaceTrackCenter = new(-1400f, 40f, 1200f);
@@ -25,12 +29,12 @@ public static partial class OyunYedekScene
     public static Vector2 ParkingEdgeMin => new(ParkingCenter.X - 240f, ParkingCenter.Z - 240f);
     public static Vector2 ParkingEdgeMax => new(ParkingCenter.X + 240f, ParkingCenter.Z + 240f);
 
-    private const float TrackHalfWidth = 7f;
-    private const float TrackStraight = 500f;
+    internal const float TrackHalfWidth = 7f;
+    internal const float TrackStraight = 500f;
     private const float TrackRadius = 150f;
 
-    private static readonly Vector4 Concrete = Material.Hex(0xB9B6AE);
-    private static readonly Vector4 KerbRed = Material.Hex(0xC62828);
+    internal static readonly Vector4 Concrete = Material.Hex(0xB9B6AE);
+    internal static readonly Vector4 KerbRed = Material.Hex(0xC62828);
     private static readonly Vector4 BarrierBlue = Material.Hex(0x2D5DA8);
 
     /// <summary>The race track's centre line, a closed stadium circuit; the spawn straight runs towards -x.</summary>
@@ -54,7 +58,7 @@ public static partial class OyunYedekScene
         return pts;
     }
 
-    private static SceneObject BuildRaceTrack(Scene scene)
+    internal static SceneObject BuildRaceTrack(Scene scene)
     {
         var map = scene.CreateObject("RaceTrackMap");
         var flat = new Material("TrackFlat", Vector4.One);
@@ -111,7 +115,7 @@ public static partial class OyunYedekScene
         return spawn;
     }
 
-    private static SceneObject BuildStuntMap(Scene scene)
+    internal static SceneObject BuildStuntMap(Scene scene)
     {
         var map = scene.CreateObject("StuntMap");
         var flat = new Material("StuntFlat", Vector4.One);
@@ -158,7 +162,7 @@ public static partial class OyunYedekScene
         return spawn;
     }
 
-    private static SceneObject BuildParkingMap(Scene scene)
+    internal static SceneObject BuildParkingMap(Scene scene)
     {
         var map = scene.CreateObject("ParkingMap");
         var flat = new Material("ParkingFlat", Vector4.One);
@@ -223,7 +227,7 @@ public static partial class OyunYedekScene
     /// which reaches below the ground everywhere, so its sides are as solid as the wedge drawn: a thin slab
     /// left a hollow under the slope that a car could drive into from the side and wedge itself in.
     /// </summary>
-    private static void Ramp(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 dir, float width, float length, float height, Vector4 color)
+    internal static void Ramp(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 dir, float width, float length, float height, Vector4 color)
     {
         var yaw = MathUtil.FromEuler(0, CityLayout.Yaw(dir), 0);
         batch.At(flat, foot).AddWedge(foot + dir * (length / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, length), yaw, color);
@@ -238,7 +242,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A flat-topped block standing on the ground.</summary>
-    private static void Deck(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 size, Vector4 color)
+    internal static void Deck(SceneObject parent, SceneryTiles batch, Material flat, Vector3 foot, Vector3 size, Vector4 color)
     {
         var c = foot + new Vector3(0, size.Y / 2, 0);
         batch.Box(flat, c, size, color);

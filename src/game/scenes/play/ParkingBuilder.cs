@@ -5,15 +5,21 @@ using Devriye.Game.Kit;
 using Devriye.Game.Missions;
 using Devriye.Game.Promo;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.TrafficBuilder;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.CityBuilder;
+using static Devriye.Game.Scenes.Play.ModeMaps;
+using static Devriye.Game.Scenes.Play.RecordsBuilder;
+using static Devriye.Game.Scenes.Play.CheckpointBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class ParkingBuilder
 {
     private static readonly Vector4 ConeOrange = Material.Hex(0xF06A10);
 
     /// <summary>The 21 parking layouts under "ParkLevel" on the apron, the list's activator and the corner lamps.</summary>
-    private static void BuildParkingLevels(Scene scene, Genel genel)
+    internal static void BuildParkingLevels(Scene scene, Genel genel)
     {
         var root = genel.ParkLevel!;
         var levels = root.AddComponent<ParkingLevels>();

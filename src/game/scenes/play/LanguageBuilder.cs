@@ -2,10 +2,10 @@ using Devriye.Game.Languages;
 using Devriye.Game.Promo;
 using Devriye.Platform;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
 /// <summary>The play scene's labels that follow the saved language, by field number of <see cref="LanguageOyun"/>.</summary>
-public static partial class OyunYedekScene
+internal static class LanguageBuilder
 {
     public const string PauseTitle = "GameCanvas/pauseEkran/Window/Title";
     public const string PauseContinue = "GameCanvas/pauseEkran/Window/ContinueButton/Text";

@@ -1,31 +1,35 @@
 using Devriye.Game.Kit;
 using System.Numerics;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.TrafficBuilder;
+using static Devriye.Game.Scenes.Play.ShadowsBuilder;
+using static Devriye.Game.Scenes.Play.MapEdges;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class CityBuilder
 {
     private const float CityTile = 100f;
 
-    private static readonly Vector4 LineWhite = Material.Hex(0xE6E6E0);
-    private static readonly Vector4 LineYellow = Material.Hex(0xE3B21C);
+    internal static readonly Vector4 LineWhite = Material.Hex(0xE6E6E0);
+    internal static readonly Vector4 LineYellow = Material.Hex(0xE3B21C);
     private static readonly Vector4 Pavement = Material.Hex(0xA7A49C);
-    private static readonly Vector4 Kerb = Material.Hex(0xC9C6BE);
-    private static readonly Vector4 Grass = Material.Hex(0x4F7F3A);
+    internal static readonly Vector4 Kerb = Material.Hex(0xC9C6BE);
+    internal static readonly Vector4 Grass = Material.Hex(0x4F7F3A);
     private static readonly Vector4 Yard = Material.Hex(0x8E8B84);
-    private static readonly Vector4 Trunk = Material.Hex(0x5B3E25);
+    internal static readonly Vector4 Trunk = Material.Hex(0x5B3E25);
     private static readonly Vector4 Leaves = Material.Hex(0x2F6B2A);
-    private static readonly Vector4 PostGrey = Material.Hex(0x3A3D42);
+    internal static readonly Vector4 PostGrey = Material.Hex(0x3A3D42);
 
-    private static readonly Vector4[] Facades =
+    internal static readonly Vector4[] Facades =
     [
         Material.Hex(0xC8B89A), Material.Hex(0x9FA8B3), Material.Hex(0xB5725A), Material.Hex(0xD9D4C7), Material.Hex(0x7E8C7A),
         Material.Hex(0xA38F7A), Material.Hex(0x6F7B8C), Material.Hex(0xE0C9A6), Material.Hex(0x8A6E5E), Material.Hex(0xBFC7CC),
     ];
 
     /// <summary>The city: streets, pavements, buildings tagged "Bina", lamps and traffic lights, around the player's starts.</summary>
-    private static IEnumerable<float> BuildCity(SceneObject map, float from, float to)
+    internal static IEnumerable<float> BuildCity(SceneObject map, float from, float to)
     {
         var flat = new Material("CityFlat", Vector4.One);
         var road = new Material("CityRoad", Vector4.One) { texture = "asphalt", textureScale = 0.125f };
@@ -164,7 +168,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>The one object whose colliders are the trunks and crowns of a block's trees: one static body for them all.</summary>
-    private static SceneObject TreeHolder(SceneObject parent)
+    internal static SceneObject TreeHolder(SceneObject parent)
     {
         var holder = parent.AddChild("Trees");
         holder.Tag = "Tree";
@@ -175,7 +179,7 @@ public static partial class OyunYedekScene
     /// A tree: trunk and crown drawn in the batch, each a box on the holder, so a car stops at the trunk and
     /// a following camera is kept out of the crown.
     /// </summary>
-    private static void Tree(SceneryTiles batch, Material flat, SceneObject holder, Vector3 at, float scale)
+    internal static void Tree(SceneryTiles batch, Material flat, SceneObject holder, Vector3 at, float scale)
     {
         GroundShadow(batch, at, 3.4f * scale);
         var trunk = new Vector3(0.35f, 2.6f * scale, 0.35f);
@@ -192,7 +196,7 @@ public static partial class OyunYedekScene
         }
     }
 
-    private static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)
+    internal static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)
     {
         batch.Box(flat, at + new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.6f, 4.3f), paint);
         batch.Box(flat, at + new Vector3(0, 1.14f, -0.2f), new Vector3(1.58f, 0.46f, 2.0f), Material.Hex(0x1C2630));

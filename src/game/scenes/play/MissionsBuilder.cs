@@ -7,10 +7,14 @@ using Devriye.Game.Languages;
 using Devriye.Game.Missions;
 using Devriye.Game.Police;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.HudBuilder;
+using static Devriye.Game.Scenes.Play.PoliceBuilder;
+using static Devriye.Game.Scenes.Play.CheckpointBuilder;
+using static Devriye.Game.Scenes.Play.PromoBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class MissionsBuilder
 {
     /// <summary>Where the two patrol missions lead: a junction a few blocks from their start.</summary>
     private static readonly Dictionary<int, (int i, int j)> PatrolDestinations = new() { [3] = (11, 6), [4] = (2, 9) };
@@ -21,7 +25,7 @@ public static partial class OyunYedekScene
     /// </summary>
     internal static IEnumerable<float> BuildMissionScene(Scene scene)
     {
-        foreach (var p in Build(scene)) yield return p * 0.9f;
+        foreach (var p in OyunYedekScene.Build(scene)) yield return p * 0.9f;
         var genel = scene.FindIncludingInactive("GameManager")!.GetComponent<Genel>()!;
         genel.enabled = false;
         // The missions bring their own work; the radio stays silent there.

@@ -1,118 +1,63 @@
 using Devriye.Game.Kit;
 using System.Numerics;
+using Devriye.Game.City;
 using Devriye.Game.Flow;
+using Devriye.Game.Promo;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.ModeMaps;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static class TrafficBuilder
 {
-    public const int PoliceCars = 4;
+    /// <summary>Between the free-drive car and the checkpoint start, so the traffic is about in both modes.</summary>
+    public static readonly Vector3 TrafficCentre = (CityLayout.PoliceCarStart + CheckpointStart) / 2;
 
-    /// <summary>Where the spare patrol cars stand: in a row on the yard beside the player's car.</summary>
-    private static readonly Vector3[] SpareCarSpots =
-    [
-        new(2050f, CityLayout.GroundY + CityLayout.KerbHeight, 893f),
-        new(2054f, CityLayout.GroundY + CityLayout.KerbHeight, 893f),
-        new(2058f, CityLayout.GroundY + CityLayout.KerbHeight, 893f),
-    ];
-
-    /// <summary>"Cars/test/PoliceCar1".."PoliceCar4"; the first is the player's car, tagged "Player".</summary>
-    /// <summary>The four police cars, the player's first; a step each, as each is a whole modelled car.</summary>
-    private static IEnumerable<float> BuildPoliceCars(Scene scene, Genel genel)
+    /// <summary>
+    /// The city's street life on the built city: routes, lights, walkers and lamps; the activation volume
+    /// riding with the player; the rating trigger on the traffic cars; the crash handler on the car.
+    /// </summary>
+    internal static void BuildStreetLife(Scene scene, Genel genel)
     {
-        var test = scene.CreateObject("Cars").AddChild("test");
-        SceneObject? first = null;
-        for (int n = 1; n <= PoliceCars; n++)
+        var car = genel.CarG!;
+        var activators = new List<SceneObject>();
+        if (genel.CharacterG != null) activators.Add(genel.CharacterG);
+        activators.Add(car);
+        CityTraffic.Build(scene, new CityTrafficOptions
         {
-            var car = PoliceCarModel.Build(test, "PoliceCar" + n);
-            var body = car.AddComponent<RigidBody>();
-            body.mass = 1500f;
-            body.centerOfMass = new Vector3(0, 0.5f, 0);
-            var box = car.AddComponent<BoxCollider>();
-            // Above the wheels' reach, so only the tyres meet the road and a kerb.
-            box.center = new Vector3(0, 0.95f, 0);
-            box.size = new Vector3(PoliceCarModel.Width, 0.9f, PoliceCarModel.Length);
-            box.friction = 0.3f;
+            Centre = TrafficCentre,
+            Activators = activators,
+            PlayerBody = genel.car ?? car.GetComponent<RigidBody>(),
+            RateWindow = scene.FindIncludingInactive("GameCanvas/RateWindow"),
+            TaxiStand = CityLayout.CharacterStart,
+            KeepClear = [car.Position, CheckpointStart, CityLayout.PoliceCarStart],
+        });
 
-            // The pull-over volume reaches a lane to each side and a little ahead and behind.
-            var pull = car.AddChild("Tutuklanma");
-            var pt = pull.AddComponent<BoxCollider>();
-            pt.isTrigger = true;
-            pt.center = new Vector3(0, 1f, 0);
-            pt.size = new Vector3(9f, 2.5f, 7f);
-            SceneKit.Empty(car, "yer", new Vector3(-1.7f, 0.05f, 0.3f));
-
-            if (n == 1)
+        // The traffic's engines, heard quietly round the player's car.
+        if (scene.FindIncludingInactive("BotCars") is { } botCars)
+            foreach (var w in botCars.GetComponentsInChildren<Waypoints>(includeInactive: true).ToList())
             {
-                first = car;
-                car.Tag = "Player";
-                car.LocalPosition = CityLayout.PoliceCarStart + new Vector3(0, 0.05f, 0);
-                // Standing by it offers the get-in button: the volume reaches the kerb beside the car.
-                var getIn = car.AddChild("ArabayaBin");
-                var gt = getIn.AddComponent<BoxCollider>();
-                gt.isTrigger = true;
-                gt.center = new Vector3(0, 1f, 0);
-                gt.size = new Vector3(8f, 2.5f, 8f);
-                AddVehicle(car, genel);
+                var engine = w.Object.AddComponent<TrafficEngine>();
+                engine.waypoints = w;
+                engine.listener = car;
+                engine.engine = UiKit.Sound(w.Object, "engine", CarSoundRecipes.EngineClips[1].clip, 0f, loop: true);
             }
-            else
-            {
-                // The spare cars stand parked in the yard: only the player's car is ever driven.
-                body.isKinematic = true;
-                car.LocalPosition = SpareCarSpots[n - 2];
-                car.LocalEulerAngles = new Vector3(0, 180f, 0);
-            }
-            if (n == 1)
-            {
-                genel.CarG = first;
-                genel.car = first!.GetComponent<RigidBody>();
-                genel.yer = first.FindChild("yer");
-            }
-            yield return 0.01f * n;
-        }
-    }
 
-    /// <summary>The car-physics package's car on the player's police car: four raycast wheels and wheel set 0 as models.</summary>
-    private static void AddVehicle(SceneObject car, Genel genel)
-    {
-        var holder = car.AddChild("WheelColliders");
-        WheelCollider Wheel(string pos)
-        {
-            var o = SceneKit.Empty(holder, pos, PoliceCarModel.WheelOffset(pos) + new Vector3(0, 0.1f, 0));
-            var w = o.AddComponent<WheelCollider>();
-            w.radius = PoliceCarModel.WheelRadius;
-            return w;
-        }
-        var v = car.AddComponent<VehicleController>();
-        v.FrontLeftWheelCollider = genel.NewScript = Wheel("FL");
-        v.FrontRightWheelCollider = genel.NewScript2 = Wheel("FR");
-        v.RearLeftWheelCollider = genel.NewScript3 = Wheel("BL");
-        v.RearRightWheelCollider = genel.NewScript4 = Wheel("BR");
-        var set0 = car.FindChild("Wheels/Teker0")!;
-        v.SetWheelModels(set0.FindChild("FL"), set0.FindChild("FR"), set0.FindChild("BL"), set0.FindChild("BR"));
-        v.deformableMeshes.Add(car.FindChild("Body")!.GetComponent<MeshRenderer>()!);
-        CarKit.AddAudio(v);
-    }
-
-    /// <summary>The player on foot: a police officer beside the car, tagged "Oyuncu".</summary>
-    private static SceneObject BuildCharacter(Scene scene)
-    {
-        var ch = scene.CreateObject("CharacterG");
-        ch.Tag = "Oyuncu";
-        ch.Position = CityLayout.CharacterStart;
-        ch.LocalEulerAngles = new Vector3(0, 270f, 0);
-        // All four looks are on him; the garage's choice decides which one shows, the first until then.
-        for (int k = 0; k < OfficerModel.Variants; k++)
-            OfficerModel.Build(ch, "karakter" + (k + 1), k).SetActive(k == 0);
-        var cap = ch.AddComponent<CapsuleCollider>();
-        cap.center = new Vector3(0, 0.95f, 0);
-        ch.AddComponent<ThirdPersonCharacter>();
-        return ch;
+        var failMenu = scene.FindIncludingInactive("GameCanvas/failMenu");
+        var crash = car.GetComponent<ArabaCrash>() ?? car.AddComponent<ArabaCrash>();
+        crash.failMenu = failMenu;
+        crash.car = car.GetComponent<VehicleController>();
+        crash.crashSound = UiKit.Sound(car, "crashSound", "crash");
+        crash.chaseCamera = genel.CarCamera?.GetComponentInChildren<ChaseCamera>() ?? scene.FindComponents<ChaseCamera>(includeInactive: true).FirstOrDefault();
+        crash.script = scene.FindComponents<BannerAdsNew>(includeInactive: true).FirstOrDefault()
+                       ?? genel.Object.AddComponent<BannerAdsNew>();
+        crash.scriptAds = scene.FindComponents<AdsOwn>(includeInactive: true).FirstOrDefault();
+        if (crash.scriptAds == null && failMenu?.FindChild("Window") is { } window)
+            crash.scriptAds = PromoLayout.CrossPromotion(window, "AdsOwn", UiAnchor.Right, new Vector2(520, 0));
     }
 
     /// <summary>The 32 traffic cars under "BotCars", each in its holder, standing on the city's kerb lanes.</summary>
-    private static SceneObject BuildTraffic(Scene scene)
+    internal static SceneObject BuildTraffic(Scene scene)
     {
         var root = scene.CreateObject("BotCars");
         var spots = TrafficSpots();
@@ -184,7 +129,7 @@ public static partial class OyunYedekScene
         return spots;
     }
 
-    private static readonly Vector4[] CarPaints =
+    internal static readonly Vector4[] CarPaints =
     [
         Material.Hex(0xB71C1C), Material.Hex(0x1565C0), Material.Hex(0x2E7D32), Material.Hex(0x424242), Material.Hex(0xECEFF1),
         Material.Hex(0x6D4C41), Material.Hex(0x00838F), Material.Hex(0x9E9D24), Material.Hex(0x4A148C), Material.Hex(0xEF6C00),

@@ -4,12 +4,13 @@ using System.Numerics;
 using Devriye.Game.Flow;
 using Devriye.Game.Languages;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.PromoBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class HudBuilder
 {
-    private static readonly Vector4 Glass = new(0.05f, 0.07f, 0.1f, 0.55f);
+    internal static readonly Vector4 Glass = new(0.05f, 0.07f, 0.1f, 0.55f);
 
     /// <summary>
     /// The car's instruments: two needle dials whose marks and figures are laid out by their needles' own
@@ -19,7 +20,7 @@ public static partial class OyunYedekScene
     /// the steering controls and the gear lever's letters, sized to leave a thumb's width clear of both in
     /// the narrowest room: a 4:3 window at the largest interface size it holds, where the two are nearest.
     /// </summary>
-    private static SceneObject BuildDashboard(Scene scene)
+    internal static SceneObject BuildDashboard(Scene scene)
     {
         var dash = UiKit.Canvas(scene, "Dashboard", 5);
         var panel = UiKit.Panel(dash, "Gauges", UiAnchor.Bottom, new Vector2(-99, -BannerClearance - 10), new Vector2(510, 270), Glass, "button");
@@ -82,7 +83,7 @@ public static partial class OyunYedekScene
     internal const float RevBarWidth = 440f;
 
     /// <summary>Pedals, steering and the gear lever; their components are added by the car's controls.</summary>
-    private static SceneObject BuildControllerButtons(Scene scene)
+    internal static SceneObject BuildControllerButtons(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ControllerButtons", 6);
         // Everything stands on the banner strip's top edge, so the banner covers no control.
@@ -113,7 +114,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>The driving screen's switches: sirens, radio, lights, indicators, hazards, horn, camera; the doors' are added with the car's equipment.</summary>
-    private static SceneObject BuildButonlarCanvas(Scene scene)
+    internal static SceneObject BuildButonlarCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "ButonlarCanvas", 7);
         var rows = new (string name, string icon)[]
@@ -145,7 +146,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>The on-foot controls: move and camera joysticks, jump and the get-in button (shown by the car's volume).</summary>
-    private static SceneObject BuildKarakterCanvas(Scene scene)
+    internal static SceneObject BuildKarakterCanvas(Scene scene)
     {
         var c = UiKit.Canvas(scene, "KarakterCanvas", 6);
         float bottom = -BannerClearance - 20;
@@ -170,7 +171,7 @@ public static partial class OyunYedekScene
     /// The canvas over everything: pause button and panel, the free-drive buttons, the finish panels, the
     /// crash screen, the rate window, the control choice and the loading overlay.
     /// </summary>
-    private static SceneObject BuildGameCanvas(Scene scene, Genel genel)
+    internal static SceneObject BuildGameCanvas(Scene scene, Genel genel)
     {
         var c = UiKit.Canvas(scene, "GameCanvas", 50);
         genel.Object.GetComponent<OyunYedekKeys>()!.pauseButton = UiKit.Button(c, "PauseButton", "", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(150, 150), Glass, "pause", 48,
@@ -213,13 +214,13 @@ public static partial class OyunYedekScene
     /// The pause panel's rows, six of them, then the briefing and the drive's tally, above the sound and music
     /// switches, packed so the window grows with the interface.
     /// </summary>
-    private const float PauseRowTop = 190f, PauseRowStep = 132f, PauseRowHeight = 120f, PauseRowFont = 56f;
+    internal const float PauseRowTop = 190f, PauseRowStep = 132f, PauseRowHeight = 120f, PauseRowFont = 56f;
 
     /// <summary>The row under Settings that puts the car back on the road (its calls are added with the car's recovery).</summary>
     private const int PauseResetRow = 5;
 
     /// <summary>Where the briefing and the drive's tally start, under the last row, and how tall they are; the radio's rows go under them.</summary>
-    private const float PauseInfoTop = PauseRowTop + (PauseResetRow + 1) * PauseRowStep, PauseInfoHeight = 230f;
+    internal const float PauseInfoTop = PauseRowTop + (PauseResetRow + 1) * PauseRowStep, PauseInfoHeight = 230f;
 
     private static SceneObject PausePanel(SceneObject canvas, Genel genel)
     {
@@ -263,7 +264,7 @@ public static partial class OyunYedekScene
     }
 
     /// <summary>A level's finish panel: it freezes the game a little after it shows; Continue goes back to the list.</summary>
-    private static void FinishPanel(SceneObject canvas, string name, Genel genel, string continueMethod)
+    internal static void FinishPanel(SceneObject canvas, string name, Genel genel, string continueMethod)
     {
         var root = UiKit.FullPanel(canvas, name, new Vector4(0, 0, 0, 0.6f));
         root.AddComponent<FinishMenu>();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.CityBuilder;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class ModeMaps
 {
     private static readonly Vector4 StripeDark = Material.Hex(0x23262B);
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Platform;
+using static Devriye.Game.Scenes.Play.Scenery;
+using static Devriye.Game.Scenes.Play.ModeMaps;
 
-namespace Devriye.Game.Scenes;
+namespace Devriye.Game.Scenes.Play;
 
-public static partial class OyunYedekScene
+internal static partial class CityBuilder
 {
     /// <summary>Tops of the two car-park decks east of the police car's start.</summary>
     public const float LowerDeckTop = 101.2f;
@@ -17,7 +19,7 @@ public static partial class OyunYedekScene
     /// one a slab on columns that bridges the street z 870. Each has a ramp down to the block north of it,
     /// from where the street z 1040 is a kerb away.
     /// </summary>
-    private static void BuildDecks(SceneObject city)
+    internal static void BuildDecks(SceneObject city)
     {
         var root = city.AddChild("Decks");
         var flat = new Material("DeckFlat", Vector4.One);

@@ -24,6 +24,9 @@ internal static class MinimapBuilder
         var view = genel.Object.AddComponent<FullMapView>();
         view.map = map;
         view.screen = FullMapScreen(genel.Object.Scene, map);
+        view.close = UiKit.Button(view.screen, "CloseButton", "", UiAnchor.TopRight, new Vector2(-30, 20), new Vector2(110, 110), UiKit.Red, "close", 40,
+            UiKit.Call(view, nameof(FullMapView.Close)));
+        FocusKit.MarkBack(view.close.Object);
         genel.Object.GetComponent<OyunYedekKeys>()!.fullMap = view;
     }
 

@@ -11,8 +11,8 @@ namespace Devriye.Game.Kit;
 /// </summary>
 public sealed class TargetMarkers : Component
 {
-    /// <summary>The distance is shown in steps of this many metres.</summary>
-    public const int DistanceStep = 5;
+    /// <summary>The distance is shown in steps of this many metres, as the mission's tracker and the gate arrows show it.</summary>
+    public const int DistanceStep = 10;
 
     /// <summary>The cameras that may show the drive, each with the object its distances are measured from.</summary>
     public readonly List<(Camera view, SceneObject from)> views = new();

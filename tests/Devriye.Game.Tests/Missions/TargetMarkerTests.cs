@@ -208,4 +208,22 @@ public class TargetMarkerTests
         run.H.RunSeconds(DispatchTable.OfferSeconds + 0.5f);
         Assert.DoesNotContain(Enumerable.Range(0, markers.Shown), k => markers.TargetOf(k)!.Kind == TargetKind.Call);
     }
+
+    [Fact]
+    public void OnFootTheMarkersStayAndMeasureFromTheOfficer()
+    {
+        using var run = new ShiftRun();
+        var markers = run.H.Scene.FindComponent<TargetMarkers>()!;
+        run.H.Run(2);
+        Assert.True(markers.Shown >= 1, "free drive's suspect has no marker");
+        run.H.Click("GameCanvas/InButton");
+        run.H.Run(5);
+        Assert.True(run.H.Active("KarakterCanvas"));
+        Assert.True(markers.Shown >= 1, "no marker on foot");
+        var officer = run.H.Scene.FindComponents<Devriye.Game.Flow.Genel>(includeInactive: true).First().CharacterG!;
+        var target = markers.TargetOf(0)!.Object;
+        var d = target.Position - officer.Position;
+        int metres = (int)MathF.Round(MathF.Sqrt(d.X * d.X + d.Z * d.Z) / TargetMarkers.DistanceStep) * TargetMarkers.DistanceStep;
+        Assert.Equal(MetreText.Of(metres), markers.markers[0].FindChild("Back/Distance")!.GetComponent<TextLabel>()!.text);
+    }
 }

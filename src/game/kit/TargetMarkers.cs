@@ -6,8 +6,7 @@ namespace Devriye.Game.Kit;
 /// <summary>
 /// One marker on the driving screen for each of the player's targets: a pin over the target while it is in
 /// the picture, an arrow at the screen's edge pointing to it while it is not (behind the camera included),
-/// each with its distance in metres. Markers that would cover each other are pushed apart. A course's gates
-/// keep their own marker (the floating diamond and the gate arrows), so they are left out here.
+/// each with its distance in metres. Markers that would cover each other are pushed apart.
 /// </summary>
 public sealed class TargetMarkers : Component
 {
@@ -107,7 +106,7 @@ public sealed class TargetMarkers : Component
             var targets = _objectives.Targets;
             int most = Math.Min(_parts.Count, MaxMarkers);
             for (int i = 0; i < targets.Count && n < most; i++)
-                if (targets[i].Live && targets[i].Kind != TargetKind.Gate) _live[n++] = targets[i];
+                if (targets[i].Live) _live[n++] = targets[i];
         }
         for (int k = n; k < MaxMarkers; k++) _live[k] = null;
         Shown = n;
@@ -170,6 +169,8 @@ public sealed class TargetMarkers : Component
 
     private void KeepOffControl(SceneObject o, float quarter, float scale)
     {
+        // Hidden on-screen controls keep their place too: the first touch brings them back, and a marker
+        // would then jump away from under them.
         if (o.GetComponent<UiElement>() is not { } el) return;
         var r = el.ScreenRect();
         // A control as big as the screen is a catch-all behind the others (a drag area), not one the markers would cover.

@@ -1,42 +1,23 @@
-using System.Globalization;
-using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.Missions;
 
 /// <summary>
-/// Points to the gate to drive through next while it is out of sight: an arrow at the left or right edge
-/// of the screen with its distance. In sight, the gate's own floating diamond marks it, so the interface
-/// layer is not redrawn every frame for a marker that follows the gate.
+/// Follows the gate to drive through next: it is the player's target while it stands (the screen's target
+/// markers point to it, the maps mark it), and the one passed is not any more. In sight, the gate's own
+/// floating diamond marks it too.
 /// </summary>
 public sealed class NextGateMarker : Component, IMapTarget
 {
-    /// <summary>The distance is shown in steps of this many metres, so its label changes now and then, not every frame.</summary>
-    public const int DistanceStep = 10;
-
-    public Camera? view;
-    public SceneObject? car;
-    public SceneObject? arrowLeft;
-    public SceneObject? arrowRight;
-    public TextLabel? distance;
-
     private readonly List<SceneObject> _gates = new();
     private bool _collected;
-    private int _shownMetres = -1;
 
     /// <summary>The gate pointed to, or null when the shown course has none left.</summary>
     public SceneObject? Target { get; private set; }
 
     int IMapTarget.MapOrder => 0;
     SceneObject? IMapTarget.MapTarget => Target;
-
-    protected override void Start()
-    {
-        // The distance and the arrows may change while driving: drawn each frame rather than redrawing the interface.
-        foreach (var o in (ReadOnlySpan<SceneObject?>)[distance?.Object, arrowLeft, arrowRight])
-            if (o?.GetComponent<UiElement>() is { } el) el.drawnEachFrame = true;
-    }
 
     protected override void LateUpdate()
     {
@@ -51,46 +32,8 @@ public sealed class NextGateMarker : Component, IMapTarget
         Target = null;
         foreach (var g in _gates)
             if (g.ActiveInHierarchy) { Target = g; break; }
-        // The course's next gate is the player's target; the one passed is not any more.
-        if (Target != was)
-        {
-            if (was != null) Objectives.Of(Scene).Remove(was);
-            if (Target != null) Objectives.Of(Scene).Add(Target, TargetKind.Gate);
-        }
-        if (Target == null || view == null || car == null)
-        {
-            Show(null);
-            return;
-        }
-        var cam = view.Object;
-        var d = Target.Position - cam.Position;
-        float x = Vector3.Dot(d, cam.Right), z = Vector3.Dot(d, cam.Forward);
-        int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        float f = h / 2f / MathF.Tan(view.fieldOfView * MathUtil.Deg2Rad / 2f);
-        float sx = w / 2f + x / MathF.Max(z, 0.01f) * f;
-        // Ahead and within the screen's width: in sight (a near gate's top may stand above the picture).
-        bool inView = z > 1f && sx > 0 && sx < w;
-        var arrow = inView ? null : x < 0 ? arrowLeft : arrowRight;
-        Show(arrow);
-        if (arrow == null || distance == null) return;
-        int metres = (int)MathF.Round(Vector3.Distance(car.Position, Target.Position) / DistanceStep) * DistanceStep;
-        if (metres != _shownMetres)
-        {
-            _shownMetres = metres;
-            distance.text = MetreText.Of(metres);
-        }
-        // The distance sits under the arrow shown; both hang from the same anchor.
-        if (arrow.GetComponent<UiElement>() is { } edge && distance.Object.GetComponent<UiElement>() is { } label)
-        {
-            var at = edge.offset + new Vector2(0, 110);
-            if (label.offset != at) label.offset = at;
-        }
-    }
-
-    private void Show(SceneObject? arrow)
-    {
-        if (arrowLeft != null && arrowLeft.ActiveSelf != (arrow == arrowLeft && arrow != null)) arrowLeft.SetActive(arrow == arrowLeft && arrow != null);
-        if (arrowRight != null && arrowRight.ActiveSelf != (arrow == arrowRight && arrow != null)) arrowRight.SetActive(arrow == arrowRight && arrow != null);
-        if (distance != null && distance.Object.ActiveSelf != (arrow != null)) distance.Object.SetActive(arrow != null);
+        if (Target == was) return;
+        if (was != null) Objectives.Of(Scene).Remove(was);
+        if (Target != null) Objectives.Of(Scene).Add(Target, TargetKind.Gate);
     }
 }

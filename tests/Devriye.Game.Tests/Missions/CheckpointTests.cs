@@ -106,24 +106,33 @@ public class CheckpointTests
     {
         using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 1));
         var marker = h.Scene.FindComponent<NextGateMarker>()!;
+        var markers = h.Scene.FindComponent<TargetMarkers>()!;
         var gates = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!);
         h.Run(2);
         Assert.Same(gates[0].Object, marker.Target);
         Assert.True(gates[0].Object.FindChild("Marker")!.ActiveInHierarchy);
         Assert.False(gates[1].Object.FindChild("Marker")!.ActiveInHierarchy);
-        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight") || h.Active("GateHud/Distance"));
+        // Ahead, the screen's one marker is a pin over it.
+        Assert.Equal(1, markers.Shown);
+        Assert.Same(gates[0].Object, markers.TargetOf(0)!.Object);
+        Assert.Equal(TargetKind.Gate, markers.TargetOf(0)!.Kind);
+        Assert.Equal(-90f, markers.Turn(0));
 
-        // Facing away, the gate is behind: an arrow at one edge with the distance in tens of metres.
+        // Facing away, the gate is behind: an arrow at the screen's edge pointing down and to its side, with
+        // the distance in tens of metres.
         var car = LevelRuns.CarObject(h);
         LevelRuns.Put(h, car.Position, car.EulerAngles.Y + 180f, 40);
-        Assert.True(h.Active("GateHud/ArrowLeft") ^ h.Active("GateHud/ArrowRight"));
-        var text = h.Text("GateHud/Distance");
-        Assert.EndsWith("0 m", text);
+        Assert.Equal(1, markers.Shown);
+        float turn = markers.Turn(0);
+        Assert.True(MathF.Sin(turn * MathUtil.Deg2Rad) < -0.15f, $"the arrow to a gate behind points {turn} degrees");
+        Assert.EndsWith("0 m", h.Text("TargetMarkers/Marker1/Back/Distance"));
 
-        // Through the first gate, the marker and the arrow move on to the second.
+        // Through the first gate, the marker moves on to the second.
         LevelRuns.Put(h, gates[0].Object.Position, gates[0].Object.EulerAngles.Y, 3);
         h.Run(2);
         Assert.Same(gates[1].Object, marker.Target);
+        Assert.Same(gates[1].Object, markers.TargetOf(0)!.Object);
+        Assert.DoesNotContain(Objectives.Of(h.Scene).Targets, t => t.Object == gates[0].Object);
     }
 
     [Fact]
@@ -132,6 +141,7 @@ public class CheckpointTests
         using var h = LevelRuns.Play(1);
         h.Run(2);
         Assert.Null(h.Scene.FindComponent<NextGateMarker>()!.Target);
-        Assert.False(h.Active("GateHud/ArrowLeft") || h.Active("GateHud/ArrowRight"));
+        var markers = h.Scene.FindComponent<TargetMarkers>()!;
+        Assert.DoesNotContain(Enumerable.Range(0, markers.Shown), k => markers.TargetOf(k)!.Kind == TargetKind.Gate);
     }
 }

@@ -69,7 +69,7 @@ internal static class CheckpointBuilder
             root.SetActive(false);
         }
         trackFinish.FindChild("Window/ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(selector, nameof(CheckpointGenel.NextLevel)));
-        NextGateHud(scene, genel);
+        FollowNextGate(genel);
     }
 
     /// <summary>A course's gates in order, the first shown, each passing on to the next; the last one pays.</summary>
@@ -136,32 +136,6 @@ internal static class CheckpointBuilder
         return panel;
     }
 
-    /// <summary>
-    /// The arrows at the screen's edges that point to the next gate while it is behind or off to a side,
-    /// with its distance; over the 3D view, under the finish panels.
-    /// </summary>
-    private static void NextGateHud(Scene scene, Genel genel)
-    {
-        var hud = UiKit.Canvas(scene, "GateHud", 4);
-        // Either side of the car, below the horizon: clear of the corner buttons, the map and the dashboard,
-        // in a room as short as a larger interface leaves.
-        var left = UiKit.Panel(hud, "ArrowLeft", UiAnchor.Center, new Vector2(-340, 90), new Vector2(150, 150), UiKit.Gold, "icon:arrow-left");
-        var right = UiKit.Panel(hud, "ArrowRight", UiAnchor.Center, new Vector2(340, 90), new Vector2(150, 150), UiKit.Gold, "icon:arrow-right");
-        foreach (var a in new[] { left, right })
-        {
-            var ae = a.GetComponent<UiElement>()!;
-            ae.pivot = UiAnchor.Center;
-            ae.blocksClicks = false;
-        }
-        var dist = UiKit.Label(hud, "Distance", "", UiAnchor.Center, Vector2.Zero, new Vector2(260, 70), 50, UiKit.Gold);
-        dist.Object.GetComponent<UiElement>()!.pivot = UiAnchor.Center;
-        dist.bold = true;
-        var m = hud.AddComponent<NextGateMarker>();
-        m.view = genel.AnaCamera;
-        m.car = genel.CarG;
-        m.arrowLeft = left;
-        m.arrowRight = right;
-        m.distance = dist;
-        foreach (var o in new[] { left, right, dist.Object }) o.SetActive(false);
-    }
+    /// <summary>The next gate's follower on the manager: the gate to drive through is the player's target.</summary>
+    private static void FollowNextGate(Genel genel) => genel.Object.AddComponent<NextGateMarker>();
 }

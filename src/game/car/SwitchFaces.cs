@@ -9,8 +9,11 @@ namespace Devriye.Game.Car;
 /// How the car's switch buttons read on a desktop: each carries a small key cap in its corner with the key
 /// that works it (the gamepad's button while a gamepad is in use), following the player's bindings; a switch
 /// that is on lights up in its own colour with a bright icon, one that is off stays plain; the name shows
-/// under the button the pointer is on or the focus ring holds. The icons' own tints stay as the switches set
-/// them (grey while on): the lit face is drawn over them.
+/// under the button the pointer is on or the focus ring holds. While driving the arrows and the d-pad steer
+/// and work switches rather than move a ring, so the focus of a keyboard or gamepad player is the switch
+/// their key last worked: its name shows under it for a moment (as long as a held horn is held), then goes,
+/// so nothing stays over the view. The icons' own tints stay as the switches set them (grey while on): the
+/// lit face is drawn over them.
 /// </summary>
 public sealed class SwitchFaces : Component
 {
@@ -42,6 +45,9 @@ public sealed class SwitchFaces : Component
     public SceneObject? tip;
     public TextLabel? tipText;
 
+    /// <summary>Seconds the name of a switch worked by its key or gamepad button stays shown.</summary>
+    public float keyedTipSeconds = 1.5f;
+
     /// <summary>True while the caps show gamepad buttons: from a gamepad's press or stick until the next key.</summary>
     public bool gamepad { get; private set; }
 
@@ -49,6 +55,8 @@ public sealed class SwitchFaces : Component
     private int _seenLanguage = -1;
     private bool _seenGamepad;
     private Face? _tipFor;
+    private string _keyedAction = "";
+    private double _keyedUntil = double.NegativeInfinity;
 
     protected override void LateUpdate()
     {
@@ -63,6 +71,7 @@ public sealed class SwitchFaces : Component
 
         Face? pointed = null;
         var focus = Engine.Ui.Focus;
+        FollowKeys(store.Bindings);
         foreach (var f in faces)
         {
             if (f.button == null) continue;
@@ -74,11 +83,38 @@ public sealed class SwitchFaces : Component
                 if (f.background.color != want) f.background.color = want;
             }
             if (relabel) Label(f, lang);
-            if (f.button.Object.ActiveInHierarchy && !f.button.Object.GetComponent<UiElement>()!.hidden
-                && (f.button.IsHovered || (focus.Visible && focus.Current == f.button))) pointed = f;
+            if (Shown(f.button) && (f.button.IsHovered || (focus.Visible && focus.Current == f.button))) pointed = f;
         }
-        ShowTip(pointed, lang, relabel);
+        ShowTip(pointed ?? Keyed(), lang, relabel);
     }
+
+    /// <summary>Notes the switch a key or gamepad button worked this frame (chords as chords, so Back with a
+    /// d-pad button names its own switch and not the d-pad's).</summary>
+    private void FollowKeys(KeyBindings bindings)
+    {
+        double now = Time.unscaledTime;
+        foreach (var f in faces)
+        {
+            if (f.action.Length == 0) continue;
+            if (bindings.WasPressed(Input, f.action) || (f.held && f.action == _keyedAction && bindings.IsDown(Input, f.action)))
+            {
+                _keyedAction = f.action;
+                _keyedUntil = now + keyedTipSeconds;
+            }
+        }
+    }
+
+    /// <summary>The shown button of the switch last worked by its key, while its name is due; a pair of
+    /// buttons for one action (open and close) names the one showing now.</summary>
+    private Face? Keyed()
+    {
+        if (_keyedAction.Length == 0 || Time.unscaledTime >= _keyedUntil) return null;
+        foreach (var f in faces)
+            if (f.action == _keyedAction && f.button != null && Shown(f.button)) return f;
+        return null;
+    }
+
+    private static bool Shown(UiButton b) => b.Object.ActiveInHierarchy && !b.Object.GetComponent<UiElement>()!.hidden;
 
     private static bool IsOn(Face f) => f.icon != null && f.icon.color == AracGenel.OnTint;
 

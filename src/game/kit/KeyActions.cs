@@ -31,7 +31,8 @@ public static class KeyActions
         new("interiorCamera", "Driver's view", "V"),
         new("camera", "Change camera", "C, GamepadRS"),
         new("getInOut", "Get in / out of the car", "F, GamepadBack"),
-        new("resetCar", "Reset car", "Backspace"),
+        // Back with X: X alone arrests, and a chord's last button does not act alone while Back is held.
+        new("resetCar", "Reset car", "Backspace, GamepadBack+GamepadX"),
         new("doors", "Doors", "O"),
         new("boot", "Boot", "B"),
         new("bonnet", "Bonnet", "N"),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Devriye.Game.Kit;
 using Devriye.Game.Missions;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Scenes;
 
@@ -120,9 +121,9 @@ public static class CheckpointCourses
     /// <summary>Race-track course c, 0 to 20, from the track's spawn (which every course shares) round the circuit.</summary>
     public static Course Track(int c)
     {
-        var centre = OyunYedekScene.RaceTrackLine();
+        var centre = ModeMaps.RaceTrackLine();
         int n = centre.Count;
-        var spawn = OyunYedekScene.RaceTrackSpawnPoint;
+        var spawn = ModeMaps.RaceTrackSpawnPoint;
         // Every third course runs the other way round: its first gate lies behind the start.
         int dir = c % 3 == 2 ? -1 : 1;
         int first = dir > 0 ? 7 + c % 4 * 3 : 3 - c % 3;

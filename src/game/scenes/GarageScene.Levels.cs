@@ -4,6 +4,7 @@ using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Missions;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Scenes;
 
@@ -63,7 +64,7 @@ public static partial class GarageScene
             var lockCover = cover.AddComponent<LockCover>();
             lockCover.button = b;
             lockCover.captions.AddRange([number.Object, coin, gold.Object]);
-            OyunYedekScene.SetReference(levels, $"Level{k}", cover);
+            levels.Level[k] = cover;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Scenes;
 
@@ -8,5 +9,5 @@ namespace Devriye.Game.Scenes;
 /// </summary>
 public static class GorevlerScene
 {
-    public static IEnumerable<float> Build(Scene scene) => OyunYedekScene.BuildMissionScene(scene);
+    public static IEnumerable<float> Build(Scene scene) => MissionsBuilder.BuildMissionScene(scene);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Devriye.Game.Car;
 using Devriye.Game.Flow;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Scenes;
 
@@ -26,72 +27,73 @@ public static partial class OyunYedekScene
         genel.muzikSes = UiKit.Sound(manager, "muzikSes", "music", 0.3f, loop: true);
         genel.muzikSes.playOnAwake = true;
 
-        foreach (var p in BuildPoliceCars(scene, genel)) yield return p;
+        foreach (var p in PlayerBuilder.BuildPoliceCars(scene, genel)) yield return p;
         var car = genel.CarG!;
-        var character = BuildCharacter(scene);
-        BuildGarageLook(car, character);
+        var character = PlayerBuilder.BuildCharacter(scene);
+        PlayerBuilder.BuildGarageLook(car, character);
         genel.CharacterG = character;
         genel.karakter = character;
-        BuildCameras(scene, genel, car, character);
+        PlayerBuilder.BuildCameras(scene, genel, car, character);
         yield return 0.05f;
 
         var city = scene.CreateObject("GenelMap");
         genel.GenelMap = city;
-        foreach (var p in BuildCity(city, 0.05f, 0.6f)) yield return p;
-        BuildDecks(city);
+        foreach (var p in CityBuilder.BuildCity(city, 0.05f, 0.6f)) yield return p;
+        CityBuilder.BuildDecks(city);
 
-        genel.RaceTrackSpawn = BuildRaceTrack(scene);
+        genel.RaceTrackSpawn = ModeMaps.BuildRaceTrack(scene);
         genel.RaceTrackMap = genel.RaceTrackSpawn.Parent;
         yield return 0.68f;
-        genel.StuntSpawn = BuildStuntMap(scene);
+        genel.StuntSpawn = ModeMaps.BuildStuntMap(scene);
         genel.StuntMap = genel.StuntSpawn.Parent;
         yield return 0.74f;
-        genel.ParkingMap = BuildParkingMap(scene);
+        genel.ParkingMap = ModeMaps.BuildParkingMap(scene);
         genel.ParkLevel = LevelRoot(scene, "ParkLevel");
         genel.CheckpointLevel = LevelRoot(scene, "CheckpointLevel");
         yield return 0.8f;
 
-        genel.BotCars = BuildTraffic(scene);
+        genel.BotCars = TrafficBuilder.BuildTraffic(scene);
         yield return 0.88f;
 
         // The canvases and the police work are steps of their own, so a build spread behind the menu keeps
         // each frame short.
-        genel.Dashboard = BuildDashboard(scene);
-        genel.ControllerButtons = BuildControllerButtons(scene);
+        genel.Dashboard = HudBuilder.BuildDashboard(scene);
+        genel.ControllerButtons = HudBuilder.BuildControllerButtons(scene);
         yield return 0.9f;
-        genel.ButonlarCanvas = BuildButonlarCanvas(scene);
-        genel.KarakterCanvas = BuildKarakterCanvas(scene);
+        genel.ButonlarCanvas = HudBuilder.BuildButonlarCanvas(scene);
+        genel.KarakterCanvas = HudBuilder.BuildKarakterCanvas(scene);
         var keys = manager.AddComponent<OyunYedekKeys>();
         keys.genel = genel;
         yield return 0.91f;
-        BuildGameCanvas(scene, genel);
-        BuildRunClock(scene, genel);
-        BuildBriefing(scene, genel);
+        HudBuilder.BuildGameCanvas(scene, genel);
+        RecordsBuilder.BuildRunClock(scene, genel);
+        BriefingBuilder.BuildBriefing(scene, genel);
         yield return 0.93f;
-        BuildStreetLife(scene, genel);
+        TrafficBuilder.BuildStreetLife(scene, genel);
         yield return 0.94f;
-        foreach (var p in BuildPolice(scene, genel)) yield return p;
+        foreach (var p in PoliceBuilder.BuildPolice(scene, genel)) yield return p;
         yield return 0.95f;
-        foreach (var p in BuildCheckpointCourses(scene, genel)) yield return p;
+        foreach (var p in CheckpointBuilder.BuildCheckpointCourses(scene, genel)) yield return p;
         yield return 0.955f;
-        BuildParkingLevels(scene, genel);
+        ParkingBuilder.BuildParkingLevels(scene, genel);
         yield return 0.96f;
-        WireGetInAndOut(genel, keys);
-        WireDriving(genel);
-        WireOnFootAndGauges(genel);
-        BuildEquipment(genel, keys);
-        BuildSwitchFaces(genel);
-        BuildDispatch(scene, genel);
-        BuildLanguage(scene);
-        BuildAdViews(scene);
+        ControlsWiring.WireGetInAndOut(genel, keys);
+        ControlsWiring.WireDriving(genel);
+        ControlsWiring.WireOnFootAndGauges(genel);
+        EquipmentBuilder.BuildEquipment(genel, keys);
+        EquipmentBuilder.BuildSwitchFaces(genel);
+        DispatchBuilder.BuildDispatch(scene, genel);
+        LanguageBuilder.BuildLanguage(scene);
+        PromoBuilder.BuildAdViews(scene);
         yield return 0.97f;
-        BuildKeyFocus(scene, genel);
-        BuildOnScreenControls(scene, genel);
-        BuildMinimap(genel);
-        BuildDriveAreas(genel);
+        ControlsWiring.BuildKeyFocus(scene, genel);
+        ControlsWiring.BuildOnScreenControls(scene, genel);
+        MinimapBuilder.BuildMinimap(genel);
+        MapEdges.BuildDriveAreas(genel);
+        MarkersBuilder.BuildTargetMarkers(scene, genel);
         BuildPhotosensitive(genel);
-        BuildShadows(scene, genel);
-        BuildWindowQueue(scene, genel);
+        ShadowsBuilder.BuildShadows(scene, genel);
+        PromoBuilder.BuildWindowQueue(scene, genel);
         ShowFreeDriveOnFoot(genel);
         yield return 0.98f;
         // Culling goes last: it gathers every renderer the builders above put under its roots.
@@ -103,91 +105,11 @@ public static partial class OyunYedekScene
         yield return 1f;
     }
 
-    /// <summary>
-    /// The car's chase camera "CarCamera" holds the main camera "AnaCamera"; the on-foot camera is its own
-    /// object, drawn instead while the car's camera is hidden.
-    /// </summary>
-    private static void BuildCameras(Scene scene, Genel genel, SceneObject car, SceneObject character)
-    {
-        var rig = scene.CreateObject("CarCamera");
-        rig.Position = car.Position + new Vector3(0, 2.6f, -6.5f);
-        var chase = rig.AddComponent<ChaseCamera>();
-        rig.AddComponent<ChaseCameraTarget>().chase = chase;
-        chase.target = car;
-        chase.car = car.GetComponent<VehicleController>();
-        chase.lookAt = car.FindChild("LookAt");
-        if (chase.car != null) chase.car.chaseCamera = chase;
-        var main = SceneKit.Camera(scene, "AnaCamera", rig.Position, car.Position + new Vector3(0, 1.2f, 0), far: 300f, parent: rig);
-        main.depth = 1f;
-        genel.AnaCamera = main;
-        genel.CarCamera = rig;
-
-        var onFoot = SceneKit.Camera(scene, "CharacterCamera", character.Position + new Vector3(0, 3.5f, -5.1f), character.Position + new Vector3(0, 2f, 0), far: 200f);
-        genel.CharacterCamera = onFoot.Object;
-    }
-
     /// <summary>A mode's level root; each level under it carries its own spawn point.</summary>
     private static SceneObject LevelRoot(Scene scene, string name) => scene.CreateObject(name);
 
-    /// <summary>The on-screen pedals, arrows, wheel and lever drive the player's car, as do the keys and a gamepad.</summary>
-    private static void WireDriving(Genel genel)
-    {
-        var car = genel.CarG!;
-        var v = car.GetComponent<VehicleController>();
-        var c = genel.ControllerButtons!;
-        var input = car.AddComponent<DriveInput>();
-        input.car = v;
-        input.gasPedal = c.FindChild("GasPedal")!.GetComponent<UiButton>();
-        input.brakePedal = c.FindChild("BrakePedal")!.GetComponent<UiButton>();
-        input.handbrakeButton = c.FindChild("Handbrake")!.GetComponent<UiButton>();
-        input.leftButton = c.FindChild("Arrows/SteerLeft")!.GetComponent<UiButton>();
-        input.rightButton = c.FindChild("Arrows/SteerRight")!.GetComponent<UiButton>();
-        var wheel = c.FindChild("SteeringWheel")!;
-        input.steeringWheel = wheel.GetComponent<UiDragArea>();
-        input.steeringWheelImage = wheel;
-        input.arrowControls = c.FindChild("Arrows");
-        input.wheelControls = wheel;
-    }
-
-    /// <summary>
-    /// The get-in button shown by the car (and F) puts the player in the car when the officer stands by it;
-    /// the get-out button puts the officer beside it and takes the controls back. Only the one that applies
-    /// to where the player is shows: the free-drive get-in button is wired the same way but kept hidden.
-    /// </summary>
-    private static void WireGetInAndOut(Genel genel, OyunYedekKeys keys)
-    {
-        var inCar = new[] { genel.CarCamera!, genel.Dashboard!, genel.ControllerButtons!, genel.ButonlarCanvas!, genel.InButton! };
-        var onFoot = new[] { genel.CharacterG!, genel.CharacterCamera!, genel.KarakterCanvas! };
-        var seat = genel.Object.AddComponent<DriverSeat>();
-        seat.car = genel.CarG!.GetComponent<VehicleController>();
-        seat.character = genel.CharacterG;
-        seat.door = genel.yer;
-        seat.getOutButton = genel.InButton;
-        seat.spareGetIn = genel.GreenButton;
-        seat.inCar.AddRange(inCar);
-        seat.onFoot.AddRange(onFoot);
-        var getIn = UiKit.Call(seat, nameof(DriverSeat.GetIn));
-        var getOut = new List<UiAction> { UiKit.Call(genel, nameof(Genel.ArabadanIn)) };
-        foreach (var o in inCar) getOut.Add(UiAction.SetActive(o, false));
-        foreach (var o in onFoot) getOut.Add(UiAction.SetActive(o, true));
-        getOut.Add(UiKit.Call(seat, nameof(DriverSeat.GetOut)));
-
-        var green = genel.GreenButton!.GetComponent<UiButton>()!;
-        green.onClick.Add(getIn);
-        var getInByCar = genel.KarakterCanvas!.FindChild("ArabaBinButton")!.GetComponent<UiButton>()!;
-        getInByCar.onClick.Add(getIn);
-        var outButton = genel.InButton!.GetComponent<UiButton>()!;
-        outButton.onClick.AddRange(getOut);
-        keys.getIn = getInByCar;
-        keys.getOut = outButton;
-    }
-
-    /// <summary>The on-foot joystick, keys and jump button walk the officer; the dashboard follows the car.</summary>
-    private static void WireOnFootAndGauges(Genel genel)
-    {
-        WireOnFoot(genel);
-        WireInstruments(genel);
-    }
+    /// <summary>The photosensitive mode over every light bar in the scene.</summary>
+    private static void BuildPhotosensitive(Genel genel) => genel.Object.AddComponent<PhotosensitiveMode>();
 
     /// <summary>
     /// As built the scene is free drive on foot, so a start without a mode shows one coherent set of

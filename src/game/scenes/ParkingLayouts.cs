@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Game.Missions;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Scenes;
 
@@ -14,7 +15,7 @@ public static class ParkingLayouts
     public const int Count = 21;
 
     /// <summary>The apron's centre; the spawn of every layout stands on it, heading north.</summary>
-    public static readonly Vector3 Apron = OyunYedekScene.ParkingCenter + new Vector3(0, 0, -150f);
+    public static readonly Vector3 Apron = ModeMaps.ParkingCenter + new Vector3(0, 0, -150f);
 
     public enum Kind { Forward, Turn, Reverse, Parallel, Cones }
 

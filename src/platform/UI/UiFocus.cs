@@ -67,11 +67,25 @@ public sealed class UiFocus
         Visible = false;
     }
 
-    /// <summary>Puts the focus on a control (a panel that opens can pick its first control).</summary>
+    /// <summary>
+    /// Puts the focus on a control (a panel that opens can pick its first control). It counts as the last
+    /// control visited, so a covering window that opens with it keeps it rather than taking its own first.
+    /// </summary>
     public void Focus(Component control)
     {
         Current = control;
         Visible = true;
+        Remember(control);
+    }
+
+    /// <summary>
+    /// Gives the focus back as it was before a screen took it: on that control, with or without its ring,
+    /// or on nothing at all.
+    /// </summary>
+    public void Restore(Component? control, bool visible)
+    {
+        Current = control;
+        Visible = visible && control != null;
     }
 
     internal void Step(UiSystem ui)

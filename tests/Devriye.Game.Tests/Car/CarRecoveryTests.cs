@@ -95,6 +95,44 @@ public class CarRecoveryTests
         Assert.Equal(0, recovery.resets);
     }
 
+    // On a gamepad the reset is Back held with X: Back let go after it gets nobody out,
+    // and under a finish panel it does nothing, as the key does.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void BackWithXResetsTheCarAndLeavesTheOfficerIn(int mode, bool finished)
+    {
+        var (h, car, recovery) = Start(mode);
+        using var _ = h;
+        float ground = mode == 1 ? CityLayout.GroundY : 40f;
+        var (x, z) = mode switch { 1 => (2047f, 990f), 2 => (-1400f, 1200f), _ => (-1250f, -700f) };
+        car.GetComponent<RigidBody>()!.Teleport(new Vector3(x, ground + 1.6f, z), OnItsRoof);
+        h.RunSeconds(2f);
+        var lying = car.Position;
+        if (finished) h.Scene.FindIncludingInactive("GameCanvas/failMenu")!.SetActive(true);
+
+        var input = h.Engine.Input;
+        input.SetKey("GamepadBack", true);
+        h.Run(2);
+        input.SetKey("GamepadX", true);
+        h.Run(1);
+        input.SetKey("GamepadX", false);
+        h.Run(1);
+        input.SetKey("GamepadBack", false);
+        h.RunSeconds(1f);
+
+        Assert.False(h.Active("CharacterG"), "Back let go after the chord got the officer out");
+        if (finished)
+        {
+            Assert.True(Vector3.Distance(lying, car.Position) < 0.5f, $"the car moved from {lying} to {car.Position}");
+            Assert.Equal(0, recovery.resets);
+            return;
+        }
+        AssertOnTheRoad(car, recovery.ActiveArea!, ground);
+        Assert.Equal(1, recovery.resets);
+    }
+
     // Mode, and a place the car is thrown to: under the ground, or past the fence.
     [Theory]
     [InlineData(1, 2035f, 80f, 1500f)]        // fell through the city's ground

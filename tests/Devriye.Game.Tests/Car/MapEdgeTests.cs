@@ -4,6 +4,7 @@ using Devriye.Game.Kit;
 using Devriye.Game.Scenes;
 using Devriye.Platform;
 using Xunit.Abstractions;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.Car;
 
@@ -36,9 +37,9 @@ public class MapEdgeTests(ITestOutputHelper output)
         var area = recovery.ActiveArea!;
         var (fenceMin, fenceMax, ground) = mode switch
         {
-            1 => (OyunYedekScene.CityEdgeMin, OyunYedekScene.CityEdgeMax, CityLayout.GroundY),
-            2 => (OyunYedekScene.RaceTrackEdgeMin, OyunYedekScene.RaceTrackEdgeMax, OyunYedekScene.RaceTrackCenter.Y),
-            _ => (OyunYedekScene.StuntEdgeMin, OyunYedekScene.StuntEdgeMax, OyunYedekScene.StuntCenter.Y),
+            1 => (MapEdges.CityEdgeMin, MapEdges.CityEdgeMax, CityLayout.GroundY),
+            2 => (ModeMaps.RaceTrackEdgeMin, ModeMaps.RaceTrackEdgeMax, ModeMaps.RaceTrackCenter.Y),
+            _ => (ModeMaps.StuntEdgeMin, ModeMaps.StuntEdgeMax, ModeMaps.StuntCenter.Y),
         };
         Assert.Same(obj.Scene.Find(mode switch { 1 => "GenelMap", 2 => "RaceTrackMap", _ => "StuntMap" }), area.Object);
 
@@ -75,12 +76,12 @@ public class MapEdgeTests(ITestOutputHelper output)
     public void DrivenFlatOutAtItsFenceTheCarStaysInside(int mode, float x, float z, float heading)
     {
         using var h = PlayStart.Mode(mode);
-        var centre = mode switch { 2 => OyunYedekScene.RaceTrackCenter, 3 => OyunYedekScene.ParkingCenter, _ => OyunYedekScene.StuntCenter };
+        var centre = mode switch { 2 => ModeMaps.RaceTrackCenter, 3 => ModeMaps.ParkingCenter, _ => ModeMaps.StuntCenter };
         var (fenceMin, fenceMax) = mode switch
         {
-            2 => (OyunYedekScene.RaceTrackEdgeMin, OyunYedekScene.RaceTrackEdgeMax),
-            3 => (OyunYedekScene.ParkingEdgeMin, OyunYedekScene.ParkingEdgeMax),
-            _ => (OyunYedekScene.StuntEdgeMin, OyunYedekScene.StuntEdgeMax),
+            2 => (ModeMaps.RaceTrackEdgeMin, ModeMaps.RaceTrackEdgeMax),
+            3 => (ModeMaps.ParkingEdgeMin, ModeMaps.ParkingEdgeMax),
+            _ => (ModeMaps.StuntEdgeMin, ModeMaps.StuntEdgeMax),
         };
         var obj = h.Scene.Find("Cars/test/PoliceCar1")!;
         obj.GetComponent<RigidBody>()!.Teleport(centre + new Vector3(x, 0.3f, z), MathUtil.FromEuler(0, heading, 0));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Devriye.Game.Scenes;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.Car;
 
@@ -23,12 +24,12 @@ public class StuntWallTests
         using var h = PlayStart.Mode(4);
         var obj = h.Scene.Find("Cars/test/PoliceCar1")!;
         var car = obj.GetComponent<VehicleController>()!;
-        obj.GetComponent<RigidBody>()!.Teleport(OyunYedekScene.StuntCenter + new Vector3(x, 0.3f, z), MathUtil.FromEuler(0, heading, 0));
+        obj.GetComponent<RigidBody>()!.Teleport(ModeMaps.StuntCenter + new Vector3(x, 0.3f, z), MathUtil.FromEuler(0, heading, 0));
         h.RunSeconds(1.5f);
 
         h.Engine.Input.SetKey("Up", true);
         h.RunSeconds(6f);
-        var at = obj.Position - OyunYedekScene.StuntCenter;
+        var at = obj.Position - ModeMaps.StuntCenter;
         Assert.True(at.X > faceX, $"the car stands at {at}, inside the face at x {faceX}");
         Assert.InRange(at.Y, -0.1f, 0.3f);
         Assert.True(car.speed < 3f, $"{car.speed} km/h");
@@ -40,7 +41,7 @@ public class StuntWallTests
         h.Engine.Input.SetKey("Down", true);
         h.RunSeconds(2.5f);
         h.Engine.Input.SetKey("Down", false);
-        var away = obj.Position - OyunYedekScene.StuntCenter;
+        var away = obj.Position - ModeMaps.StuntCenter;
         Assert.True(car.forwardSpeed < -10f, $"backing at {car.forwardSpeed} km/h");
         Assert.True(Vector3.Distance(away, at) > 4f, $"it moved {Vector3.Distance(away, at)} m from the face");
     }

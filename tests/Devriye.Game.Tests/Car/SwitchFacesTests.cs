@@ -6,7 +6,7 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Tests.Car;
 
-/// <summary>The driving screen's switch buttons: key caps that follow the bindings and the device, a lit face while on, a name on hover.</summary>
+/// <summary>The driving screen's switch buttons: key caps that follow the bindings and the device, a lit face while on, a name on hover, on the focus ring and for a moment after its key.</summary>
 public class SwitchFacesTests
 {
     private const string Bar = "ButonlarCanvas/TopButtons/";
@@ -93,6 +93,46 @@ public class SwitchFacesTests
         Assert.True(tip.Y >= r.Y + r.Height - 1 && tip.X <= r.CenterX, $"tip at {tip}, button at {r}");
         h.Engine.Ui.PointerMove(new Vector2(r.CenterX, 700));
         h.Run(2);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+    }
+
+    // While driving the keys work the switches rather than move a ring: the switch a key or gamepad button
+    // just worked names itself for a moment (the one of a pair that shows), a chord's own and not the
+    // d-pad's; then the name goes, so nothing stays over the view.
+    [Theory]
+    [InlineData(2, "Q", "Siren 1")]
+    [InlineData(2, "GamepadRB", "Siren 1")]
+    [InlineData(2, "GamepadUp", "Police radio")]
+    [InlineData(2, "GamepadBack+GamepadUp", "Siren 2")]
+    [InlineData(2, "O", "Doors")]
+    [InlineData(1, "H", "Dörtlüler")]
+    public void TheSwitchAKeyWorkedShowsItsNameForAMoment(int dilSec, string keys, string name)
+    {
+        using var h = Drive(dilSec);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+        var input = h.Engine.Input;
+        var list = keys.Split('+');
+        foreach (var k in list) { input.SetKey(k, true); h.Run(1); }
+        foreach (var k in list) input.SetKey(k, false);
+        h.Run(2);
+        Assert.True(h.Active("ButonlarCanvas/SwitchName"));
+        Assert.Equal(name, h.Text("ButonlarCanvas/SwitchName/Text"));
+        h.RunSeconds(0.5f);
+        Assert.True(h.Active("ButonlarCanvas/SwitchName"));
+        h.RunSeconds(1.5f);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+    }
+
+    [Fact]
+    public void AHeldHornKeepsItsNameWhileHeld()
+    {
+        using var h = Drive();
+        h.Engine.Input.SetKey("E", true);
+        h.RunSeconds(3f);
+        Assert.True(h.Active("ButonlarCanvas/SwitchName"));
+        Assert.Equal("Horn (hold)", h.Text("ButonlarCanvas/SwitchName/Text"));
+        h.Engine.Input.SetKey("E", false);
+        h.RunSeconds(2f);
         Assert.False(h.Active("ButonlarCanvas/SwitchName"));
     }
 }

@@ -3,6 +3,7 @@ using Devriye.Game.City;
 using Devriye.Game.Kit;
 using Devriye.Game.Scenes;
 using Devriye.Game.Tests.Missions;
+using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
 
 namespace Devriye.Game.Tests.City;
@@ -121,5 +122,54 @@ public class MapOutlineTests
         Chord();
         Assert.False(h.Scene.FindComponent<FullMapView>()!.IsOpen);
         Assert.False(h.Active("CharacterG"));
+    }
+
+    // The banner along the bottom edge stays drawn over the map: the focus must not sit on its button, where
+    // Enter would open the advertised games, but on the map's own way back; closing hands it back.
+    [Theory]
+    [InlineData("Tab", "Enter")]
+    [InlineData("GamepadBack+GamepadY", "GamepadA")]
+    [InlineData("Tab", "GamepadB")]
+    public void TheOpenMapHoldsTheFocusAndGivesItBackOnClosing(string open, string press)
+    {
+        var run = new MenuRun();
+        run.Prefs.SetInt(PrefKeys.StartGO, 2);
+        run.Prefs.SetInt(PrefKeys.Checkpoint, 0);
+        var scene = run.Load(SceneNames.OyunYedek);
+        run.Frames(30);
+        Assert.True(run.Shown("AdsCanvas/banner/OpenButton"), "the banner should be up for this test to mean anything");
+        var view = scene.FindComponent<FullMapView>()!;
+        var focus = run.Engine.Ui.Focus;
+        var input = run.Engine.Input;
+        void Tap(params string[] keys)
+        {
+            foreach (var k in keys) { input.SetKey(k, true); run.Frames(1); }
+            foreach (var k in keys) input.SetKey(k, false);
+            run.Frames(2);
+        }
+        Tap(open.Split('+'));
+        Assert.True(view.IsOpen);
+        Assert.Same(view.close, focus.Current);
+        Assert.True(focus.Visible);
+        // The frames after the opening leave the focus where the map put it.
+        run.Frames(10);
+        Assert.Same(view.close, focus.Current);
+        // Moved onto the banner and closed, the map opens again with the focus on its own button.
+        Tap("Down");
+        Tap("Escape");
+        Assert.False(view.IsOpen);
+        Tap(open.Split('+'));
+        Assert.Same(view.close, focus.Current);
+
+        input.SetKey(press, true);
+        run.Frames(1);
+        input.SetKey(press, false);
+        run.Frames(2);
+        Assert.False(view.IsOpen);
+        Assert.Null(focus.Current);
+        Assert.False(focus.Visible);
+        Assert.Empty(run.Web.Opened);
+        Assert.Equal(1f, run.Engine.Time.timeScale);
+        Assert.False(run.Shown("GameCanvas/pauseEkran"));
     }
 }

@@ -2,6 +2,7 @@ using Devriye.Game.Kit;
 using Devriye.Game.Languages;
 using Devriye.Game.Tests.Promo;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.Languages;
 
@@ -20,9 +21,7 @@ public class LanguageOyunTests
                 labels[i] = o.AddChild("label" + (i + 1)).AddComponent<TextLabel>();
                 labels[i].text = "scene " + (i + 1);
             }
-            (l.text1, l.text2, l.text3, l.text4, l.text5, l.text6, l.text7) = (labels[0], labels[1], labels[2], labels[3], labels[4], labels[5], labels[6]);
-            (l.text8, l.text9, l.text10, l.text11, l.text12, l.text13) = (labels[7], labels[8], labels[9], labels[10], labels[11], labels[12]);
-            (l.text14, l.text15, l.text16, l.text17, l.text18, l.text19) = (labels[13], labels[14], labels[15], labels[16], labels[17], labels[18]);
+            for (int k = 1; k <= labels.Length; k++) l.text[k] = labels[k - 1];
         });
         run.Load("PlayFixture");
         return labels;
@@ -77,16 +76,16 @@ public class LanguageOyunTests
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         run.Engine.Scenes.Register("PathFixture", scene =>
         {
-            foreach (var path in Scenes.OyunYedekScene.LanguageLabelPaths)
+            foreach (var path in Scenes.Play.LanguageBuilder.LanguageLabelPaths)
                 MakePath(scene, path).AddComponent<TextLabel>().text = "as built";
             // The pause panel starts hidden, as in the game.
             scene.FindIncludingInactive("GameCanvas/pauseEkran")!.SetActive(false);
-            Scenes.OyunYedekScene.BuildLanguage(scene);
+            Scenes.Play.LanguageBuilder.BuildLanguage(scene);
         });
         run.Load("PathFixture");
         var column = dilSec == 1 ? PlayTexts.Turkish : PlayTexts.English;
         for (int i = 0; i < column.Length; i++)
-            Assert.Equal(column[i], run.Text(Scenes.OyunYedekScene.LanguageLabelPaths[i]));
+            Assert.Equal(column[i], run.Text(Scenes.Play.LanguageBuilder.LanguageLabelPaths[i]));
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("not found"));
     }
 
@@ -94,10 +93,10 @@ public class LanguageOyunTests
     public void The_play_scene_wiring_names_the_labels_it_cannot_find_in_one_line()
     {
         var run = new MenuRun();
-        run.Engine.Scenes.Register("EmptyPlay", scene => Scenes.OyunYedekScene.BuildLanguage(scene));
+        run.Engine.Scenes.Register("EmptyPlay", scene => Scenes.Play.LanguageBuilder.BuildLanguage(scene));
         run.Load("EmptyPlay");
         var line = Assert.Single(run.Log.Lines, l => l.Contains("not found"));
-        Assert.Contains("text19 " + Scenes.OyunYedekScene.FollowNo, line);
+        Assert.Contains("text19 " + Scenes.Play.LanguageBuilder.FollowNo, line);
     }
 
     public static TheoryData<int> SavedChoices() => new() { 1, 2, 0, 7 };
@@ -110,7 +109,7 @@ public class LanguageOyunTests
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         run.Prefs.SetInt(PrefKeys.StartGO, 2);
         run.Load(SceneNames.OyunYedek);
-        var paths = Scenes.OyunYedekScene.LanguageLabelPaths;
+        var paths = Scenes.Play.LanguageBuilder.LanguageLabelPaths;
         string[] asBuilt = ["PAUSED", "Continue", "Retry", "Controls", "Garage", "CONTROL", "CRASH!", "Retry", "Garage", "GREAT!",
             "Continue", null!, "Loading...", "Would you want to rate us?", "Yes", "No thanks",
             "Follow Us on Instagram and Earn 15,000 Coins", "Follow Us", "No thanks"];
@@ -121,8 +120,8 @@ public class LanguageOyunTests
             if (i == 11) continue;
             Assert.True(expected[i] == run.Text(paths[i]), $"text{i + 1} at {paths[i]}: \"{run.Text(paths[i])}\"");
         }
-        Assert.Equal(expected[9], run.Text(Scenes.OyunYedekScene.CheckpointSuccessTitle));
-        Assert.Equal(expected[10], run.Text(Scenes.OyunYedekScene.CheckpointSuccessContinue));
+        Assert.Equal(expected[9], run.Text(Scenes.Play.LanguageBuilder.CheckpointSuccessTitle));
+        Assert.Equal(expected[10], run.Text(Scenes.Play.LanguageBuilder.CheckpointSuccessContinue));
         Assert.Equal(dilSec, run.Prefs.GetInt(PrefKeys.DilSec));
     }
 

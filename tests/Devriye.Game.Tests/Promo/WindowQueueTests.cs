@@ -3,6 +3,7 @@ using Devriye.Game.City;
 using Devriye.Game.Flow;
 using Devriye.Game.Kit;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.Promo;
 
@@ -143,7 +144,7 @@ public class WindowQueueTests
         h.Engine.Input.SetKey("Down", true);
         for (int i = 0; i < 600 && !rate.ActiveSelf; i++) h.Run(1);
         Assert.True(rate.ActiveSelf);
-        Assert.True(MathF.Abs(vehicle.speed) <= Scenes.OyunYedekScene.WindowStopSpeed, $"opened at {vehicle.speed} km/h");
+        Assert.True(MathF.Abs(vehicle.speed) <= Scenes.Play.PromoBuilder.WindowStopSpeed, $"opened at {vehicle.speed} km/h");
         Assert.True(car.GetComponent<RigidBody>()!.isKinematic);
     }
 

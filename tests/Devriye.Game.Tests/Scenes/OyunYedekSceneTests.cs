@@ -3,6 +3,7 @@ using System.Numerics;
 using Devriye.Game.Flow;
 using Devriye.Game.Scenes;
 using Devriye.Platform;
+using Devriye.Game.Scenes.Play;
 
 namespace Devriye.Game.Tests.PlayScene;
 
@@ -94,9 +95,9 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
     [Fact]
     public void TheThirtyTwoTrafficCarsStandInTheirHoldersTaggedForTheHoldsAndThePullOver()
     {
-        Assert.Equal(32, OyunYedekScene.TrafficNames.Length);
+        Assert.Equal(32, TrafficBuilder.TrafficNames.Length);
         Assert.Null(S.FindIncludingInactive("BotCars/BotAraba6"));
-        foreach (var (holder, name) in OyunYedekScene.TrafficNames)
+        foreach (var (holder, name) in TrafficBuilder.TrafficNames)
         {
             var car = S.FindIncludingInactive($"BotCars/BotAraba{holder}/{name}");
             Assert.NotNull(car);
@@ -109,14 +110,14 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
             Assert.False(arrest.GetComponent<BoxCollider>()!.isTrigger);
         }
         Assert.Equal(["BotCar2", "BotCar4", "BotCar6", "BotCar32"],
-            new[] { 2, 5, 7, 33 }.Select(h => OyunYedekScene.TrafficNames.Single(t => t.holder == h).name));
+            new[] { 2, 5, 7, 33 }.Select(h => TrafficBuilder.TrafficNames.Single(t => t.holder == h).name));
     }
 
     [Fact]
     public void TrafficCarsStandOnTheRoadsAndClearOfEveryBuilding()
     {
         var buildings = Buildings();
-        foreach (var (holder, name) in OyunYedekScene.TrafficNames)
+        foreach (var (holder, name) in TrafficBuilder.TrafficNames)
         {
             var p = S.FindIncludingInactive($"BotCars/BotAraba{holder}/{name}")!.Position;
             float dx = CityLayout.StreetX.Min(x => MathF.Abs(p.X - x));
@@ -157,7 +158,7 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
     [Fact]
     public void TheLabelsTheLanguageFillsAreAllInTheScene()
     {
-        foreach (var path in OyunYedekScene.LanguageLabelPaths.Where(p => !p.Contains("InstagramWindow")))
+        foreach (var path in LanguageBuilder.LanguageLabelPaths.Where(p => !p.Contains("InstagramWindow")))
             Assert.True(S.FindIncludingInactive(path)?.GetComponent<TextLabel>() != null, path);
     }
 

@@ -22,28 +22,8 @@ public sealed class LevelsOyun : Component
     public TextLabel? coin;
     public TextLabel? killedEnemy;
     public SceneObject? loading;
-    public SceneObject? Level1;
-    public SceneObject? Level2;
-    public SceneObject? Level3;
-    public SceneObject? Level4;
-    public SceneObject? Level5;
-    public SceneObject? Level6;
-    public SceneObject? Level7;
-    public SceneObject? Level8;
-    public SceneObject? Level9;
-    public SceneObject? Level10;
-    public SceneObject? Level11;
-    public SceneObject? Level12;
-    public SceneObject? Level13;
-    public SceneObject? Level14;
-    public SceneObject? Level15;
-    public SceneObject? Level16;
-    public SceneObject? Level17;
-    public SceneObject? Level18;
-    public SceneObject? Level19;
-    public SceneObject? Level20;
-
-    private SceneObject?[] Roots => [Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9, Level10, Level11, Level12, Level13, Level14, Level15, Level16, Level17, Level18, Level19, Level20];
+    /// <summary>The missions' content roots "Level1".."Level20".</summary>
+    public readonly Numbered<SceneObject> Level = new("Level{0}", 1, Missions);
 
     /// <summary>The mission table: reward text, target text and the start of the player (null: not moved).</summary>
     public static readonly (string reward, string target, Vector3? start)[] Table =
@@ -93,7 +73,7 @@ public sealed class LevelsOyun : Component
         }
         if (k is < 1 or > Missions) return;
         var (reward, target, start) = Table[k - 1];
-        Roots[k - 1]?.SetActive(true);
+        Level[k]?.SetActive(true);
         if (coin != null) coin.text = reward;
         int dilSec = Prefs.GetInt(PrefKeys.DilSec);
         if (levelBelirt != null) levelBelirt.text = Format(GameTexts.MissionTitle.In(dilSec), k.ToString(CultureInfo.InvariantCulture));

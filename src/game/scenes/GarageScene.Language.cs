@@ -134,12 +134,6 @@ public static partial class GarageScene
 
     private static void SetLabels(Language l, TextLabel?[] t)
     {
-        (l.text1, l.text2, l.text3, l.text4, l.text5, l.text6, l.text7, l.text8) = (t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7]);
-        (l.text9, l.text10, l.text11, l.text12, l.text13, l.text14, l.text15, l.text16) = (t[8], t[9], t[10], t[11], t[12], t[13], t[14], t[15]);
-        (l.text17, l.text18, l.text19, l.text20, l.text21, l.text22, l.text23, l.text24) = (t[16], t[17], t[18], t[19], t[20], t[21], t[22], t[23]);
-        (l.text25, l.text26, l.text27, l.text28, l.text29, l.text30, l.text31, l.text32) = (t[24], t[25], t[26], t[27], t[28], t[29], t[30], t[31]);
-        (l.text33, l.text34, l.text35, l.text36, l.text37, l.text38, l.text39, l.text40) = (t[32], t[33], t[34], t[35], t[36], t[37], t[38], t[39]);
-        (l.text41, l.text42, l.text43, l.text44, l.text45, l.text46, l.text47, l.text48) = (t[40], t[41], t[42], t[43], t[44], t[45], t[46], t[47]);
-        (l.text49, l.text50, l.text51, l.text52, l.text53, l.text54, l.text55, l.text56) = (t[48], t[49], t[50], t[51], t[52], t[53], t[54], t[55]);
+        for (int k = 1; k <= t.Length; k++) l.text[k] = t[k - 1];
     }
 }

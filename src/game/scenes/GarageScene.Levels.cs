@@ -64,7 +64,7 @@ public static partial class GarageScene
             var lockCover = cover.AddComponent<LockCover>();
             lockCover.button = b;
             lockCover.captions.AddRange([number.Object, coin, gold.Object]);
-            CheckpointBuilder.SetReference(levels, $"Level{k}", cover);
+            levels.Level[k] = cover;
         }
     }
 }

@@ -213,9 +213,9 @@ public sealed class ScriptRunner
             comp = ActiveScene(c).FindComponents<Component>().FirstOrDefault(x => x.GetType().Name == typeName)
                 ?? throw new ScriptFailure($"no active {typeName} in the scene");
         }
-        var m = UiSystem.FindMethod(comp.GetType(), method)
+        var op = UiSystem.FindOperation(comp.GetType(), method)
             ?? throw new ScriptError(c.Line, $"{typeName} has no public operation {method} without arguments");
-        m.Invoke(comp, null);
+        op(comp);
     }
 
     private (Component comp, string member) Member(ScriptCommand c, string path, string compMember)

@@ -33,7 +33,13 @@ public static class ScriptValues
     {
         var t = c.GetType();
         foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            yield return (f.Name, f.GetValue(c));
+        {
+            var v = f.GetValue(c);
+            // A numbered row reads as its slots, each by the name a scene editor gives it.
+            if (v is INumbered row)
+                for (int k = row.First; k <= row.Last; k++) yield return (NumberedNames.NameOf(row.Pattern, k), row.GetSlot(k));
+            else yield return (f.Name, v);
+        }
         foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
             if (p.GetIndexParameters().Length > 0 || !p.CanRead) continue;
@@ -51,6 +57,7 @@ public static class ScriptValues
         if (f != null) return f.GetValue(c);
         var p = t.GetProperty(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
         if (p != null) return p.GetValue(c);
+        if (NumberedNames.TryFind(c, name, out var row, out int k)) return row.GetSlot(k);
         throw new MissingMemberException(t.Name, name);
     }
 
@@ -67,14 +74,18 @@ public static class ScriptValues
         var t = c.GetType();
         var f = t.GetField(name, BindingFlags.Public | BindingFlags.Instance);
         var p = f == null ? t.GetProperty(name, BindingFlags.Public | BindingFlags.Instance) : null;
-        var type = f?.FieldType ?? p?.PropertyType ?? throw new MissingMemberException(t.Name, name);
+        INumbered? row = null;
+        int slot = -1;
+        if (f == null && p == null && NumberedNames.TryFind(c, name, out var r, out slot)) row = r;
+        var type = f?.FieldType ?? p?.PropertyType ?? row?.SlotType ?? throw new MissingMemberException(t.Name, name);
         object value = type == typeof(float) ? FiniteFloat(text)
             : type == typeof(int) ? int.Parse(text, CultureInfo.InvariantCulture)
             : type == typeof(bool) ? bool.Parse(text)
             : type == typeof(double) ? double.Parse(text, CultureInfo.InvariantCulture)
             : type == typeof(string) ? text
             : throw new NotSupportedException($"cannot set a {type.Name} from a script");
-        if (f != null)
+        if (row != null) row.SetSlot(slot, value);
+        else if (f != null)
         {
             if (f.IsInitOnly || f.IsLiteral) throw new NotSupportedException($"{t.Name}.{name} cannot be changed");
             f.SetValue(c, value);

@@ -11,7 +11,7 @@ public sealed class UiSystem
 {
     private readonly Engine _engine;
     private readonly Queue<Action> _events = new();
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly Dictionary<(Type, string), Action<object>?> OperationCache = new();
     private Component? _pointerTarget;
     private Vector2 _pointerStart;
     private Vector2 _pointerLast;
@@ -148,27 +148,37 @@ public sealed class UiSystem
                     _engine.Log.Error($"button call {a}: no {a.ComponentType} on {a.Target.Path}");
                     return;
                 }
-                var m = FindMethod(comp.GetType(), a.Method!);
-                if (m == null)
+                Action<object>? op;
+                try { op = FindOperation(comp.GetType(), a.Method!); }
+                catch (MissingMemberException e)
+                {
+                    _engine.Log.Error($"button call {a}: {e.Message}");
+                    return;
+                }
+                if (op == null)
                 {
                     _engine.Log.Error($"button call {a}: no public operation {a.Method}");
                     return;
                 }
-                _engine.SafeCall(comp, () => m.Invoke(comp, null));
+                _engine.SafeCall(comp, () => op(comp));
                 break;
         }
     }
 
-    public static MethodInfo? FindMethod(Type t, string name)
+    /// <summary>
+    /// What a button or a script calls by name: a public method without arguments, or one of a numbered
+    /// row ("Level3Play"); null when the type has neither. Throws when the number is outside the row.
+    /// </summary>
+    public static Action<object>? FindOperation(Type t, string name)
     {
-        lock (MethodCache)
+        lock (OperationCache)
         {
-            if (!MethodCache.TryGetValue((t, name), out var m))
+            if (!OperationCache.TryGetValue((t, name), out var op))
             {
-                m = t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-                MethodCache[(t, name)] = m;
+                op = NumberedNames.FindOperation(t, name);
+                OperationCache[(t, name)] = op;
             }
-            return m;
+            return op;
         }
     }
 

@@ -124,7 +124,7 @@ public class LanguageMenuTests
             made.text = "as built";
             component = o.AddComponent<Devriye.Game.Languages.Language>();
             component.lang = lang;
-            component.text1 = made;
+            component.text[1] = made;
         });
         run.Load("LangFixture");
         label = made!;

@@ -21,9 +21,7 @@ public class LanguageOyunTests
                 labels[i] = o.AddChild("label" + (i + 1)).AddComponent<TextLabel>();
                 labels[i].text = "scene " + (i + 1);
             }
-            (l.text1, l.text2, l.text3, l.text4, l.text5, l.text6, l.text7) = (labels[0], labels[1], labels[2], labels[3], labels[4], labels[5], labels[6]);
-            (l.text8, l.text9, l.text10, l.text11, l.text12, l.text13) = (labels[7], labels[8], labels[9], labels[10], labels[11], labels[12]);
-            (l.text14, l.text15, l.text16, l.text17, l.text18, l.text19) = (labels[13], labels[14], labels[15], labels[16], labels[17], labels[18]);
+            for (int k = 1; k <= labels.Length; k++) l.text[k] = labels[k - 1];
         });
         run.Load("PlayFixture");
         return labels;

@@ -48,7 +48,7 @@ internal static class CheckpointBuilder
             sp.Tag = "SpawnPoint";
             Gates(root, course, k, city, glow, marker, finishGlow);
             Record(root, PrefKeys.Member(PrefKeys.CheckpointBestN, k), course.Times, cityFinish);
-            SetReference(levels, $"Level{k}Game", root);
+            levels.LevelGame[k] = root;
             root.SetActive(false);
         }
         yield return 0.95f;
@@ -65,16 +65,12 @@ internal static class CheckpointBuilder
             var trackCourse = CheckpointCourses.Track(c);
             Gates(root, trackCourse, 0, track, glow, marker, finishGlow);
             Record(root, PrefKeys.Member(PrefKeys.TrackBestN, c), trackCourse.Times, trackFinish);
-            SetReference(selector, $"Level{c}", root);
+            selector.Level[c] = root;
             root.SetActive(false);
         }
         trackFinish.FindChild("Window/ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(selector, nameof(CheckpointGenel.NextLevel)));
         NextGateHud(scene, genel);
     }
-
-    /// <summary>Sets a numbered object field (Level1Game, Level0, ...) as the scene editor would.</summary>
-    internal static void SetReference(Component target, string field, SceneObject value) =>
-        (target.GetType().GetField(field) ?? throw new InvalidOperationException($"{target.GetType().Name} has no field {field}")).SetValue(target, value);
 
     /// <summary>A course's gates in order, the first shown, each passing on to the next; the last one pays.</summary>
     private static void Gates(SceneObject root, CheckpointCourses.Course course, int level, GateWiring w, Material glow, Material marker, Material finishGlow)

@@ -60,13 +60,11 @@ internal static class LanguageBuilder
             if (t[i] == null) missing.Add($"text{i + 1} {LanguageLabelPaths[i]}");
         }
         if (missing.Count > 0) scene.Engine.Log.Info("play-scene labels not found for the language: " + string.Join(", ", missing));
-        (l.text1, l.text2, l.text3, l.text4, l.text5, l.text6, l.text7) = (t[0], t[1], t[2], t[3], t[4], t[5], t[6]);
-        (l.text8, l.text9, l.text10, l.text11, l.text12, l.text13) = (t[7], t[8], t[9], t[10], t[11], t[12]);
-        (l.text14, l.text15, l.text16, l.text17, l.text18, l.text19) = (t[13], t[14], t[15], t[16], t[17], t[18]);
+        for (int k = 1; k <= t.Length; k++) l.text[k] = t[k - 1];
 
         var checkpoint = holder.AddComponent<LanguageOyun>();
-        checkpoint.text10 = Label(scene, CheckpointSuccessTitle);
-        checkpoint.text11 = Label(scene, CheckpointSuccessContinue);
+        checkpoint.text[10] = Label(scene, CheckpointSuccessTitle);
+        checkpoint.text[11] = Label(scene, CheckpointSuccessContinue);
         return l;
     }
 

@@ -58,7 +58,7 @@ internal static class MissionsBuilder
         {
             var root = roots.AddChild($"Level{k}");
             MissionContent(root, k, genel, success, progress);
-            SetReference(series, $"Level{k}", root);
+            series.Level[k] = root;
             root.SetActive(false);
         }
         yield return 1f;

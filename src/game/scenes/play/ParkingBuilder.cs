@@ -80,7 +80,7 @@ internal static class ParkingBuilder
             bay.scriptAds = ads;
             bay.clock = clock;
             Record(level, PrefKeys.Member(PrefKeys.ParkBestN, k), layout.Times, finish);
-            SetReference(levels, $"Level{k}Game", level);
+            levels.LevelGame[k] = level;
             level.SetActive(false);
         }
         CornerLampsHud(scene);

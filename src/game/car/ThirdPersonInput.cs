@@ -33,8 +33,17 @@ public sealed class ThirdPersonInput : Component
 
     public string[] jumpKeys = ["Space", "GamepadA"];
 
+    /// <summary>Keeps the orbiting camera out of walls, trees, cars and the ground between it and the officer.</summary>
+    public readonly CameraPullIn occlusion = new();
+
     private KeyBindings Keys => Engine.Player.Bindings;
     private bool _dragging;
+
+    /// <summary>This frame's turn of the orbit, in degrees, so the camera sees a wall it is swinging towards.</summary>
+    private float _turning;
+
+    /// <summary>How many frames of the present turn the camera looks ahead along its orbit.</summary>
+    private const float TurnLookAhead = 15f;
     private Vector2 _lastMouse;
 
     protected override void Start()
@@ -54,7 +63,8 @@ public sealed class ThirdPersonInput : Component
         Control.Move(Math.Clamp(move.X, -1f, 1f), Math.Clamp(move.Y, -1f, 1f), jump);
 
         float turn = Strongest(Stick(RightJoyStick).X, Input.RightStick.X);
-        CameraAngle += turn * CameraAngleSpeed + MouseDrag() * mouseTurn;
+        _turning = turn * CameraAngleSpeed + MouseDrag() * mouseTurn;
+        CameraAngle += _turning;
         PlaceCamera();
     }
 
@@ -67,17 +77,29 @@ public sealed class ThirdPersonInput : Component
     public void BehindOfficer()
     {
         CameraAngle = Object.EulerAngles.Y + 180f;
+        occlusion.Reset();
         PlaceCamera();
     }
 
-    /// <summary>Puts the camera on its orbit and turns it to a point two above the officer's feet.</summary>
+    /// <summary>
+    /// Puts the camera on its orbit, pulled in along the line when something stands between, and turns it
+    /// to a point two above the officer's feet.
+    /// </summary>
     public void PlaceCamera()
     {
         if (mainCamera == null) return;
         var at = Object.Position;
         var orbit = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CameraAngle * MathUtil.Deg2Rad);
-        mainCamera.Position = at + Vector3.Transform(new Vector3(xBu, yBu, zBu), orbit);
-        mainCamera.Rotation = MathUtil.LookRotation(at + new Vector3(0, 2f, 0) - mainCamera.Position, Vector3.UnitY);
+        var look = at + new Vector3(0, 2f, 0);
+        var offset = new Vector3(xBu, yBu, zBu);
+        var wanted = at + Vector3.Transform(offset, orbit);
+        Vector3? ahead = null;
+        if (MathF.Abs(_turning) > 1e-3f)
+            ahead = at + Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (CameraAngle + _turning * TurnLookAhead) * MathUtil.Deg2Rad));
+        var screen = Engine.Screen;
+        if (screen.Height > 0) occlusion.Fit(mainCamera.GetComponent<Camera>(), screen.Width / (float)screen.Height);
+        mainCamera.Position = occlusion.Step(Scene.Physics, look, wanted, Object.GetComponent<RigidBody>(), Time.deltaTime, ahead);
+        mainCamera.Rotation = MathUtil.LookRotation(look - mainCamera.Position, Vector3.UnitY);
     }
 
     private static Vector2 Stick(UiJoystick? j) => j != null && j.Object.ActiveInHierarchy ? j.Value : Vector2.Zero;

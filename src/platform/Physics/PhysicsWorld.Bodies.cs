@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _changedStatics) RebuildStatic(c);
         _changedRigids.Clear();
         _changedStatics.Clear();
+        _rebuiltStatics.Clear();
         _listsDirty = true;
     }
 
@@ -86,6 +87,8 @@ public sealed partial class PhysicsWorld
     private readonly List<SceneObject> _changedTree = new();
     private readonly HashSet<RigidBody> _changedRigids = new();
     private readonly HashSet<Collider> _changedStatics = new();
+    private readonly HashSet<SceneObject> _rebuiltStatics = new();
+    private readonly HashSet<PhysicsBody> _staticSeen = new();
 
     private static bool Live(Component c) => !c.IsDestroyed && c.IsAttached && c.enabled && c.Object.ActiveInHierarchy;
 
@@ -151,28 +154,44 @@ public sealed partial class PhysicsWorld
         _dropped.Clear();
     }
 
+    /// <summary>
+    /// The solid colliders of one object make one static body together (a tree's trunk and crown, a block's
+    /// row of trees): a body is what Jitter walks every step, active or not, so scenery costs by its bodies.
+    /// </summary>
     private void RebuildStatic(Collider c)
     {
+        // The object's body was made in this pass already, with every solid collider that is live.
+        if (!c.isTrigger && _rebuiltStatics.Contains(c.Object)) return;
         RemoveStatic(c);
         if (!Live(c) || c.Object.GetComponentInParent<RigidBody>() != null) { RemoveTrigger(c); return; }
         if (c.isTrigger) { AddOrKeepTrigger(c, null); return; }
         RemoveTrigger(c);
-        var entry = new PhysicsBody(this, c.Object, null) { Id = ++_nextId };
-        entry.Colliders.Add(c);
+        var o = c.Object;
+        _rebuiltStatics.Add(o);
+        var entry = new PhysicsBody(this, o, null) { Id = ++_nextId };
+        foreach (var k in o.Components)
+        {
+            if (k is not Collider col || col.isTrigger || !Live(col)) continue;
+            RemoveStatic(col);
+            entry.Colliders.Add(col);
+        }
         var body = _world.CreateRigidBody();
         body.Tag = entry;
         body.MotionType = MotionType.Static;
-        body.Position = c.Object.Position.J();
-        body.Orientation = c.Object.Rotation.J();
-        var shape = ShapeFactory.Build(c, c.Object.Position, c.Object.Rotation);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        _shapes[shape] = (entry, c);
-        body.Friction = c.friction;
-        body.Restitution = c.bounciness;
+        body.Position = o.Position.J();
+        body.Orientation = o.Rotation.J();
+        foreach (var col in entry.Colliders)
+        {
+            var shape = ShapeFactory.Build(col, o.Position, o.Rotation);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapes[shape] = (entry, col);
+            _static[col] = entry;
+        }
+        body.Friction = entry.Colliders[0].friction;
+        body.Restitution = entry.Colliders[0].bounciness;
         Settle(body);
         entry.Body = body;
-        entry.SyncedPoseVersion = c.Object.PoseVersion;
-        _static[c] = entry;
+        entry.SyncedPoseVersion = o.PoseVersion;
     }
 
     /// <summary>Scenery never moves by itself: keep it out of what Jitter updates every step.</summary>
@@ -201,9 +220,15 @@ public sealed partial class PhysicsWorld
         _listsDirty = true;
     }
 
-    private void RemoveStatic(Collider c)
+    /// <summary>
+    /// Takes away a collider's static body; the object's other solid colliders lose it too, and with
+    /// <paramref name="rebuildRest"/> get a new one at the next change (a collider removed from them).
+    /// </summary>
+    private void RemoveStatic(Collider c, bool rebuildRest = false)
     {
         if (!_static.Remove(c, out var entry)) return;
+        foreach (var other in entry.Colliders)
+            if (other != c && _static.Remove(other) && rebuildRest) _dirty.Add(other.Object);
         RemoveEntry(entry);
         _listsDirty = true;
     }
@@ -250,7 +275,9 @@ public sealed partial class PhysicsWorld
         _dynamic.Clear();
         _kinematic.Clear();
         _staticList.Clear();
-        _staticList.AddRange(_static.Values);
+        _staticSeen.Clear();
+        foreach (var e in _static.Values) if (_staticSeen.Add(e)) _staticList.Add(e);
+        _staticSeen.Clear();
         foreach (var e in _rigid.Values)
         {
             if (e.Body == null) continue;

@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 break;
             case Collider col:
                 if (col is BoxCollider box) _boxes.Remove(box);
-                RemoveStatic(col);
+                RemoveStatic(col, rebuildRest: true);
                 RemoveTrigger(col);
                 if (col.IsAttached && col.Object.GetComponentInParent<RigidBody>() is { } owner) _dirty.Add(owner.Object);
                 break;

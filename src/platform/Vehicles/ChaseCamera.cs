@@ -5,7 +5,7 @@ namespace Devriye.Platform;
 /// <summary>
 /// The third-person camera behind a car: it follows smoothly at a distance and height, swings round
 /// quicker the faster the car goes, leans back at speed, looks at the look-at point, and is pulled in when
-/// a building stands between it and the car.
+/// something stands between it and the car (<see cref="CameraPullIn"/>).
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -34,8 +34,8 @@ public sealed class ChaseCamera : Component
     public float leanBack = 0.22f;
     public float leanFullSpeed = 150f;
 
-    /// <summary>Gap kept to a wall when the camera is pulled in.</summary>
-    public float wallMargin = 0.3f;
+    /// <summary>Keeps the camera out of what stands between it and the car; its own step, after the follow.</summary>
+    public readonly CameraPullIn occlusion = new();
 
     /// <summary>Raised at the end of each frame's camera work, after the pose is set.</summary>
     public event Action<ChaseCamera>? Followed;
@@ -44,15 +44,20 @@ public sealed class ChaseCamera : Component
     private float _yaw;
     private float _height;
     private float _lean;
+    private Camera? _camera;
 
     /// <summary>Where the camera wanted to be before a wall pulled it in, this frame.</summary>
     public Vector3 DesiredPosition { get; private set; }
 
-    /// <summary>True when a wall pulled the camera in this frame.</summary>
-    public bool PulledIn { get; private set; }
+    /// <summary>True when something between it and the car held the camera in this frame.</summary>
+    public bool PulledIn => occlusion.PulledIn;
 
     /// <summary>Puts the camera straight behind its target, with no easing (after a respawn).</summary>
-    public void Snap() => _placed = false;
+    public void Snap()
+    {
+        _placed = false;
+        occlusion.Reset();
+    }
 
     protected internal override void LateUpdate()
     {
@@ -87,26 +92,23 @@ public sealed class ChaseCamera : Component
         DesiredPosition = pos;
 
         var look = lookAt != null && !lookAt.IsDestroyed ? lookAt.Position : target.Position + Vector3.UnitY * lookAtHeight;
-        PulledIn = false;
-        var toCam = pos - look;
-        float len = toCam.Length();
-        if (len > 1e-3f)
-        {
-            var body = target.GetComponentInParent<RigidBody>() ?? car?.Body;
-            if (Scene.Physics.Raycast(look, toCam, len + wallMargin, out var hit, body))
-            {
-                // A building between the car and the camera: come in to just in front of it.
-                float keep = MathF.Max(0.3f, hit.Distance - wallMargin);
-                if (keep < len)
-                {
-                    pos = look + toCam / len * keep;
-                    PulledIn = true;
-                }
-            }
-        }
+        pos = PullIn(look, pos, dt);
         Object.Position = pos;
         var dir = look - pos;
         if (dir.LengthSquared() > 1e-6f) Object.Rotation = MathUtil.LookRotation(dir);
         Followed?.Invoke(this);
+    }
+
+    /// <summary>
+    /// The occlusion step: wherever the follow put it, the camera comes in along the line to the look-at
+    /// point when a building, a tree, a wall or the ground stands in between, and goes back out when clear.
+    /// </summary>
+    private Vector3 PullIn(Vector3 look, Vector3 wanted, float dt)
+    {
+        _camera ??= Object.GetComponent<Camera>() ?? Object.GetComponentInChildren<Camera>(includeInactive: true);
+        var screen = Engine.Screen;
+        if (screen.Height > 0) occlusion.Fit(_camera, screen.Width / (float)screen.Height);
+        var body = target!.GetComponentInParent<RigidBody>() ?? car?.Body;
+        return occlusion.Step(Scene.Physics, look, wanted, body, dt);
     }
 }

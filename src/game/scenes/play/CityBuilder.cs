@@ -150,7 +150,9 @@ internal static partial class CityBuilder
         mb.AddQuad(new Vector3(smax.X, y, smax.Y), new Vector3(smax.X, y, smin.Y), new Vector3(smax.X, top, smin.Y), new Vector3(smax.X, top, smax.Y), kf);
 
         // Trees: along the pavement of dense blocks, scattered over the parks of sparse ones.
-        foreach (var (at, scale) in CityTrees.InBlock(i, j)) Tree(batch, flat, at, scale);
+        var trees = CityTrees.InBlock(i, j);
+        var holder = trees.Count > 0 ? TreeHolder(solids) : null;
+        foreach (var (at, scale) in trees) Tree(batch, flat, holder!, at, scale);
         uint h = (uint)(i * 7919 + j * 104729);
         if (dense)
         {
@@ -165,11 +167,33 @@ internal static partial class CityBuilder
         }
     }
 
-    internal static void Tree(SceneryTiles batch, Material flat, Vector3 at, float scale)
+    /// <summary>The one object whose colliders are the trunks and crowns of a block's trees: one static body for them all.</summary>
+    internal static SceneObject TreeHolder(SceneObject parent)
+    {
+        var holder = parent.AddChild("Trees");
+        holder.Tag = "Tree";
+        return holder;
+    }
+
+    /// <summary>
+    /// A tree: trunk and crown drawn in the batch, each a box on the holder, so a car stops at the trunk and
+    /// a following camera is kept out of the crown.
+    /// </summary>
+    internal static void Tree(SceneryTiles batch, Material flat, SceneObject holder, Vector3 at, float scale)
     {
         GroundShadow(batch, at, 3.4f * scale);
-        batch.Box(flat, at + new Vector3(0, 1.3f * scale, 0), new Vector3(0.35f, 2.6f * scale, 0.35f), Trunk);
-        batch.Box(flat, at + new Vector3(0, 3.8f * scale, 0), new Vector3(2.6f, 3f, 2.6f) * scale, Leaves);
+        var trunk = new Vector3(0.35f, 2.6f * scale, 0.35f);
+        var crown = new Vector3(2.6f, 3f, 2.6f) * scale;
+        var trunkAt = at + new Vector3(0, 1.3f * scale, 0);
+        var crownAt = at + new Vector3(0, 3.8f * scale, 0);
+        batch.Box(flat, trunkAt, trunk, Trunk);
+        batch.Box(flat, crownAt, crown, Leaves);
+        foreach (var (centre, size) in new[] { (trunkAt, trunk), (crownAt, crown) })
+        {
+            var box = holder.AddComponent<BoxCollider>();
+            box.center = holder.InverseTransformPoint(centre);
+            box.size = size;
+        }
     }
 
     internal static void ParkedCar(SceneryTiles batch, Material flat, Vector3 at, Vector4 paint)

@@ -195,7 +195,8 @@ internal static partial class ModeMaps
                 var isl = c + new Vector3(0, 0.2f, z + 6f);
                 batch.Box(flat, isl, new Vector3(170f, 0.3f, 2.4f), Kerb);
                 Solid(parts, "Island" + row, isl, new Vector3(170f, 0.3f, 2.4f));
-                for (float x = -80; x <= 80; x += 20) Tree(batch, flat, isl + new Vector3(x, 0.15f, 0), 0.8f);
+                var trees = TreeHolder(parts);
+                for (float x = -80; x <= 80; x += 20) Tree(batch, flat, trees, isl + new Vector3(x, 0.15f, 0), 0.8f);
             }
         }
         // Low walls on three sides, the entrance on the south.
@@ -208,6 +209,7 @@ internal static partial class ModeMaps
         for (int k = 0; k < 6; k++)
             batch.Box(flat, c + new Vector3(-96f + k * 38f, 4f, 78f), new Vector3(0.2f, 8f, 0.2f), PostGrey);
         batch.Box(flat, c + new Vector3(60f, 4f, 110f), new Vector3(40f, 8f, 20f), Facades[3]);
+        Solid(parts, "Building", c + new Vector3(60f, 4f, 110f), new Vector3(40f, 8f, 20f));
         EdgeFence(map, batch, flat, ParkingEdgeMin, ParkingEdgeMax, c.Y);
         batch.Finish();
         return map;

@@ -136,6 +136,9 @@ internal static class CheckpointBuilder
         return panel;
     }
 
-    /// <summary>The next gate's follower on the manager: the gate to drive through is the player's target.</summary>
-    private static void FollowNextGate(Genel genel) => genel.Object.AddComponent<NextGateMarker>();
+    /// <summary>
+    /// The next gate's follower on the manager: the gate to drive through is the player's target, and its
+    /// diamond is kept on the chase camera's screen.
+    /// </summary>
+    private static void FollowNextGate(Genel genel) => genel.Object.AddComponent<NextGateMarker>().view = genel.AnaCamera;
 }

@@ -7,7 +7,8 @@ namespace Devriye.Game.City;
 /// <summary>
 /// Fills the minimap from the scene: the ground of the map in play once (the outlines showing when the
 /// drive starts: the city's streets, the race track, the stunt ground, the parking grounds with the chosen
-/// bay), then each frame the player's car, the traffic, the suspects and the next gate, bay or destination.
+/// bay), then each frame the player's car, the traffic, and every target (the suspects, the next gate, bay,
+/// destination or call), a target beyond its reach on its rim.
 /// M (the "minimap" key) switches it on and off; it shows with the driving screen's dashboard. The full
 /// map shows the same over the whole window, with every target and nothing left out for being far away.
 /// </summary>
@@ -97,31 +98,54 @@ public sealed class MinimapFeed : Component
         map.heading = car.Object.EulerAngles.Y;
         foreach (var t in _traffic)
             if (t.Object.ActiveInHierarchy) Add(t.Object, MinimapMarkerKind.Traffic);
+        // Every live target of the scene's objectives, each once; what only the older feeds know (a suspect
+        // or a target nothing posted) comes after, unless it is one of those already shown.
+        var objectives = _objectives!.Targets;
+        for (int i = 0; i < objectives.Count; i++)
+            if (objectives[i].Live) AddTarget(objectives[i].Object, DotFor(objectives[i].Kind));
         foreach (var s in _suspects)
-            if (s.Object.ActiveInHierarchy) Add(s.Object, MinimapMarkerKind.Suspect);
-        if (map.fullScreen)
-        {
-            AllTargets();
-            return;
-        }
-        SceneObject? target = null;
+            if (s.Object.ActiveInHierarchy && !Posted(objectives, s.Object)) AddTarget(s.Object, MinimapMarkerKind.Suspect);
+        // The minimap marks the first part's target that has one (the mission in play); the full map marks every one.
         foreach (var t in _targets)
-            if ((target = t.MapTarget) != null) break;
-        if (target != null && target.ActiveInHierarchy) Add(target, MinimapMarkerKind.Target);
+        {
+            if (t.MapTarget is not { } o) continue;
+            if (o.ActiveInHierarchy && !Posted(objectives, o)) AddTarget(o, MinimapMarkerKind.Target);
+            if (!map.fullScreen) break;
+        }
     }
 
-    /// <summary>The full map marks every target: each part's own and each of the scene's objectives.</summary>
-    private void AllTargets()
+    private static MinimapMarkerKind DotFor(TargetKind kind) => kind == TargetKind.Suspect ? MinimapMarkerKind.Suspect : MinimapMarkerKind.Target;
+
+    private static bool Posted(IReadOnlyList<ObjectiveTarget> targets, SceneObject o)
     {
-        foreach (var t in _targets)
-            if (t.MapTarget is { ActiveInHierarchy: true } o) Add(o, MinimapMarkerKind.Target);
-        var list = _objectives!.Targets;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < targets.Count; i++)
+            if (ReferenceEquals(targets[i].Object, o)) return true;
+        return false;
+    }
+
+    /// <summary>Share of the minimap's half width at which a target beyond it waits at its rim.</summary>
+    private const float RimShare = 0.9f;
+
+    /// <summary>
+    /// A target's dot: where it is, or, beyond the minimap's square, on its rim in the target's direction, so
+    /// every target shows and none is lost for being far away.
+    /// </summary>
+    private void AddTarget(SceneObject o, MinimapMarkerKind kind)
+    {
+        var ground = new Vector2(o.Position.X, o.Position.Z);
+        if (!map!.fullScreen)
         {
-            var t = list[i];
-            if (!t.Live) continue;
-            Add(t.Object, t.Kind == TargetKind.Suspect ? MinimapMarkerKind.Suspect : MinimapMarkerKind.Target);
+            var v = map.ToView(ground);
+            float far = MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y)), rim = map.range * RimShare;
+            if (far > rim)
+            {
+                v *= rim / far;
+                // Back from the turned view to the ground: the inverse of the view's turn.
+                float r = map.heading * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+                ground = map.center + new Vector2(v.X * c + v.Y * s, -v.X * s + v.Y * c);
+            }
         }
+        map.markers.Add(new MinimapMarker(ground, kind));
     }
 
     private void Add(SceneObject o, MinimapMarkerKind kind)

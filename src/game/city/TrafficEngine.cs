@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.Kit;
 using Devriye.Platform;
 
 namespace Devriye.Game.City;

@@ -9,8 +9,8 @@ namespace Devriye.Game.Kit;
 /// </summary>
 public static class MetreText
 {
-    /// <summary>The figures made up front: every ten metres of the largest map's diagonal.</summary>
-    private const int MadeUpTo = 5000, MadeStep = 10;
+    /// <summary>The figures made up front: every five metres of the largest map's diagonal (the markers' step, and the gates' tens).</summary>
+    private const int MadeUpTo = 5000, MadeStep = 5;
 
     // Shared by every scene, and tests run scenes side by side on several threads.
     private static readonly ConcurrentDictionary<int, string> Made = new(

@@ -3,7 +3,10 @@ using Devriye.Platform;
 
 namespace Devriye.Game.Kit;
 
-/// <summary>The traffic stop's icons, handed to the platform as strokes: handcuffs, the two portraits, the licence photo and its stamp.</summary>
+/// <summary>
+/// The game's own icons, handed to the platform as strokes: the traffic stop's handcuffs, the two portraits,
+/// the licence photo and its stamp, and the target markers' pointer.
+/// </summary>
 public static class PoliceIcons
 {
     private static readonly IconColour Skin = new(224, 172, 130);
@@ -29,8 +32,29 @@ public static class PoliceIcons
     private static IconPart RoundBox(float x, float y, float w, float h, float round, IconColour? c = null) => new(IconStroke.RoundBox, new Vector2(x, y), new Vector2(w, h), Extra: round, Colour: c);
     private static IconPart Line(float x0, float y0, float x1, float y1, float thick) => new(IconStroke.Line, new Vector2(x0, y0), new Vector2(x1, y1), thick);
 
+    private static IconPart Tri(Vector2 a, Vector2 b, Vector2 c, IconColour? colour = null) => new(IconStroke.Triangle, a, b, Colour: colour, Third: c);
+
+    /// <summary>
+    /// A broad arrowhead with a notched tail, pointing right until its element is turned, on a dark rim so
+    /// it reads against the sky and the street: head and tail read apart at a glance, whichever way it points.
+    /// </summary>
+    private static IconPart[] Pointer()
+    {
+        var rim = new IconColour(16, 18, 26, 220);
+        Vector2 tip = new(0.95f, 0), wingUp = new(-0.6f, -0.78f), notch = new(-0.22f, 0), wingDown = new(-0.6f, 0.78f);
+        Vector2 Out(Vector2 v) => (v - new Vector2(0.05f, 0)) * 1.16f + new Vector2(0.02f, 0);
+        return
+        [
+            Tri(Out(tip), Out(wingUp), Out(notch), rim),
+            Tri(Out(tip), Out(notch), Out(wingDown), rim),
+            Tri(tip, wingUp, notch),
+            Tri(tip, notch, wingDown),
+        ];
+    }
+
     private static void Register()
     {
+        IconShapes.Register("pointer", Pointer());
         IconShapes.Register("handcuffs",
             Ring(-0.45f, 0.25f, 0.3f, 0.46f),
             Ring(0.45f, 0.25f, 0.3f, 0.46f),

@@ -3,8 +3,8 @@ using Devriye.Platform;
 namespace Devriye.Game.Kit;
 
 /// <summary>
-/// The recipes of the game's synthesised sounds, handed to the platform's sound library by name (the
-/// car-physics package's engine, tyre and wind sounds are the platform's own).
+/// The recipes of the game's synthesised sounds, handed to the platform's sound library by name, and the
+/// cars' clips handed to its car audio.
 /// </summary>
 public static class SoundRecipes
 {
@@ -20,6 +20,8 @@ public static class SoundRecipes
         {
             if (_installed) return;
             RegisterAll();
+            CarSoundRecipes.Register();
+            CarKit.UseSounds(CarSoundRecipes.Set);
             _installed = true;
         }
     }

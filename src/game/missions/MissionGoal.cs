@@ -41,6 +41,7 @@ public sealed class MissionGoal : Component, IMapTarget
     protected override void Start()
     {
         foreach (var a in arrows) a.SetActive(true);
+        if (destination != null) Objectives.Of(Scene).Add(destination, TargetKind.Destination);
         if (destination != null && progress != null) progress.text = "";
     }
 
@@ -60,6 +61,7 @@ public sealed class MissionGoal : Component, IMapTarget
         if (!met || Time.timeScale < 1f) return;
         Done = true;
         foreach (var a in arrows) a.SetActive(false);
+        if (destination != null) Objectives.Of(Scene).Remove(destination);
         success?.SetActive(true);
         getOut?.SetActive(false);
         if (car?.GetComponent<VehicleController>() is { } v) v.canControl = false;

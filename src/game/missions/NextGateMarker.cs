@@ -47,9 +47,16 @@ public sealed class NextGateMarker : Component, IMapTarget
             foreach (var g in Scene.FindComponents<Checkpoint>(includeInactive: true))
                 if (g.Object.Parent?.ActiveInHierarchy == true) _gates.Add(g.Object);
         }
+        var was = Target;
         Target = null;
         foreach (var g in _gates)
             if (g.ActiveInHierarchy) { Target = g; break; }
+        // The course's next gate is the player's target; the one passed is not any more.
+        if (Target != was)
+        {
+            if (was != null) Objectives.Of(Scene).Remove(was);
+            if (Target != null) Objectives.Of(Scene).Add(Target, TargetKind.Gate);
+        }
         if (Target == null || view == null || car == null)
         {
             Show(null);

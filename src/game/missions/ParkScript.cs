@@ -45,6 +45,7 @@ public sealed class ParkScript : Component
     {
         SelectYellow();
         levelScript = Scene.FindWithTag("LevelNew")?.GetComponent<LevelNew>();
+        Objectives.Of(Scene).Add(Object, TargetKind.Bay);
     }
 
     public void SelectYellow() => mat?.SetColor("_Color", Yellow);
@@ -54,6 +55,7 @@ public sealed class ParkScript : Component
         if (!IsParked(Park1?.ok == true, Park2?.ok == true, Park3?.ok == true, Park4?.ok == true, script?.speed ?? float.MaxValue)) return;
         mat?.SetColor("_Color", Green);
         FinishMenu?.SetActive(true);
+        Objectives.Of(Scene).Remove(Object);
         if (carRig != null) carRig.isKinematic = true;
         if (!Once)
         {

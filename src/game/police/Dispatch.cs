@@ -198,13 +198,15 @@ public sealed partial class Dispatch : Component
         Target = target;
         State = Phase.Offered;
         _offerLeft = DispatchTable.OfferSeconds;
+        // The call's place shows on the screen and the maps as it comes in, so the player can judge it before answering.
+        _objectives?.Add(target, TargetKind.Call);
         crackle?.Play();
         var p = target.Position;
         Engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"dispatch: {kind} {target.Name} at {p.X:0},{p.Z:0}, {Distance:0} m away"));
     }
 
-    /// <summary>Takes the offered call: its clock starts and its target shows on the screen and the maps.</summary>
+    /// <summary>Takes the offered call: its clock starts; its target stays on the screen and the maps until the call ends.</summary>
     public void Accept()
     {
         if (State != Phase.Offered || Target == null) return;

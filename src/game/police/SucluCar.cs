@@ -51,7 +51,12 @@ public sealed class SucluCar : Component, IMapSuspect
     /// <summary>Set by the capture: the wheels stand still from then on.</summary>
     public bool WheelsHeld => tekerYeni;
 
-    protected override void Start() => rb = GetComponent<RigidBody>();
+    protected override void Start()
+    {
+        rb = GetComponent<RigidBody>();
+        // Whoever sends the player after it (free drive, a mission), it is a target while it runs.
+        if (!tekerYeni) Objectives.Of(Scene).Add(Object, TargetKind.Suspect);
+    }
 
     protected override void Update()
     {
@@ -98,6 +103,7 @@ public sealed class SucluCar : Component, IMapSuspect
         smoke?.Play();
         arrow?.SetActive(false);
         tekerYeni = true;
+        Objectives.Of(Scene).Remove(Object);
         cam1?.SetActive(false);
         cam2?.SetActive(true);
         canvasUI?.SetActive(false);

@@ -88,12 +88,15 @@ public static class SupheliBuilder
         return s;
     }
 
-    /// <summary>The arrow floating over the police car, turned at all times towards the suspect.</summary>
+    /// <summary>
+    /// The pointer riding over the police car, turned at all times towards the suspect. It is not drawn: a
+    /// chevron over the car read the same for a target ahead or behind and tangled with several; the
+    /// screen's target markers show the way. It stays as the handle a mission shows and hides.
+    /// </summary>
     public static SceneObject Arrow(SceneObject policeCar, string name, SceneObject target)
     {
-        var material = new Material("TargetArrow", Material.Hex(0xFF5A1F)) { emission = Material.Hex(0xC83C10) };
-        var o = SceneKit.MeshObject(policeCar, name, SupheliCarModel.ArrowMesh(), material, new Vector3(0, 2.5f, 0));
-        o.GetComponent<MeshRenderer>()!.castShadows = false;
+        var o = policeCar.AddChild(name);
+        o.LocalPosition = new Vector3(0, 2.5f, 0);
         o.AddComponent<TargetArrow>().target = target;
         return o;
     }

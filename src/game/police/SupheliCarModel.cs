@@ -65,38 +65,4 @@ public static class SupheliCarModel
         }
         return wheels;
     }
-
-    /// <summary>
-    /// An arrow pointing along +z with a roof-shaped back, its two halves falling away from the middle:
-    /// from behind it reads as a chevron leading away, from above and the side as an arrow. Lit so it
-    /// shows against sky and street alike.
-    /// </summary>
-    public static Mesh ArrowMesh()
-    {
-        var mb = new MeshBuilder("TargetArrow");
-        foreach (float side in new[] { -1f, 1f })
-        {
-            mb.Transform = Matrix4x4.CreateRotationZ(-side * 0.45f);
-            HalfArrow(mb, side);
-        }
-        mb.Transform = Matrix4x4.Identity;
-        return mb.Build();
-    }
-
-    private static void HalfArrow(MeshBuilder mb, float side)
-    {
-        var c = Vector4.One;
-        mb.AddBox(new Vector3(side * 0.1f, 0, -0.3f), new Vector3(0.2f, 0.1f, 0.9f), c);
-        var up = new Vector3(0, 0.05f, 0);
-        var tip = new Vector3(0, 0, 0.75f);
-        var outer = new Vector3(side * 0.5f, 0, 0.15f);
-        var inner = new Vector3(0, 0, 0.15f);
-        // Wound so each face looks outwards whichever half it is.
-        var (a, b) = side < 0 ? (outer, inner) : (inner, outer);
-        mb.AddTriangle(a + up, tip + up, b + up, c);
-        mb.AddTriangle(b - up, tip - up, a - up, c);
-        mb.AddQuad(a - up, tip - up, tip + up, a + up, c);
-        mb.AddQuad(tip - up, b - up, b + up, tip + up, c);
-        mb.AddQuad(b - up, a - up, a + up, b + up, c);
-    }
 }

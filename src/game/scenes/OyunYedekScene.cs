@@ -90,6 +90,7 @@ public static partial class OyunYedekScene
         ControlsWiring.BuildOnScreenControls(scene, genel);
         MinimapBuilder.BuildMinimap(genel);
         MapEdges.BuildDriveAreas(genel);
+        MarkersBuilder.BuildTargetMarkers(scene, genel);
         BuildPhotosensitive(genel);
         ShadowsBuilder.BuildShadows(scene, genel);
         PromoBuilder.BuildWindowQueue(scene, genel);

@@ -1,19 +1,14 @@
 namespace Devriye.Platform;
 
 /// <summary>
-/// The sounds, synthesised in code: each clip is a function that fills mono samples. The car-physics
-/// package registers its own; the game hands over its recipes by name.
+/// The sounds, synthesised in code: each clip is a function that fills mono samples. The game hands over
+/// its recipes by name.
 /// </summary>
 public static class SoundLibrary
 {
     public const int SampleRate = 22050;
 
     private static readonly Dictionary<string, (float length, Func<float, float> wave)> Clips = new(StringComparer.Ordinal);
-
-    static SoundLibrary()
-    {
-        CarSoundRecipes.Register();
-    }
 
     public static void Register(string name, float lengthSeconds, Func<float, float> wave) =>
         Clips[name] = (lengthSeconds, wave);

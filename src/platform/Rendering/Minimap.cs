@@ -38,6 +38,23 @@ public sealed class Minimap : Component
     public readonly List<MinimapMarker> markers = new();
 
     /// <summary>
+    /// Where the map sits for a window of this size, in pixels: at the canvases' scale and interface size,
+    /// so it grows and moves with the buttons around it and stays clear of them; what draws over the
+    /// driving screen keeps clear of it from here too.
+    /// </summary>
+    public static UiRect ScreenRect(int w, int h, float interfaceSize)
+    {
+        float s = Canvas.BaseScale(w, h) * Canvas.SizeInEffect(interfaceSize, w, h);
+        // At the right edge under the get-out button, above the gas pedal (its top 470 units over the bottom).
+        // Reaching over the handbrake's column (its top 540 up), it stands above the handbrake too; a room too
+        // short for that keeps it narrow enough to pass beside it, down to 280 units.
+        float room = h / s;
+        float wide = MathF.Min(400f, room - 935f);
+        float size = (wide >= 280f ? wide : MathF.Max(120f, MathF.Min(280f, room - 865f))) * s;
+        return new UiRect(w - 40f * s - size, 375f * s, size, size);
+    }
+
+    /// <summary>
     /// Where a ground point lands, in metres right of and ahead of the car as the driver sees it, the map
     /// turning with the car: facing +z, +x lies on the right.
     /// </summary>

@@ -22,6 +22,9 @@ public enum IconStroke
 
     /// <summary>A five-pointed star at <see cref="IconPart.At"/>, points at radius <see cref="IconPart.Size"/>, notches at <see cref="IconPart.Extra"/>.</summary>
     Star,
+
+    /// <summary>A filled triangle with corners <see cref="IconPart.At"/>, <see cref="IconPart.To"/> and <see cref="IconPart.Third"/>.</summary>
+    Triangle,
 }
 
 /// <summary>A colour of an icon's stroke, multiplied by the tint the icon is drawn in.</summary>
@@ -29,9 +32,10 @@ public readonly record struct IconColour(byte R, byte G, byte B, byte A = 255);
 
 /// <summary>
 /// One stroke of an icon in icon units: the icon's square spans -1..1 on both axes, y down. With no
-/// colour it is drawn in the icon's tint.
+/// colour it is drawn in the icon's tint. An icon on a turned element turns about its centre: every point
+/// of its strokes does, a box's own sides stay level.
 /// </summary>
-public readonly record struct IconPart(IconStroke Stroke, Vector2 At, Vector2 To = default, float Size = 0f, float Extra = 0f, IconColour? Colour = null);
+public readonly record struct IconPart(IconStroke Stroke, Vector2 At, Vector2 To = default, float Size = 0f, float Extra = 0f, IconColour? Colour = null, Vector2 Third = default);
 
 /// <summary>
 /// Icons the game hands over as strokes ("icon:NAME"), drawn by the desktop with its own icons; a name

@@ -13,8 +13,11 @@ public sealed class CarAudio : Component
 {
     public VehicleController? car;
 
-    /// <summary>One looping source for each clip of <see cref="CarSoundRecipes.EngineClips"/>, in that order.</summary>
+    /// <summary>One looping source for each engine clip of <see cref="CarKit.Sounds"/>, lowest first.</summary>
     public SoundSource?[] engine = [];
+
+    /// <summary>The revs each of those clips was made at, in the same order.</summary>
+    public float[] engineRpm = [];
     public SoundSource? squeal;
     public SoundSource? wind;
     public SoundSource? impact;
@@ -91,28 +94,27 @@ public sealed class CarAudio : Component
         }
         else _stutterClock = 0f;
 
-        var clips = CarSoundRecipes.EngineClips;
-        for (int i = 0; i < engine.Length && i < clips.Length; i++)
+        for (int i = 0; i < engine.Length && i < engineRpm.Length; i++)
         {
             var s = engine[i];
             if (s == null) continue;
-            s.volume = level * EngineWeight(rpm, i);
-            s.pitch = Math.Clamp(rpm / clips[i].rpm, 0.5f, 2.2f);
+            s.volume = level * EngineWeight(rpm, i, engineRpm);
+            s.pitch = Math.Clamp(rpm / engineRpm[i], 0.5f, 2.2f);
             if (!s.isPlaying) s.Play();
         }
     }
 
     /// <summary>How much of the clip at index i is heard at an engine speed: each blends into the next over
     /// the octave-like span between their revs, at an even loudness.</summary>
-    public static float EngineWeight(float rpm, int i)
+    public static float EngineWeight(float rpm, int i, float[] clipRpm)
     {
-        var clips = CarSoundRecipes.EngineClips;
-        int last = clips.Length - 1;
-        if (rpm <= clips[0].rpm) return i == 0 ? 1f : 0f;
-        if (rpm >= clips[last].rpm) return i == last ? 1f : 0f;
+        int last = clipRpm.Length - 1;
+        if (last < 0) return 0f;
+        if (rpm <= clipRpm[0]) return i == 0 ? 1f : 0f;
+        if (rpm >= clipRpm[last]) return i == last ? 1f : 0f;
         for (int k = 0; k < last; k++)
         {
-            float lo = clips[k].rpm, hi = clips[k + 1].rpm;
+            float lo = clipRpm[k], hi = clipRpm[k + 1];
             if (rpm > hi) continue;
             float u = MathF.Log(rpm / lo) / MathF.Log(hi / lo);
             if (i == k) return MathF.Cos(u * MathF.PI / 2f);

@@ -78,6 +78,18 @@ public static class CarKit
         return car;
     }
 
+    private static CarSounds _sounds = CarSounds.Silent;
+
+    /// <summary>The clips <see cref="AddAudio"/> gives a car: the game's, once it has handed them over.</summary>
+    public static CarSounds Sounds => Volatile.Read(ref _sounds);
+
+    /// <summary>The game's car clips, for every car built from now on.</summary>
+    public static void UseSounds(CarSounds sounds)
+    {
+        if (sounds.Fault() is { } fault) throw new ArgumentException(fault, nameof(sounds));
+        Volatile.Write(ref _sounds, sounds);
+    }
+
     /// <summary>
     /// Gives a car its engine, tyre, wind and impact sounds under a child "CarSounds"; a quieter engine
     /// (traffic) is the same rig at a lower volume.
@@ -96,10 +108,12 @@ public static class CarKit
         var audio = car.Object.AddComponent<CarAudio>();
         audio.car = car;
         audio.engineVolume = engineVolume;
-        audio.engine = CarSoundRecipes.EngineClips.Select(c => (SoundSource?)Source(c.clip, c.clip, true)).ToArray();
-        audio.squeal = Source("Squeal", CarSoundRecipes.Squeal, true);
-        audio.wind = Source("Wind", CarSoundRecipes.Wind, true);
-        audio.impact = Source("Impact", CarSoundRecipes.Impact, false);
+        var set = Sounds;
+        audio.engine = set.Engine.Select(c => (SoundSource?)Source(c.clip, c.clip, true)).ToArray();
+        audio.engineRpm = set.Engine.Select(c => c.rpm).ToArray();
+        audio.squeal = Source("Squeal", set.Squeal, true);
+        audio.wind = Source("Wind", set.Wind, true);
+        audio.impact = Source("Impact", set.Impact, false);
         return audio;
     }
 

@@ -32,7 +32,7 @@ internal sealed partial class IconPainter
         "boot", "bonnet", "video", "dial-tick", "dial-tick-minor", "dial",
     };
 
-    /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle) anticlockwise.</summary>
+    /// <summary>Draws an icon; <paramref name="turnDegrees"/> turns the ones that turn (a gauge's needle, the game's own) anticlockwise.</summary>
     public void Draw(string name, UiRect rect, Color color, float turnDegrees = 0f)
     {
         float s = MathF.Min(rect.Width, rect.Height);
@@ -42,7 +42,7 @@ internal sealed partial class IconPainter
         _col = color;
         if (IconShapes.TryGet(name, out var parts))
         {
-            DrawParts(parts);
+            DrawParts(parts, turnDegrees);
             return;
         }
         switch (name)

@@ -30,21 +30,8 @@ internal sealed class MinimapPainter : IDisposable
     /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
     internal DrawRecorder? Recorder { get; set; }
 
-    /// <summary>
-    /// Where the map sits for a window of this size, in pixels: at the canvases' scale and interface size,
-    /// so it grows and moves with the buttons around it and stays clear of them.
-    /// </summary>
-    public static UiRect Place(int w, int h, float interfaceSize)
-    {
-        float s = Canvas.BaseScale(w, h) * Canvas.SizeInEffect(interfaceSize, w, h);
-        // At the right edge under the get-out button, above the gas pedal (its top 470 units over the bottom).
-        // Reaching over the handbrake's column (its top 540 up), it stands above the handbrake too; a room too
-        // short for that keeps it narrow enough to pass beside it, down to 280 units.
-        float room = h / s;
-        float wide = MathF.Min(400f, room - 935f);
-        float size = (wide >= 280f ? wide : MathF.Max(120f, MathF.Min(280f, room - 865f))) * s;
-        return new UiRect(w - 40f * s - size, 375f * s, size, size);
-    }
+    /// <summary>Where the map sits for a window of this size, in pixels (see <see cref="Minimap.ScreenRect"/>).</summary>
+    public static UiRect Place(int w, int h, float interfaceSize) => Minimap.ScreenRect(w, h, interfaceSize);
 
     public void Draw(Scene scene, int w, int h)
     {

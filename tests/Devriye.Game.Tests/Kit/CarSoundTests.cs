@@ -45,6 +45,48 @@ public class CarSoundTests
         Assert.InRange(Pitch(s, at, 0.02f), hz * 0.9f, hz * 1.1f);
     }
 
+    /// <summary>The strongest frequency between 15 and 450 Hz, by a plain Fourier sum in half-hertz steps.</summary>
+    private static float Strongest(float[] s)
+    {
+        float best = 0f, bestPower = -1f;
+        for (float f = 15f; f <= 450f; f += 0.5f)
+        {
+            // A rotating phasor instead of a sine per sample.
+            double c = Math.Cos(2 * Math.PI * f / Rate), sn = Math.Sin(2 * Math.PI * f / Rate);
+            double re = 1, im = 0, sumRe = 0, sumIm = 0;
+            for (int i = 0; i < s.Length; i++)
+            {
+                sumRe += s[i] * re;
+                sumIm += s[i] * im;
+                (re, im) = (re * c - im * sn, re * sn + im * c);
+            }
+            double p = sumRe * sumRe + sumIm * sumIm;
+            if (p > bestPower) { bestPower = (float)p; best = f; }
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData("engine-idle", 30f)]
+    [InlineData("engine-mid", 100f)]
+    [InlineData("engine-high", 200f)]
+    public void EachEngineClipSoundsAtTheFiringFrequencyOfItsRevs(string clip, float hz)
+    {
+        var s = SoundLibrary.Render(clip);
+        Assert.Equal(1f, s.Length / (float)Rate, 3);
+        Assert.InRange(Strongest(s), hz * 0.98f, hz * 1.02f);
+        Assert.Equal(hz, CarSoundRecipes.FiringFrequency(CarSoundRecipes.EngineClips.Single(c => c.clip == clip).rpm), 3);
+    }
+
+    [Fact]
+    public void TheCarsAreGivenTheGamesClips()
+    {
+        Assert.Same(CarSoundRecipes.Set, CarKit.Sounds);
+        Assert.Null(CarKit.Sounds.Fault());
+        foreach (var clip in CarKit.Sounds.Engine.Select(c => c.clip).Append(CarKit.Sounds.Squeal).Append(CarKit.Sounds.Wind).Append(CarKit.Sounds.Impact))
+            Assert.True(SoundLibrary.Has(clip), clip);
+    }
+
     [Theory]
     [InlineData("siren")]
     [InlineData("siren2")]

@@ -24,6 +24,8 @@ internal static class LayoutAudit
         var engine = scene.Engine;
         engine.Screen.Width = width;
         engine.Screen.Height = height;
+        // The target markers are placed each frame for the window they are in: placed again for this one.
+        foreach (var markers in scene.FindComponents<Devriye.Game.Kit.TargetMarkers>()) markers.Refresh();
         var problems = new List<string>();
         var pieces = new List<Piece>();
         // The minimap is drawn by the window under the interface, not by a canvas, but sits among the

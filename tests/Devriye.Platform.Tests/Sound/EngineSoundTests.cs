@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Devriye.Platform.Tests.Sound;
 
-/// <summary>The car's sounds as a listener hears them: the synthesised clips, bent and blended as the car plays them.</summary>
+/// <summary>The car's sounds as a listener hears them: the clips the car is given, bent and blended as the car plays them.</summary>
 public class EngineSoundTests(ITestOutputHelper output)
 {
     private const int Rate = SoundLibrary.SampleRate;
@@ -44,19 +44,6 @@ public class EngineSoundTests(ITestOutputHelper output)
         return mix;
     }
 
-    [Theory]
-    [InlineData("engine-idle", 30f)]
-    [InlineData("engine-mid", 100f)]
-    [InlineData("engine-high", 200f)]
-    public void Each_engine_clip_sounds_at_the_firing_frequency_of_its_revs(string clip, float hz)
-    {
-        var s = SoundLibrary.Render(clip);
-        float f = Strongest(s);
-        output.WriteLine($"{clip}: {s.Length / (float)Rate:0.000} s, strongest {f:0.0} Hz");
-        Assert.Equal(1f, s.Length / (float)Rate, 3);
-        Assert.InRange(f, hz * 0.98f, hz * 1.02f);
-    }
-
     private static (Fixture f, VehicleController car, CarAudio audio) Car(Action<Scene>? extra = null)
     {
         CarAudio? audio = null;
@@ -81,7 +68,7 @@ public class EngineSoundTests(ITestOutputHelper output)
         {
             Assert.NotNull(f.Until(() => audio.HeardRpm >= rpm && !car.changingGear, 20f));
             float heard = Strongest(Heard(audio));
-            float expected = CarSoundRecipes.FiringFrequency(audio.HeardRpm);
+            float expected = TestCarSounds.NoteOf(audio.HeardRpm);
             output.WriteLine($"{audio.HeardRpm:0} rpm in gear {car.currentGear + 1}: {heard:0.0} Hz (firing {expected:0.0})");
             Assert.InRange(heard, expected * 0.93f, expected * 1.07f);
             Assert.True(heard > last, $"{heard} Hz after {last} Hz");

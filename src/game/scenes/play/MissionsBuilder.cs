@@ -53,6 +53,7 @@ internal static class MissionsBuilder
         genel.CarG.GetComponent<CarRecovery>()?.blockers.Add(success);
         genel.Object.GetComponent<Briefing>()!.missionsOnly = true;
         MissionTrackerPanel(scene.Find("MissionCanvas")!, genel);
+        MarkersBuilder.MarkersKeepOffTheMission(scene, success);
         var roots = scene.CreateObject("Missions");
         for (int k = 1; k <= LevelsOyun.Missions; k++)
         {

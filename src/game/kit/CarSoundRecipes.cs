@@ -1,9 +1,11 @@
-namespace Devriye.Platform;
+using Devriye.Platform;
+
+namespace Devriye.Game.Kit;
 
 /// <summary>
-/// The car's own sounds: the engine recorded, as it were, at three engine speeds, and the tyres, the wind
-/// and a knock. Each engine clip holds one second of whole cycles so it loops without a seam; the car's
-/// <see cref="CarAudio"/> bends and blends them to the revs of the moment.
+/// The cars' own sounds: the engine recorded, as it were, at three engine speeds, the tyres, the wind, a
+/// knock and the held horns. Each engine clip holds one second of whole cycles so it loops without a seam;
+/// the platform's <see cref="CarAudio"/> bends and blends them to the revs of the moment (<see cref="Set"/>).
 /// </summary>
 public static class CarSoundRecipes
 {
@@ -18,6 +20,9 @@ public static class CarSoundRecipes
     public const string Squeal = "tyre-squeal";
     public const string Wind = "wind";
     public const string Impact = "impact";
+
+    /// <summary>The clips a car plays, as the platform's car audio takes them.</summary>
+    public static readonly CarSounds Set = new(EngineClips, Squeal, Wind, Impact);
 
     /// <summary>A four-cylinder four-stroke fires twice a turn: the note of an engine is its revs / 30 in Hz.</summary>
     public static float FiringFrequency(float rpm) => rpm / 30f;

@@ -159,6 +159,9 @@ public sealed class SwitchFaces : Component
         if (f.keyCap.GetComponent<UiElement>() is { } el) el.size = el.size with { X = CapWidth(cap) };
     }
 
+    /// <summary>Canvas units the name's panel takes: a generous width a letter at its font size, and a margin.</summary>
+    public static float TipWidth(string name) => MathF.Min(520f, 56f + name.Length * 21f);
+
     /// <summary>Canvas units a key cap needs for its text at the cap's font size.</summary>
     public static float CapWidth(string cap) => MathF.Max(44f, 18f + cap.Length * 17f);
 
@@ -175,9 +178,11 @@ public sealed class SwitchFaces : Component
         }
         if (f == _tipFor && tip.ActiveSelf && !relabel) return;
         _tipFor = f;
-        if (tipText != null) tipText.text = f.name.In(lang);
-        // Under the button, in the bar's canvas units.
+        string name = f.name.In(lang);
+        if (tipText != null) tipText.text = name;
+        // Under the button, in the bar's canvas units, as wide as its name, so it covers little of the row below.
         var el = tip.GetComponent<UiElement>();
+        if (el != null) el.size = el.size with { X = TipWidth(name) };
         var canvas = tip.GetComponentInParent<Canvas>();
         var r = f.button!.Object.GetComponent<UiElement>()!.ScreenRect();
         float scale = canvas?.ScaleFor(Engine.Screen.Width, Engine.Screen.Height) ?? 1f;

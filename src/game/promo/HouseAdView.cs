@@ -13,7 +13,14 @@ public sealed class HouseAdView : Component
     public SceneObject? interstitialView;
     public SceneObject? pushPrompt;
 
-    protected override void Start() => Follow();
+    protected override void Start()
+    {
+        // The notification question is the menu's, asked as it starts until it is answered: one still open
+        // when another scene starts is taken away there rather than drawn over a drive, and the menu's
+        // next start asks again.
+        if (Services.Push.PromptShowing && Scene.FindComponent<PushStarter>() == null) Services.Push.Withdraw();
+        Follow();
+    }
 
     protected override void LateUpdate() => Follow();
 

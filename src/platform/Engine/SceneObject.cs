@@ -113,7 +113,27 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    /// <summary>
+    /// Kept until this object's or an ancestor's pose changes: the culling, the renderer and the physics ask
+    /// for thousands of these a frame, and most of the city stands still.
+    /// </summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldVersion != PoseVersion || !_worldKnown)
+            {
+                _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+                _worldVersion = PoseVersion;
+                _worldKnown = true;
+            }
+            return _world;
+        }
+    }
+
+    private Matrix4x4 _world;
+    private int _worldVersion;
+    private bool _worldKnown;
 
     public Vector3 Position
     {

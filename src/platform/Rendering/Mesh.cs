@@ -22,6 +22,19 @@ public sealed class Mesh
     /// <summary>Bumped when the geometry changes (a dent), so the renderer re-uploads it.</summary>
     public int Version { get; set; }
 
+    /// <summary>
+    /// Gives back the room the lists grew into while the mesh was built: a city holds half a million
+    /// vertices, and a list that doubled its way there keeps up to as much again unused.
+    /// </summary>
+    public void TrimExcess()
+    {
+        Positions.Capacity = Positions.Count;
+        Normals.Capacity = Normals.Count;
+        Uvs.Capacity = Uvs.Count;
+        Colors.Capacity = Colors.Count;
+        Indices.Capacity = Indices.Count;
+    }
+
     public (Vector3 min, Vector3 max) Bounds()
     {
         if (Positions.Count == 0) return (Vector3.Zero, Vector3.Zero);

@@ -143,5 +143,10 @@ public sealed class MeshBuilder
         foreach (var idx in other.Indices) _mesh.Indices.Add(i0 + idx);
     }
 
-    public Mesh Build() => _mesh;
+    /// <summary>The finished mesh, holding no more memory than its vertices need.</summary>
+    public Mesh Build()
+    {
+        _mesh.TrimExcess();
+        return _mesh;
+    }
 }

@@ -11,4 +11,7 @@ public interface IPushService
     bool? PermissionGranted { get; }
     bool PromptShowing { get; }
     void Answer(bool granted);
+
+    /// <summary>Takes the open question away unanswered; the next request asks again.</summary>
+    void Withdraw();
 }

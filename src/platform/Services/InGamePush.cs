@@ -50,6 +50,8 @@ public sealed class InGamePush : IPushService
         PromptShowing = true;
     }
 
+    public void Withdraw() => PromptShowing = false;
+
     public void Answer(bool granted)
     {
         PermissionGranted = granted;

@@ -28,6 +28,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private bool _captureOk;
     private bool _swapPending;
     private long _drawnFrames;
+    private readonly NativeHeap _heap = new();
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -264,6 +265,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         }
         if (sceneMs >= 0) _sections.Add(FrameSections.Scene, sceneMs);
         _drawnFrames++;
+        if (screenshot == null) _heap.AfterFrame(scene);
     }
 
     /// <summary>The 3D view into the window; true when it is drawn below the window's size and so still to draw, last.</summary>

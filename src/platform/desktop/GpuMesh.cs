@@ -57,6 +57,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < m.Indices.Count; i++) r.Indices[i] = (ushort)m.Indices[i];
         Raylib.UploadMesh(ref r, false);
+        // The card keeps its own copy, and a changed mesh is uploaded afresh: the vertex arrays would only
+        // double the memory. The indices stay, since drawing reads from them whether the mesh is indexed.
+        Raylib.MemFree(r.Vertices);
+        Raylib.MemFree(r.Normals);
+        Raylib.MemFree(r.TexCoords);
+        Raylib.MemFree(r.Colors);
+        r.Vertices = r.Normals = r.TexCoords = null;
+        r.Colors = null;
         return r;
     }
 

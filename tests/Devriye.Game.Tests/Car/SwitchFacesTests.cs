@@ -135,4 +135,22 @@ public class SwitchFacesTests
         h.RunSeconds(2f);
         Assert.False(h.Active("ButonlarCanvas/SwitchName"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryNameFitsThePanelThatTakesItsWidth(int dilSec)
+    {
+        using var h = Drive(dilSec);
+        var font = Devriye.Desktop.FontMetrics.ForWindowFont(bold: false) ?? throw new Xunit.Sdk.XunitException("no TTF font found to measure texts with");
+        var label = h.Scene.FindIncludingInactive("ButonlarCanvas/SwitchName/Text")!.GetComponent<TextLabel>()!;
+        var faces = h.Scene.FindComponent<SwitchFaces>()!.faces;
+        Assert.NotEmpty(faces);
+        foreach (var f in faces)
+        {
+            string name = f.name.In(dilSec);
+            float ink = font.Measure(name, label.fontSize);
+            Assert.True(ink + 16f <= SwitchFaces.TipWidth(name), $"\"{name}\" takes {ink:0} of {SwitchFaces.TipWidth(name):0}");
+        }
+    }
 }

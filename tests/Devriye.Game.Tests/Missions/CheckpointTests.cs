@@ -126,6 +126,40 @@ public class CheckpointTests
         Assert.Same(gates[1].Object, marker.Target);
     }
 
+    // Coming up to a gate, its diamond shows whole or not at all: never cut by the screen's top edge, in a
+    // 4:3 window as in a wide one; it hangs no higher than its place over the bar, no lower than its lowest.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(3440, 1440)]
+    public void TheGatesDiamondIsNeverCutByTheTopEdge(int width, int height)
+    {
+        using var h = LevelRuns.Play(5, (PrefKeys.CheckpointPlayNew, 1));
+        h.Engine.Screen.Width = width;
+        h.Engine.Screen.Height = height;
+        var gate = LevelRuns.Gates(h.Scene.Find("CheckpointLevel/Level1Game")!)[0].Object;
+        var diamond = gate.FindChild("Marker")!;
+        var renderer = diamond.GetComponent<MeshRenderer>()!;
+        var marker = h.Scene.FindComponent<NextGateMarker>()!;
+        var view = h.Scene.FindComponent<Devriye.Game.Flow.Genel>()!.AnaCamera!;
+        var shown = new List<float>();
+        foreach (float metres in new[] { 70f, 45f, 30f, 20f, 12f, 6f })
+        {
+            LevelRuns.Put(h, gate.Position - gate.Forward * metres, gate.EulerAngles.Y, 90);
+            if (!renderer.enabled) continue;
+            var cam = view.Object;
+            var d = gate.Position + gate.Up * (diamond.LocalPosition.Y + 1.15f) - cam.Position;
+            float z = Vector3.Dot(d, cam.Forward);
+            float f = height / 2f / MathF.Tan(view.fieldOfView * MathUtil.Deg2Rad / 2f);
+            float top = height / 2f - Vector3.Dot(d, cam.Up) / z * f;
+            Assert.True(z > 0f && top >= 0f, $"{metres} m before the gate the diamond's top is at {top:0} px");
+            shown.Add(metres);
+            Assert.InRange(diamond.LocalPosition.Y, marker.diamondLowest - 0.01f, 6f + 2.2f + 0.01f);
+        }
+        Assert.Contains(70f, shown);
+        Assert.Contains(30f, shown);
+    }
+
     [Fact]
     public void NoCourseMeansNoMarker()
     {

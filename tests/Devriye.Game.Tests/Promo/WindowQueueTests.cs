@@ -94,6 +94,27 @@ public class WindowQueueTests
         Assert.True(run.Shown(Rate));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void TheNotificationQuestionLeftOpenInTheMenuIsNotCarriedIntoADrive(int mode)
+    {
+        var run = WithPush();
+        run.Load();
+        Assert.True(run.Push.PromptShowing);
+        run.Prefs.SetInt(PrefKeys.StartGO, mode);
+        run.Prefs.SetInt(PrefKeys.CheckpointPlayNew, 1);
+        run.Load(SceneNames.OyunYedek);
+        run.Frames(30);
+        Assert.False(run.Push.PromptShowing);
+        Assert.False(run.Shown("AdsCanvas/pushPrompt"));
+        Assert.Null(run.Push.PermissionGranted);
+        // Never answered, the menu asks again at its next start.
+        run.Load();
+        Assert.True(run.Push.PromptShowing);
+        Assert.True(run.Shown("AdsCanvas/pushPrompt"));
+    }
+
     [Fact]
     public void QuietHidesTheDrivesBannerAndCrossPromotion()
     {

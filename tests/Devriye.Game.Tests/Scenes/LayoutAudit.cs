@@ -92,18 +92,25 @@ internal static class LayoutAudit
 
     private static void Text(SceneObject o, TextLabel label, UiRect rect, float scale, bool caption, List<Piece> pieces, List<string> problems)
     {
+        var (ink, lines) = Ink(label, rect, scale);
+        if (caption && lines > 1) problems.Add($"the caption \"{label.text}\" of {o.Parent!.Path} wraps onto {lines} lines");
+        if (ink.Width > rect.Width + 1f) problems.Add($"\"{label.text}\" ({o.Path}) is {ink.Width:0} px wide in a {rect.Width:0} px box");
+        if (ink.Height > rect.Height + 1f) problems.Add($"\"{label.text}\" ({o.Path}) is {ink.Height:0} px tall in a {rect.Height:0} px box");
+        pieces.Add(new Piece(o, ink, "text", false));
+    }
+
+    /// <summary>Where a label's text is drawn in its box, in window pixels, as the renderer lays it out.</summary>
+    public static (UiRect ink, int lines) Ink(TextLabel label, UiRect rect, float scale)
+    {
         var font = label.bold ? Fonts.Value.bold : Fonts.Value.regular;
         float size = label.fontSize * scale;
         var lines = TextPainter.Lines(label.text, rect.Width, l => font.Measure(l, size));
         float inkW = lines.Max(l => font.Measure(l, size));
         float inkH = TextPainter.Height(lines.Count, size);
-        if (caption && lines.Count > 1) problems.Add($"the caption \"{label.text}\" of {o.Parent!.Path} wraps onto {lines.Count} lines");
-        if (inkW > rect.Width + 1f) problems.Add($"\"{label.text}\" ({o.Path}) is {inkW:0} px wide in a {rect.Width:0} px box");
-        if (inkH > rect.Height + 1f) problems.Add($"\"{label.text}\" ({o.Path}) is {inkH:0} px tall in a {rect.Height:0} px box");
         int col = (int)label.alignment % 3, row = (int)label.alignment / 3;
         float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - inkW) / 2f, _ => rect.X + rect.Width - inkW };
         float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - inkH) / 2f, _ => rect.Y + rect.Height - inkH };
-        pieces.Add(new Piece(o, new UiRect(x, y, inkW, inkH), "text", false));
+        return (new UiRect(x, y, inkW, inkH), lines.Count);
     }
 
     private static bool IsCaption(SceneObject o)

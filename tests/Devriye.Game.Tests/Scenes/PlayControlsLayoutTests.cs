@@ -191,6 +191,72 @@ public class PlayControlsLayoutTests
         Assert.True(tight.Count == 0, $"the gauges come within 16 px of {control} at " + string.Join(", ", tight));
     }
 
+    // The speed in figures and the unit stand over the needle's hub, inside the dial's ring: a few pixels
+    // clear of the hub and of each other in every window, with the widest figure, in both languages.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheSpeedFiguresStandClearOfTheNeedlesHub(int dilSec)
+    {
+        var tight = new List<string>();
+        foreach (float size in InterfaceSizes)
+        {
+            var run = new MenuRun();
+            run.Engine.Player.Change(p => p.InterfaceSize = size);
+            run.Prefs.SetInt(PrefKeys.StartGO, 2);
+            run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
+            var scene = run.Load(SceneNames.OyunYedek);
+            run.Frames(5);
+            var gauges = scene.FindIncludingInactive("Dashboard/Gauges")!;
+            var speed = gauges.FindChild("SpeedText")!;
+            foreach (var (w, h) in Sizes)
+            {
+                scene.Engine.Screen.Width = w;
+                scene.Engine.Screen.Height = h;
+                foreach (var dial in new[] { "Gosterge", "Gosterge2" })
+                {
+                    var ring = gauges.FindChild(dial)!.GetComponent<UiElement>()!.ScreenRect();
+                    var n = gauges.FindChild(dial + "/Needle")!.GetComponent<UiElement>()!.ScreenRect();
+                    float r = 0.12f * n.Width / 2f;
+                    var hub = new UiRect(n.CenterX - r, n.CenterY - r, 2f * r, 2f * r);
+                    var unit = Ink(gauges.FindChild(dial + "/Unit")!);
+                    var inks = new List<(string what, UiRect rect)> { ("unit", unit) };
+                    if (dial == "Gosterge")
+                        foreach (var figure in new[] { "0", "188" })
+                        {
+                            speed.GetComponent<TextLabel>()!.text = figure;
+                            inks.Add(($"\"{figure}\"", Ink(speed)));
+                        }
+                    foreach (var (what, ink) in inks)
+                    {
+                        if (Gap(ink, hub) < 2f) tight.Add($"{w}x{h} at {size}: {dial} {what} {Gap(ink, hub):0.0} px from the hub");
+                        if (!InRing(ink, ring)) tight.Add($"{w}x{h} at {size}: {dial} {what} reaches the ring");
+                        if (what != "unit" && Gap(ink, unit) < 2f) tight.Add($"{w}x{h} at {size}: {what} {Gap(ink, unit):0.0} px from the unit");
+                    }
+                }
+            }
+        }
+        Assert.True(tight.Count == 0, string.Join("; ", tight));
+
+        static UiRect Ink(SceneObject o)
+        {
+            var el = o.GetComponent<UiElement>()!;
+            return LayoutAudit.Ink(o.GetComponent<TextLabel>()!, el.ScreenRect(), el.ScreenScale()).ink;
+        }
+
+        static float Gap(UiRect a, UiRect b) =>
+            MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
+
+        // Every corner within the dial's face, inside its ring.
+        static bool InRing(UiRect ink, UiRect dial)
+        {
+            float inner = 0.95f * dial.Width / 2f;
+            foreach (var (x, y) in new[] { (ink.X, ink.Y), (ink.X + ink.Width, ink.Y), (ink.X, ink.Y + ink.Height), (ink.X + ink.Width, ink.Y + ink.Height) })
+                if (MathF.Sqrt((x - dial.CenterX) * (x - dial.CenterX) + (y - dial.CenterY) * (y - dial.CenterY)) > inner) return false;
+            return true;
+        }
+    }
+
     /// <summary>
     /// Each tab of the settings screen as it shows, its values as long as they get: the interface size
     /// with the size a 16:9 window holds beside it.

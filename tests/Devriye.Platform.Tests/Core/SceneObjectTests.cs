@@ -81,4 +81,42 @@ public class SceneObjectTests
         Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(MathUtil.ToEuler(mid).Y, 0)), 0, 0.05f);
         Assert.InRange(mid.Length(), 0.9999f, 1.0001f);
     }
+
+    public static TheoryData<string> PoseChanges => new() { "grandparent moved", "parent turned", "parent scaled", "reparented", "moved itself" };
+
+    [Theory]
+    [MemberData(nameof(PoseChanges))]
+    public void AWorldPoseReadOnceFollowsEveryLaterChangeAboveOrAtIt(string change)
+    {
+        var e = TestEngine.Create();
+        var scene = TestEngine.Load(e, _ => { });
+        var top = scene.CreateObject("Top");
+        var mid = top.AddChild("Mid");
+        var leaf = mid.AddChild("Leaf");
+        var other = scene.CreateObject("Other");
+        other.LocalPosition = new Vector3(0, 5, 0);
+        mid.LocalPosition = new Vector3(1, 0, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 2);
+        // Read first, so a kept pose would be the stale one.
+        Assert.Equal(new Vector3(1, 0, 2), leaf.TransformPoint(Vector3.Zero));
+        switch (change)
+        {
+            case "grandparent moved": top.LocalPosition = new Vector3(10, 0, 0); break;
+            case "parent turned": mid.LocalRotation = MathUtil.FromEuler(0, 90, 0); break;
+            case "parent scaled": mid.LocalScale = new Vector3(3, 3, 3); break;
+            case "reparented": leaf.SetParent(other); break;
+            default: leaf.LocalPosition = new Vector3(0, 0, 4); break;
+        }
+        var expected = change switch
+        {
+            "grandparent moved" => new Vector3(11, 0, 2),
+            "parent turned" => new Vector3(3, 0, 0),
+            "parent scaled" => new Vector3(1, 0, 6),
+            "reparented" => new Vector3(0, 5, 2),
+            _ => new Vector3(1, 0, 4),
+        };
+        var got = leaf.TransformPoint(Vector3.Zero);
+        Assert.True(Vector3.Distance(expected, got) < 1e-4f, $"{change}: {got}");
+        Assert.True(Vector3.Distance(expected, leaf.Position) < 1e-4f);
+    }
 }

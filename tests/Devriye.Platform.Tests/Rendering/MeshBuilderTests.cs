@@ -46,4 +46,21 @@ public class MeshBuilderTests
             Assert.Equal(boxWinding, Winding(mesh, t));
         }
     }
+
+    [Fact]
+    public void A_built_mesh_keeps_its_geometry_and_no_spare_room_in_its_lists()
+    {
+        // A city's meshes grew their lists by doubling: the spare room was a sixth of the game's memory.
+        var mb = new MeshBuilder("street");
+        for (int i = 0; i < 37; i++) mb.AddBox(new Vector3(i, 0, 0), Vector3.One, Vector4.One);
+        var before = mb.Mesh.Positions.ToList();
+        var mesh = mb.Build();
+        Assert.Equal(before, mesh.Positions);
+        Assert.Equal(37 * 24, mesh.VertexCount);
+        Assert.Equal(mesh.Positions.Count, mesh.Positions.Capacity);
+        Assert.Equal(mesh.Normals.Count, mesh.Normals.Capacity);
+        Assert.Equal(mesh.Uvs.Count, mesh.Uvs.Capacity);
+        Assert.Equal(mesh.Colors.Count, mesh.Colors.Capacity);
+        Assert.Equal(mesh.Indices.Count, mesh.Indices.Capacity);
+    }
 }

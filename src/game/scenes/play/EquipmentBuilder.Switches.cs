@@ -87,6 +87,8 @@ internal static partial class EquipmentBuilder
         tip.GetComponent<UiElement>()!.pivot = UiAnchor.TopLeft;
         tip.GetComponent<UiElement>()!.blocksClicks = false;
         faces.tipText = UiKit.Label(tip, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(500, 64), 34);
+        // As wide as the panel, which takes the width of the name it shows.
+        faces.tipText.Object.GetComponent<UiElement>()!.stretch = true;
         tip.SetActive(false);
         faces.tip = tip;
     }

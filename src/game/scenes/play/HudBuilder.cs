@@ -27,7 +27,8 @@ internal static partial class HudBuilder
         panel.GetComponent<UiElement>()!.blocksClicks = false;
         Gauge(panel, "Gosterge", new Vector2(-144, 0), DialFace.Speed, "km/h");
         Gauge(panel, "Gosterge2", new Vector2(144, 0), DialFace.Metres, "m/s");
-        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-144, -31), new Vector2(130, 46), 42);
+        // Over the needle's hub, with room between: the needle turns on the lower half only.
+        var speed = UiKit.Label(panel, "SpeedText", "0", UiAnchor.Center, new Vector2(-144, -40), new Vector2(130, 42), 38);
         speed.bold = true;
         var gear = UiKit.Label(panel, "GearText", "N", UiAnchor.Center, new Vector2(0, 0), new Vector2(68, 84), 70, UiKit.Gold);
         gear.bold = true;
@@ -65,7 +66,7 @@ internal static partial class HudBuilder
         }
         var needle = UiKit.Panel(dial, "Needle", UiAnchor.Center, Vector2.Zero, new Vector2(194, 194), UiKit.Red, "icon:needle");
         needle.GetComponent<UiElement>()!.blocksClicks = false;
-        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, -72), new Vector2(100, 28), 22, new Vector4(0.8f, 0.85f, 0.9f, 1));
+        UiKit.Label(dial, "Unit", unit, UiAnchor.Center, new Vector2(0, -80), new Vector2(100, 26), 22, new Vector4(0.8f, 0.85f, 0.9f, 1));
     }
 
     /// <summary>The engine's revs as a bar filling from the left, its scale to 7,500 rpm; the red line is placed at the car's limiter.</summary>

@@ -22,6 +22,9 @@ public sealed class SwitchFaces : Component
         public UiButton? button;
         /// <summary>The icon the switch tints; grey (<see cref="AracGenel.OnTint"/>) means on.</summary>
         public UiImage? icon;
+        /// <summary>The icon whose tint tells whether the switch is on, when another button's icon carries it
+        /// (the buzzer works the second siren's switch, so it lights with it); null for its own.</summary>
+        public UiImage? stateIcon;
         /// <summary>The same icon, white, shown over the tinted one while the switch is on.</summary>
         public SceneObject? lit;
         public UiImage? background;
@@ -116,7 +119,7 @@ public sealed class SwitchFaces : Component
 
     private static bool Shown(UiButton b) => b.Object.ActiveInHierarchy && !b.Object.GetComponent<UiElement>()!.hidden;
 
-    private static bool IsOn(Face f) => f.icon != null && f.icon.color == AracGenel.OnTint;
+    private static bool IsOn(Face f) => (f.stateIcon ?? f.icon) is { } i && i.color == AracGenel.OnTint;
 
     private void Rebuild(KeyBindings bindings)
     {

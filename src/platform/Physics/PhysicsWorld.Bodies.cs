@@ -360,15 +360,25 @@ public sealed partial class PhysicsWorld
             bool placed = Finite(body.Position.N()) && Finite(body.Orientation.N());
             if (placed && Finite(body.Velocity.N()) && Finite(body.AngularVelocity.N()) && Finite(body.Force.N())
                 && Finite(body.Torque.N())) continue;
-            var position = Finite(e.CurrPosition) ? e.CurrPosition : Vector3.Zero;
-            var rotation = Finite(e.CurrRotation) ? e.CurrRotation : Quaternion.Identity;
+            // A turn that ran away inside the last step has already reached the drawn pose; the one before it has not.
+            var position = Finite(e.CurrPosition) ? e.CurrPosition : Finite(e.PrevPosition) ? e.PrevPosition : Vector3.Zero;
+            var rotation = Finite(e.CurrRotation) ? e.CurrRotation : Finite(e.PrevRotation) ? e.PrevRotation : Quaternion.Identity;
             if (!placed)
             {
                 body.Position = (position + Vector3.Transform(e.ComOffset, rotation)).J();
                 body.Orientation = rotation.J();
+                // Jitter turns the body's inertia into the world with the turn it had after the last step and
+                // works it out afresh only after the next one; from a turn that was not a number it would spin
+                // the body away again. For that one step the body takes no turn from what it meets, and the
+                // contacts found in the bad pose are dropped.
+                if (body.MotionType == MotionType.Dynamic) body.Data.InverseInertiaWorld = default;
+                body.ClearContactCache();
             }
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            // The change of motion Jitter carries into the next step (gravity, a spin that ran away) goes too.
+            body.Data.DeltaVelocity = JVector.Zero;
+            body.Data.DeltaAngularVelocity = JVector.Zero;
             body.Force = JVector.Zero;
             body.Torque = JVector.Zero;
             if (e.ReportedNotFinite) continue;

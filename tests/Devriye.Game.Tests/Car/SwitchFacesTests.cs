@@ -74,6 +74,19 @@ public class SwitchFacesTests
         Assert.Equal(plain, background.color);
     }
 
+    // The buzzer's button works the second siren's switch, so either key lights both buttons and puts both out.
+    [Theory]
+    [InlineData("3")]
+    [InlineData("2")]
+    public void TheBuzzerAndTheSecondSirenLightTogether(string key)
+    {
+        using var h = Drive();
+        Tap(h, key);
+        Assert.True(h.Active(Bar + "Buzzer1/Lit") && h.Active(Bar + "Siren2/Lit"));
+        Tap(h, key);
+        Assert.False(h.Active(Bar + "Buzzer1/Lit") || h.Active(Bar + "Siren2/Lit"));
+    }
+
     [Theory]
     [InlineData(2, "Siren1", "Siren 1")]
     [InlineData(2, "Buzzer2", "Air horn (hold)")]

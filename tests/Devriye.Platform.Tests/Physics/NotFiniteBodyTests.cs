@@ -25,6 +25,9 @@ public class NotFiniteBodyTests
                 case "position" when _steps == 30: Object.Position = new Vector3(float.NaN, 1, 0); break;
                 case "rotation" when _steps == 30: Object.Rotation = new Quaternion(float.NaN, 0, 0, 1); break;
                 case "angularVelocity" when _steps == 30: rb.angularVelocity = new Vector3(float.PositiveInfinity, 0, 0); break;
+                // A number, but one whose turn overflows within the step: the body comes out of it turned by
+                // no number while its place is still one.
+                case "spin" when _steps == 30: rb.angularVelocity = new Vector3(1e30f, 0, 0); break;
             }
         }
     }
@@ -63,8 +66,10 @@ public class NotFiniteBodyTests
         Assert.Contains(log.Lines, l => l.Contains("Crate") && l.Contains("not a number"));
     }
 
-    [Fact]
-    public void AFallingBodyWhoseTurnIsNotANumberIsTurnedBackAndFallsOn()
+    [Theory]
+    [InlineData("rotation")]
+    [InlineData("spin")]
+    public void AFallingBodyWhoseTurnIsNotANumberIsTurnedBackAndFallsOn(string what)
     {
         // Given in the air, where no contact carries it on to anything else.
         var log = new RecordingDevLog();
@@ -73,7 +78,7 @@ public class NotFiniteBodyTests
         {
             crate = Fixture.Box(s, "Crate", new Vector3(0, 100f, 0), Vector3.One);
             Fixture.Body(crate);
-            crate.AddComponent<Spoiler>().What = "rotation";
+            crate.AddComponent<Spoiler>().What = what;
         }, log: log);
 
         f.Seconds(1);

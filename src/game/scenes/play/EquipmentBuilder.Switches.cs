@@ -58,6 +58,8 @@ internal static partial class EquipmentBuilder
                 button = button, icon = icon, background = o.GetComponent<UiImage>(), accent = accent, action = action, name = name, held = held,
             };
             face.plain = face.background?.color ?? Glass;
+            // The buzzer's button works the second siren: the two light together.
+            if (path == "TopButtons/Buzzer1") face.stateIcon = canvas.FindChild("TopButtons/Siren2/Icon")?.GetComponent<UiImage>();
             if (icon != null)
             {
                 // The lit icon lies exactly over the tinted one, white; it is shown while the switch is on.

@@ -15,19 +15,40 @@ public static class StaticBatcher
     /// normals by its inverse transpose; a mirrored item keeps its faces pointing outwards.
     /// </summary>
     public static List<(Material material, Mesh mesh)> Merge(IEnumerable<(Mesh mesh, Material material, Matrix4x4 world)> items,
+        int maxVertices = Mesh.MaxVertices, float cellSize = 200f) => MergeEach(items, maxVertices, cellSize).ToList();
+
+    /// <summary>
+    /// The same meshes as <see cref="Merge"/>, in the same order, each built only when asked for: a caller
+    /// that uploads one and lets it go holds one merged mesh at a time instead of a second copy of the city.
+    /// </summary>
+    public static IEnumerable<(Material material, Mesh mesh)> MergeEach(IEnumerable<(Mesh mesh, Material material, Matrix4x4 world)> items,
         int maxVertices = Mesh.MaxVertices, float cellSize = 200f)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "a mesh needs room for one triangle");
         if (!(cellSize > 0)) throw new ArgumentOutOfRangeException(nameof(cellSize), "cells need a size");
+        return Build(Plan(items, maxVertices, cellSize));
+    }
+
+    private sealed class Target(Material material, string name)
+    {
+        public readonly Material Material = material;
+        public readonly string Name = name;
+        public readonly List<(Mesh piece, Matrix4x4 world)> Parts = new();
+        public int VertexCount;
+    }
+
+    /// <summary>Which pieces go into which merged mesh, worked out before any of them is built.</summary>
+    private static List<Target> Plan(IEnumerable<(Mesh mesh, Material material, Matrix4x4 world)> items, int maxVertices, float cellSize)
+    {
         var order = new List<Material>();
-        var open = new Dictionary<(Material, long), Mesh>(new GroupComparer());
-        var byMaterial = new Dictionary<Material, List<Mesh>>(ReferenceEqualityComparer.Instance);
+        var open = new Dictionary<(Material, long), Target>(new GroupComparer());
+        var byMaterial = new Dictionary<Material, List<Target>>(ReferenceEqualityComparer.Instance);
         foreach (var (mesh, material, world) in items)
         {
             if (mesh.VertexCount == 0 || mesh.Indices.Count < 3) continue;
             if (!byMaterial.TryGetValue(material, out var done))
             {
-                done = new List<Mesh>();
+                done = new List<Target>();
                 byMaterial[material] = done;
                 order.Add(material);
             }
@@ -36,18 +57,34 @@ public static class StaticBatcher
             {
                 if (!open.TryGetValue((material, cell), out var target) || target.VertexCount + piece.VertexCount > maxVertices)
                 {
-                    target = new Mesh($"static:{material.Name}:{done.Count}");
+                    target = new Target(material, $"static:{material.Name}:{done.Count}");
                     open[(material, cell)] = target;
                     done.Add(target);
                 }
-                AppendTransformed(target, piece, world);
+                target.Parts.Add((piece, world));
+                target.VertexCount += piece.VertexCount;
             }
         }
-        var result = new List<(Material, Mesh)>();
-        foreach (var m in order)
-            foreach (var mesh in byMaterial[m])
-                result.Add((m, mesh));
+        var result = new List<Target>();
+        foreach (var m in order) result.AddRange(byMaterial[m]);
         return result;
+    }
+
+    private static IEnumerable<(Material material, Mesh mesh)> Build(List<Target> plan)
+    {
+        for (int i = 0; i < plan.Count; i++)
+        {
+            var t = plan[i];
+            plan[i] = null!;
+            var mesh = new Mesh(t.Name);
+            // Sized once: lists that double their way up leave as much again behind for the collector.
+            mesh.Positions.Capacity = mesh.Normals.Capacity = mesh.Uvs.Capacity = mesh.Colors.Capacity = t.VertexCount;
+            int indices = 0;
+            foreach (var (piece, _) in t.Parts) indices += piece.Indices.Count / 3 * 3;
+            mesh.Indices.Capacity = indices;
+            foreach (var (piece, world) in t.Parts) AppendTransformed(mesh, piece, world);
+            yield return (t.Material, mesh);
+        }
     }
 
     private sealed class GroupComparer : IEqualityComparer<(Material, long)>

@@ -240,7 +240,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         ClearBatches();
         Merges++;
-        foreach (var (material, mesh) in StaticBatcher.Merge(_statics.Select(r => (r.mesh!, r.material!, r.Object.WorldMatrix))))
+        foreach (var (material, mesh) in StaticBatcher.MergeEach(_statics.Select(r => (r.mesh!, r.material!, r.Object.WorldMatrix))))
             _batches.Add((material, new GpuMesh(mesh)));
         foreach (var r in _statics) _batched.Add(r);
         _hasBatches = true;

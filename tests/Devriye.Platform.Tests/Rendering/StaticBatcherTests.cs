@@ -134,6 +134,42 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Merged_meshes_are_built_one_at_a_time_and_a_used_one_can_be_let_go()
+    {
+        var a = new Material("a", Vector4.One);
+        var b = new Material("b", Vector4.One);
+        var items = Enumerable.Range(0, 12).Select(i => (Box(), i % 3 == 0 ? b : a, Matrix4x4.CreateTranslation(i * 90, 0, 0))).ToList();
+        var expected = StaticBatcher.Merge(items, maxVertices: 50);
+
+        using var each = StaticBatcher.MergeEach(items, maxVertices: 50).GetEnumerator();
+        var first = TakeWeak(each);
+        int n = 1;
+        while (each.MoveNext())
+        {
+            var (material, mesh) = each.Current;
+            Assert.Same(expected[n].material, material);
+            Assert.Equal(expected[n].mesh.Name, mesh.Name);
+            Assert.Equal(expected[n].mesh.Positions, mesh.Positions);
+            Assert.Equal(expected[n].mesh.Indices, mesh.Indices);
+            // Sized up front: no room left over that the upload would carry along as garbage.
+            Assert.Equal(mesh.VertexCount, mesh.Colors.Capacity);
+            Assert.Equal(mesh.Indices.Count, mesh.Indices.Capacity);
+            n++;
+        }
+        Assert.Equal(expected.Count, n);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(first.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TakeWeak(IEnumerator<(Material material, Mesh mesh)> each)
+    {
+        Assert.True(each.MoveNext());
+        return new WeakReference(each.Current.mesh);
+    }
+
+    [Fact]
     public void Empty_meshes_are_left_out()
     {
         var m = new Material("m", Vector4.One);

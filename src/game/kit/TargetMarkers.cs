@@ -126,7 +126,7 @@ public sealed class TargetMarkers : Component
             {
                 if (float.IsNaN(_aim[k].X)) continue;
                 var to = _aim[k] - (_at[k] + new Vector2(0, pinReach - PointerReach));
-                if (MathF.Abs(to.X) > 0.5f || to.Y < PointerReach) _turn[k] = to.LengthSquared() < 1f ? PinDown : MathF.Atan2(-to.Y, to.X) * MathUtil.Rad2Deg;
+                if (MathF.Abs(to.X) > 0.5f || to.Y < PointerReach) _turn[k] = PointAt(to);
             }
         }
         for (int k = 0; k < _parts.Count; k++)
@@ -235,8 +235,7 @@ public sealed class TargetMarkers : Component
                 var want = px - new Vector2(0, pinReach);
                 var pin = Vector2.Clamp(want, lo, hi);
                 if (Vector2.DistanceSquared(pin, want) < 0.25f) return (pin, PinDown, px);
-                var to = px - (pin + new Vector2(0, pinReach - PointerReach));
-                return (pin, to.LengthSquared() < 1f ? PinDown : MathF.Atan2(-to.Y, to.X) * MathUtil.Rad2Deg, px);
+                return (pin, PointAt(px - (pin + new Vector2(0, pinReach - PointerReach))), px);
             }
         }
         // Behind, the way is read as on a map of the ground with the car facing up: straight behind is down,
@@ -253,6 +252,9 @@ public sealed class TargetMarkers : Component
         var at = Vector2.Clamp(centre + dir * MathF.Max(0f, MathF.Min(tx, ty)), lo, hi);
         return (at, MathF.Atan2(-dir.Y, dir.X) * MathUtil.Rad2Deg, new Vector2(float.NaN));
     }
+
+    /// <summary>A pointer's turn towards a point this far from its centre (canvas units, y down); straight down when on it.</summary>
+    private static float PointAt(Vector2 to) => to.LengthSquared() < 1f ? PinDown : MathF.Atan2(-to.Y, to.X) * MathUtil.Rad2Deg;
 
     /// <summary>
     /// Pushes markers off each other along the way they overlap least, within the bounds; any still on

@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     // between the k-th and the next of them, and each segment with something in it is a cached layer.
     private readonly List<UiLayer> _layers = new();
     private readonly UiScratch _scratch = new();
+    private readonly CopyShader _copy = new();
     private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
@@ -91,7 +92,7 @@ internal sealed class UiRenderer : IDisposable
         for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
         for (int k = 0; k < segments; k++)
         {
-            if (_content[k]) _layers[k].Blend(Recorder);
+            if (_content[k]) _layers[k].Blend(Recorder, _copy.Get());
             if (k < _live.Count)
             {
                 _coverTarget = null;
@@ -156,6 +157,7 @@ internal sealed class UiRenderer : IDisposable
         foreach (var l in _layers) l.Dispose();
         _layers.Clear();
         _scratch.Dispose();
+        _copy.Dispose();
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)

@@ -96,7 +96,10 @@ public sealed class WindowQueue : Component
         {
             if (_open.IsOpen())
             {
-                Hold();
+                // The loading screen of a scene being left takes over from the window, at the time scale
+                // whoever showed it set.
+                if (Held(panelsOnly: true)) _holding = false;
+                else Hold();
                 return;
             }
             _open = null;
@@ -132,9 +135,9 @@ public sealed class WindowQueue : Component
         Time.timeScale = resumeScale?.Invoke() ?? 1f;
     }
 
-    private bool Held()
+    private bool Held(bool panelsOnly = false)
     {
-        if (busy?.Invoke() == true) return true;
+        if (!panelsOnly && busy?.Invoke() == true) return true;
         foreach (var o in holdWhile)
             if (o != null && o.ActiveInHierarchy) return true;
         return false;

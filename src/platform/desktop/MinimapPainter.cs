@@ -80,23 +80,30 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
     }
 
+    /// <summary>Rows of the picture baked at a time: the texture is the only whole copy of it.</summary>
+    internal const int BakeRows = 128;
+
     private unsafe void BakeRoads(Minimap map)
     {
         _bakedFor = map;
         _bakedRevision = map.revision;
         _span = MinimapBake.Span(map);
-        int bytes = TextureSize * TextureSize * 4;
+        if (_roads.Id == 0)
+        {
+            _roads = UiScratch.Plain(TextureSize, TextureSize);
+            if (_roads.Id == 0) return;
+            Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+        }
+        int bytes = TextureSize * BakeRows * 4;
         // Native memory, given back at once: a managed array this large would stay until a full collection.
         void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes), Road, Wall);
-            if (_roads.Id != 0) Raylib.UpdateTexture(_roads, texels);
-            else
+            var strip = new Span<byte>(texels, bytes);
+            for (int row = 0; row < TextureSize; row += BakeRows)
             {
-                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                _roads = Raylib.LoadTextureFromImage(img);
-                Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+                MinimapBake.BakeRows(map, TextureSize, row, BakeRows, strip, Road, Wall);
+                Raylib.UpdateTextureRec(_roads, new Rectangle(0, row, TextureSize, BakeRows), texels);
             }
         }
         finally

@@ -34,7 +34,7 @@ public static class MeshThumbnail
             if (mesh.Normals.Count > idx[i] && Vector3.Dot(n, mesh.Normals[idx[i]]) < 0) n = -n;
             // Faces turned away from the viewer are hidden by the ones in front.
             if (Vector3.Dot(n, forward) > 0.02f) continue;
-            var col = mesh.Colors.Count > idx[i] ? mesh.Colors[idx[i]] : Vector4.One;
+            var col = mesh.Colors.Count > idx[i] ? mesh.Colors[idx[i]].ToVector() : Vector4.One;
             float shade = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n, Light));
             col = new Vector4(col.X * shade, col.Y * shade, col.Z * shade, col.W);
             Vector2 P(Vector3 p) => new(Vector3.Dot(p, right), Vector3.Dot(p, up));

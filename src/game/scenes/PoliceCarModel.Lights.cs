@@ -78,12 +78,12 @@ public static partial class PoliceCarModel
     {
         var mesh = new Mesh("GlowPool");
         mesh.Positions.Add(Vector3.Zero);
-        mesh.Colors.Add(Vector4.One);
+        mesh.Colors.Add(VertexColor.White);
         for (int k = 0; k <= segments; k++)
         {
             float a = k * MathF.Tau / segments;
             mesh.Positions.Add(new Vector3(radius * MathF.Cos(a), 0, radius * MathF.Sin(a)));
-            mesh.Colors.Add(new Vector4(1, 1, 1, 0));
+            mesh.Colors.Add(VertexColor.White with { A = 0 });
         }
         foreach (var p in mesh.Positions)
         {

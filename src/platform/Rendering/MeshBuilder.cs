@@ -26,9 +26,10 @@ public sealed class MeshBuilder
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
         int i0 = _mesh.Positions.Count;
+        var vc = VertexColor.From(color);
         _mesh.Positions.AddRange([a, b, c, d]);
         _mesh.Normals.AddRange([n, n, n, n]);
-        _mesh.Colors.AddRange([color, color, color, color]);
+        _mesh.Colors.AddRange([vc, vc, vc, vc]);
         if (WorldUvs)
         {
             _mesh.Uvs.AddRange([Planar(a, n), Planar(b, n), Planar(c, n), Planar(d, n)]);
@@ -51,7 +52,8 @@ public sealed class MeshBuilder
         int i0 = _mesh.Positions.Count;
         _mesh.Positions.AddRange([a, b, c]);
         _mesh.Normals.AddRange([n, n, n]);
-        _mesh.Colors.AddRange([color, color, color]);
+        var vc = VertexColor.From(color);
+        _mesh.Colors.AddRange([vc, vc, vc]);
         _mesh.Uvs.AddRange([Planar(a, n), Planar(b, n), Planar(c, n)]);
         _mesh.Indices.AddRange([i0, i0 + 2, i0 + 1]);
     }
@@ -137,8 +139,8 @@ public sealed class MeshBuilder
             _mesh.Positions.Add(Vector3.Transform(other.Positions[i], m));
             _mesh.Normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], m)));
             _mesh.Uvs.Add(i < other.Uvs.Count ? other.Uvs[i] : Vector2.Zero);
-            var c = i < other.Colors.Count ? other.Colors[i] : Vector4.One;
-            _mesh.Colors.Add(tint.HasValue ? c * tint.Value : c);
+            var c = i < other.Colors.Count ? other.Colors[i] : VertexColor.White;
+            _mesh.Colors.Add(tint.HasValue ? VertexColor.From(c.ToVector() * tint.Value) : c);
         }
         foreach (var idx in other.Indices) _mesh.Indices.Add(i0 + idx);
     }

@@ -121,7 +121,7 @@ public static class StaticBatcher
                     current.Positions.Add(mesh.Positions[src]);
                     current.Normals.Add(src < mesh.Normals.Count ? mesh.Normals[src] : Vector3.UnitY);
                     current.Uvs.Add(src < mesh.Uvs.Count ? mesh.Uvs[src] : Vector2.Zero);
-                    current.Colors.Add(src < mesh.Colors.Count ? mesh.Colors[src] : Vector4.One);
+                    current.Colors.Add(src < mesh.Colors.Count ? mesh.Colors[src] : VertexColor.White);
                 }
                 current.Indices.Add(dst);
             }
@@ -140,7 +140,7 @@ public static class StaticBatcher
             var n = i < source.Normals.Count ? Vector3.TransformNormal(source.Normals[i], normalMatrix) : Vector3.UnitY;
             target.Normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
             target.Uvs.Add(i < source.Uvs.Count ? source.Uvs[i] : Vector2.Zero);
-            target.Colors.Add(i < source.Colors.Count ? source.Colors[i] : Vector4.One);
+            target.Colors.Add(i < source.Colors.Count ? source.Colors[i] : VertexColor.White);
         }
         var idx = source.Indices;
         for (int t = 0; t + 2 < idx.Count; t += 3)

@@ -18,7 +18,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         Center = (min + max) / 2f;
         foreach (var p in source.Positions) Radius = MathF.Max(Radius, Vector3.Distance(p, Center));
         foreach (var piece in StaticBatcher.SplitForGpu(source)) _parts.Add(Upload(piece));
+        // Scenery that never changes is uploaded once per scene (the renderer keeps this until the scene
+        // goes), so its lists would only double what the card holds.
+        Interlocked.Add(ref _releasedBytes, source.Release());
     }
+
+    private static long _releasedBytes;
+
+    /// <summary>Bytes of mesh lists let go since the last call, for deciding whether a collection pays.</summary>
+    public static long TakeReleasedBytes() => Interlocked.Exchange(ref _releasedBytes, 0);
 
     public int Version { get; }
 
@@ -49,11 +57,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             var uv = i < m.Uvs.Count ? m.Uvs[i] : Vector2.Zero;
             r.TexCoords[i * 2] = uv.X;
             r.TexCoords[i * 2 + 1] = uv.Y;
-            var c = i < m.Colors.Count ? m.Colors[i] : Vector4.One;
-            r.Colors[i * 4] = ToByte(c.X);
-            r.Colors[i * 4 + 1] = ToByte(c.Y);
-            r.Colors[i * 4 + 2] = ToByte(c.Z);
-            r.Colors[i * 4 + 3] = ToByte(c.W);
+            var c = i < m.Colors.Count ? m.Colors[i] : VertexColor.White;
+            r.Colors[i * 4] = c.R;
+            r.Colors[i * 4 + 1] = c.G;
+            r.Colors[i * 4 + 2] = c.B;
+            r.Colors[i * 4 + 3] = c.A;
         }
         for (int i = 0; i < m.Indices.Count; i++) r.Indices[i] = (ushort)m.Indices[i];
         Raylib.UploadMesh(ref r, false);
@@ -68,7 +76,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return r;
     }
 
-    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    internal static byte ToByte(float v) => VertexColor.ToByte(v);
 
     public void Dispose()
     {

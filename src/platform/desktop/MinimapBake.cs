@@ -30,15 +30,25 @@ internal static class MinimapBake
     /// line), with a soft edge one texel wide along its sides, never thinner than a line 1.5 texels across, the walls laid
     /// over the roads. A line with a value that is not a number, or of no length, is left out.
     /// </summary>
-    public static void Bake(Minimap map, int size, Span<byte> texels, Color road, Color wall)
+    public static void Bake(Minimap map, int size, Span<byte> texels, Color road, Color wall) =>
+        BakeRows(map, size, 0, size, texels, road, wall);
+
+    /// <summary>
+    /// The rows firstRow .. firstRow + rows - 1 of the picture <see cref="Bake"/> makes, exactly as they are
+    /// there, into texels holding only those rows: the picture can be made a strip at a time.
+    /// </summary>
+    public static void BakeRows(Minimap map, int size, int firstRow, int rows, Span<byte> texels, Color road, Color wall)
     {
-        if (texels.Length < size * size * 4) throw new ArgumentException("the picture is smaller than its size", nameof(texels));
-        texels[..(size * size * 4)].Clear();
+        if (firstRow < 0 || rows < 0 || firstRow + rows > size) throw new ArgumentOutOfRangeException(nameof(rows), "the rows lie outside the picture");
+        int count = size * rows * 4;
+        if (texels.Length < count) throw new ArgumentException("the picture is smaller than its size", nameof(texels));
+        texels[..count].Clear();
         float span = Span(map);
+        var strip = new Strip(size, firstRow, firstRow + rows - 1);
         // The roads' coverage goes to alpha and the walls' to red for now; the colours are laid on at the end.
-        Lines(map.roads, map, span, size, texels, 3);
-        Lines(map.walls, map, span, size, texels, 0);
-        for (int i = 0; i < size * size * 4; i += 4)
+        Lines(map.roads, map, span, strip, texels, 3);
+        Lines(map.walls, map, span, strip, texels, 0);
+        for (int i = 0; i < count; i += 4)
         {
             float aw = texels[i] / 255f, ar = texels[i + 3] / 255f * (1f - aw);
             float a = aw + ar;
@@ -51,11 +61,15 @@ internal static class MinimapBake
         }
     }
 
+    /// <summary>The picture's side and the first and last of its rows being baked.</summary>
+    private readonly record struct Strip(int Size, int First, int Last);
+
     private static (byte r, byte g, byte b) Mix(Color x, float kx, Color y, float ky) =>
         ((byte)(x.R * kx + y.R * ky + 0.5f), (byte)(x.G * kx + y.G * ky + 0.5f), (byte)(x.B * kx + y.B * ky + 0.5f));
 
-    private static void Lines(List<(Vector2 a, Vector2 b, float width)> lines, Minimap map, float span, int size, Span<byte> texels, int channel)
+    private static void Lines(List<(Vector2 a, Vector2 b, float width)> lines, Minimap map, float span, Strip strip, Span<byte> texels, int channel)
     {
+        int size = strip.Size;
         float scale = size / span;
         foreach (var (ga, gb, width) in lines)
         {
@@ -63,15 +77,16 @@ internal static class MinimapBake
             var b = Texel(map, span, size, gb);
             float r = MathF.Max(0.75f, width * scale / 2f);
             if (!float.IsFinite(a.X + a.Y + b.X + b.Y + r)) continue;
-            Band(a, b, r, size, texels, channel);
+            Band(a, b, r, strip, texels, channel);
         }
     }
 
-    private static void Band(Vector2 a, Vector2 b, float r, int size, Span<byte> texels, int channel)
+    private static void Band(Vector2 a, Vector2 b, float r, Strip strip, Span<byte> texels, int channel)
     {
+        int size = strip.Size;
         float reach = r + 1f;
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach));
-        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
+        int y0 = Math.Max(strip.First, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach));
+        int y1 = Math.Min(strip.Last, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
         float bx0 = MathF.Max(0, MathF.Floor(MathF.Min(a.X, b.X) - reach));
         float bx1 = MathF.Min(size - 1, MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
         var d = b - a;
@@ -96,7 +111,7 @@ internal static class MinimapBake
                 float s = Vector2.Dot(q, d) / len;
                 if (s < 0f || s >= len) continue;
                 float cover = Math.Clamp(r - MathF.Abs(Vector2.Dot(q, n)) + 0.5f, 0f, 1f);
-                int at = 4 * (y * size + x) + channel;
+                int at = 4 * ((y - strip.First) * size + x) + channel;
                 byte alpha = (byte)(cover * 255f + 0.5f);
                 if (alpha > texels[at]) texels[at] = alpha;
             }

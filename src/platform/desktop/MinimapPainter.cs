@@ -17,10 +17,10 @@ internal sealed class MinimapPainter : IDisposable
     private static readonly Color Wall = new(214, 220, 230, 255);
     private static readonly Color FullBack = new(14, 17, 24, 255);
     private static readonly Color Edge = new(242, 183, 5, 255);
-    private static readonly Color Traffic = new(235, 235, 235, 255);
-    private static readonly Color Police = new(80, 160, 255, 255);
-    private static readonly Color Suspect = new(240, 60, 60, 255);
-    private static readonly Color Target = new(60, 220, 90, 255);
+    internal static readonly Color Traffic = new(235, 235, 235, 255);
+    internal static readonly Color Police = new(80, 160, 255, 255);
+    internal static readonly Color Suspect = new(240, 60, 60, 255);
+    internal static readonly Color Target = new(60, 220, 90, 255);
 
     private Texture2D _roads;
     private Minimap? _bakedFor;
@@ -80,23 +80,30 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, MathF.Max(1.5f, r.Width / 160f), Edge);
     }
 
+    /// <summary>Rows of the picture baked at a time: the texture is the only whole copy of it.</summary>
+    internal const int BakeRows = 128;
+
     private unsafe void BakeRoads(Minimap map)
     {
         _bakedFor = map;
         _bakedRevision = map.revision;
         _span = MinimapBake.Span(map);
-        int bytes = TextureSize * TextureSize * 4;
+        if (_roads.Id == 0)
+        {
+            _roads = UiScratch.Plain(TextureSize, TextureSize);
+            if (_roads.Id == 0) return;
+            Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+        }
+        int bytes = TextureSize * BakeRows * 4;
         // Native memory, given back at once: a managed array this large would stay until a full collection.
         void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MinimapBake.Bake(map, TextureSize, new Span<byte>(texels, bytes), Road, Wall);
-            if (_roads.Id != 0) Raylib.UpdateTexture(_roads, texels);
-            else
+            var strip = new Span<byte>(texels, bytes);
+            for (int row = 0; row < TextureSize; row += BakeRows)
             {
-                var img = new Image { Data = texels, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                _roads = Raylib.LoadTextureFromImage(img);
-                Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+                MinimapBake.BakeRows(map, TextureSize, row, BakeRows, strip, Road, Wall);
+                Raylib.UpdateTextureRec(_roads, new Rectangle(0, row, TextureSize, BakeRows), texels);
             }
         }
         finally
@@ -116,14 +123,14 @@ internal sealed class MinimapPainter : IDisposable
         if (map.fullFrame is not { } frame || !frame.IsActiveAndEnabled) return;
         if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
         var f = frame.ScreenRect();
-        float side = MathF.Min(f.Width, f.Height);
-        if (side < 4f) return;
-        var square = new Rectangle(f.CenterX - side / 2f, f.CenterY - side / 2f, side, side);
-        Raylib.DrawRectangleRec(square, FullBack);
-        float k = side / TextureSize;
+        var (ground, source) = FullPlace(map, _span, f);
+        if (ground.Width < 4f || ground.Height < 4f) return;
+        float side = MathF.Min(ground.Width, ground.Height);
+        var drawn = new Rectangle(ground.X, ground.Y, ground.Width, ground.Height);
+        Raylib.DrawRectangleRec(drawn, FullBack);
         if (_roads.Id != 0)
-            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize), square, Vector2.Zero, 0f, Color.White);
-        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + MinimapBake.Texel(map, _span, TextureSize, ground) * k;
+            Raylib.DrawTexturePro(_roads, source, drawn, Vector2.Zero, 0f, Color.White);
+        Vector2 Screen(Vector2 at) => FullPoint(map, _span, ground, source, at);
         float dot = MathF.Max(3f, side / 110f);
         foreach (var m in map.markers)
         {
@@ -143,8 +150,29 @@ internal sealed class MinimapPainter : IDisposable
         float a = dot * 2.6f, r = map.heading * MathF.PI / 180f;
         Vector2 Turn(float x, float y) => at + new Vector2(x * MathF.Cos(r) - y * MathF.Sin(r), x * MathF.Sin(r) + y * MathF.Cos(r));
         Raylib.DrawTriangle(Turn(0, -a), Turn(-a * 0.7f, a * 0.8f), Turn(a * 0.7f, a * 0.8f), Police);
-        Raylib.DrawRectangleLinesEx(square, MathF.Max(2f, side / 300f), Edge);
+        Raylib.DrawRectangleLinesEx(drawn, MathF.Max(2f, side / 300f), Edge);
     }
+
+    /// <summary>
+    /// Where the full map's ground goes in its frame, in pixels, and the part of the baked picture it shows:
+    /// the world's bounds alone (the picture is square, the bounds seldom are), as large as the frame holds
+    /// them at their own proportions, in its middle.
+    /// </summary>
+    internal static (UiRect ground, Rectangle source) FullPlace(Minimap map, float span, UiRect frame)
+    {
+        var size = map.worldMax - map.worldMin;
+        float sx = float.IsFinite(size.X) ? Math.Clamp(size.X / span, 0.05f, 1f) : 1f;
+        float sy = float.IsFinite(size.Y) ? Math.Clamp(size.Y / span, 0.05f, 1f) : 1f;
+        // The bounds start at the picture's left edge and end at its bottom row (z grows up the picture).
+        var source = new Rectangle(0, (1f - sy) * TextureSize, sx * TextureSize, sy * TextureSize);
+        float k = MathF.Max(0f, MathF.Min(frame.Width / source.Width, frame.Height / source.Height));
+        float w = source.Width * k, h = source.Height * k;
+        return (new UiRect(frame.CenterX - w / 2f, frame.CenterY - h / 2f, w, h), source);
+    }
+
+    /// <summary>Where a ground point lands on the full map placed by <see cref="FullPlace"/>, in pixels.</summary>
+    internal static Vector2 FullPoint(Minimap map, float span, UiRect ground, Rectangle source, Vector2 at) =>
+        new Vector2(ground.X, ground.Y) + (MinimapBake.Texel(map, span, TextureSize, at) - new Vector2(source.X, source.Y)) * (ground.Width / source.Width);
 
     public void Dispose()
     {

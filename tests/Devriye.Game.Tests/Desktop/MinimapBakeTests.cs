@@ -128,4 +128,42 @@ public class MinimapBakeTests
         Assert.Equal(0, AlphaAt(texels, 20.5f, 10.5f));
         Assert.Equal(0, AlphaAt(texels, 20.5f, 32.5f));
     }
+
+    [Theory]
+    // Strips that divide the picture, one that leaves a short last strip, single rows, the whole picture.
+    [InlineData(16)]
+    [InlineData(7)]
+    [InlineData(1)]
+    [InlineData(Size)]
+    public void APictureBakedAStripAtATimeIsTheSameToTheTexel(int rows)
+    {
+        // Roads and walls crossing the strips' borders, along them, diagonally, and one off the picture's edge.
+        var map = World((new(8, 32), new(50, 32), 8f), (new(4, 4), new(60, 60), 6f), (new(30, -5), new(30, 70), 3f), (new(0, 47.5f), new(64, 47.5f), 1f));
+        map.walls.Add((new(40.3f, 10), new(40.3f, 60), 2f));
+        var whole = Bake(map);
+        var strip = new byte[Size * rows * 4];
+        var stitched = new byte[whole.Length];
+        for (int row = 0; row < Size; row += rows)
+        {
+            int n = Math.Min(rows, Size - row);
+            // A strip's buffer holds the last strip's texels: what is not drawn over must not show through.
+            MinimapBake.BakeRows(map, Size, row, n, strip, Road, Wall);
+            strip.AsSpan(0, Size * n * 4).CopyTo(stitched.AsSpan(row * Size * 4));
+        }
+        Assert.Equal(whole, stitched);
+    }
+
+    [Theory]
+    [InlineData(-1, 4)]
+    [InlineData(60, 5)]
+    [InlineData(0, -1)]
+    public void RowsOutsideThePictureAreRefused(int first, int rows)
+    {
+        var texels = new byte[Size * Size * 4];
+        Assert.Throws<ArgumentOutOfRangeException>(() => MinimapBake.BakeRows(World(), Size, first, rows, texels, Road, Wall));
+    }
+
+    [Fact]
+    public void AStripBufferTooSmallForItsRowsIsRefused() =>
+        Assert.Throws<ArgumentException>(() => MinimapBake.BakeRows(World(), Size, 0, 4, new byte[Size * 3 * 4], Road, Wall));
 }

@@ -22,7 +22,7 @@ public class OfficerModelTests
         for (int k = 0; k < OfficerModel.Variants; k++)
         {
             var officer = f.Scene.Find("Root/Officer" + k)!;
-            var colours = Meshes(officer).SelectMany(m => m.Colors).Distinct().OrderBy(c => c.X).ThenBy(c => c.Y).ThenBy(c => c.Z);
+            var colours = Meshes(officer).SelectMany(m => m.Colors).Distinct().OrderBy(c => c.R).ThenBy(c => c.G).ThenBy(c => c.B);
             looks.Add(string.Join(";", colours));
             var head = officer.FindChild("Govde/Bas")!;
             var (_, max) = head.GetComponent<MeshRenderer>()!.mesh!.Bounds();

@@ -17,7 +17,7 @@ public class WheelSetModelsTests
 
     /// <summary>What the eye tells two wheels apart by: their colours and how much there is of each.</summary>
     private static string Signature(Mesh m) =>
-        string.Join(";", m.Colors.GroupBy(c => c).OrderBy(g => g.Key.X).ThenBy(g => g.Key.Y).ThenBy(g => g.Key.Z)
+        string.Join(";", m.Colors.Select(c => c.ToVector()).GroupBy(c => c).OrderBy(g => g.Key.X).ThenBy(g => g.Key.Y).ThenBy(g => g.Key.Z)
             .Select(g => $"{g.Key.X:0.00},{g.Key.Y:0.00},{g.Key.Z:0.00}x{g.Count()}"));
 
     [Fact]
@@ -57,7 +57,7 @@ public class WheelSetModelsTests
                 var p = m.Positions[i];
                 Assert.True(new Vector2(p.Y, p.Z).Length() <= WheelSetModels.Radius + 1e-3f, $"set {set}: {p} past the tyre");
                 Assert.True(MathF.Abs(p.X) <= WheelSetModels.Width / 2 + 0.04f, $"set {set}: {p} too far off the wheel");
-                if (m.Colors[i] == tyre) continue;
+                if (m.Colors[i] == VertexColor.From(tyre)) continue;
                 if (p.X * outward > WheelSetModels.Width / 2) onFace++;
                 else inside++;
             }

@@ -163,6 +163,21 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
     }
 
     [Fact]
+    public void OnlyTheMapsMergedSceneryMayLeaveItsGeometryOnTheCardAlone()
+    {
+        // The desktop drops a marked mesh's lists once uploaded: a car's body is dented and uploaded again,
+        // so nothing that moves or changes may be marked, and every map's merged scenery is.
+        var renderers = S.FindComponents<MeshRenderer>(includeInactive: true).Where(r => r.mesh != null).ToList();
+        var marked = renderers.Where(r => r.mesh!.OnlyForCard).ToList();
+        Assert.All(marked, r => Assert.Equal("StaticMeshes", r.Object.Parent?.Name));
+        Assert.All(renderers.Where(r => r.Object.Parent?.Name == "StaticMeshes"), r => Assert.True(r.mesh!.OnlyForCard, r.Object.Path));
+        foreach (var root in new[] { "GenelMap", "RaceTrackMap", "StuntMap", "ParkingMap" })
+            Assert.Contains(marked, r => r.Object.Path.StartsWith(root + "/"));
+        foreach (var root in new[] { "Cars", "BotCars", "CharacterG" })
+            Assert.DoesNotContain(marked, r => r.Object.Path.StartsWith(root + "/"));
+    }
+
+    [Fact]
     public void CullingDrawsTheCityNearTheCameraOnly()
     {
         using var h = new GameHarness();

@@ -115,7 +115,7 @@ public class StaticBatcherTests
         var red = new Vector4(1, 0, 0, 1);
         var box = Box(red);
         var merged = StaticBatcher.Merge([(box, new Material("m", Vector4.One), Matrix4x4.CreateTranslation(1, 2, 3))])[0].mesh;
-        Assert.All(merged.Colors, c => Assert.Equal(red, c));
+        Assert.All(merged.Colors, c => Assert.Equal(VertexColor.From(red), c));
         Assert.Equal(box.Uvs, merged.Uvs);
     }
 

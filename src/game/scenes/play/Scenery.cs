@@ -64,7 +64,9 @@ internal static class Scenery
             foreach (var (material, mb) in _all.OrderBy(m => m.material.texture == "windows" ? 0 : m.material.texture.Length == 0 ? 1 : 2))
             {
                 if (mb.Mesh.VertexCount == 0) continue;
-                SceneKit.MeshObject(holder, mb.Mesh.Name, mb.Build(), material, Vector3.Zero);
+                var mesh = mb.Build();
+                mesh.OnlyForCard = true;
+                SceneKit.MeshObject(holder, mesh.Name, mesh, material, Vector3.Zero);
             }
             return _all.Count;
         }

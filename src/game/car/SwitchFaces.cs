@@ -95,6 +95,9 @@ public sealed class SwitchFaces : Component
     /// d-pad button names its own switch and not the d-pad's).</summary>
     private void FollowKeys(KeyBindings bindings)
     {
+        // Stopped (the pause, a finish, a window over the drive), the keys work no switch: the d-pad and
+        // the arrows move the ring of the panel over the bar, and naming a switch would say otherwise.
+        if (Time.timeScale <= 0f) return;
         double now = Time.unscaledTime;
         foreach (var f in faces)
         {

@@ -57,6 +57,8 @@ public sealed class ThirdPersonInput : Component
         if (Control == null) return;
         bool jump = Button != null && Button.Pressed;
         foreach (var k in jumpKeys) jump |= Input.GetKey(k);
+        // The orbit's own facing, not the camera's: a camera swung aside along a wall still walks him where the player turned the view.
+        Control.moveYaw = CameraAngle + 180f;
         var move = Stick(LeftJoystick);
         move.X = Strongest(Strongest(move.X, Axis("steerRight", "steerLeft")), Input.LeftStick.X);
         move.Y = Strongest(Strongest(move.Y, Axis("throttle", "brake")), Input.LeftStick.Y);

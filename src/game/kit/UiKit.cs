@@ -100,9 +100,11 @@ public static class UiKit
         }
         if (caption.Length > 0)
         {
-            var t = Label(o, "Text", caption, UiAnchor.Center,
-                icon.Length > 0 ? new Vector2(size.Y * 0.3f, 0) : Vector2.Zero,
-                new Vector2(size.X - (icon.Length > 0 ? size.Y * 0.8f : 20), size.Y), fontSize);
+            // Beside an icon the caption's box begins just right of it, so a long caption centred in its
+            // box cannot run over the icon.
+            float from = icon.Length > 0 ? size.Y * 0.2f + MathF.Min(size.X, size.Y) * 0.6f + size.Y * 0.04f : 10f;
+            float to = icon.Length > 0 ? size.X - size.Y * 0.1f : size.X - 10f;
+            var t = Label(o, "Text", caption, UiAnchor.Center, new Vector2((from + to - size.X) / 2f, 0), new Vector2(to - from, size.Y), fontSize);
             t.bold = true;
         }
         return b;

@@ -23,6 +23,19 @@ public sealed class WindowQueue : Component
     /// <summary>Panels of the game's own during which nothing opens: the result panels, the loading screen.</summary>
     public List<SceneObject> holdWhile = new();
 
+    /// <summary>
+    /// Set where a game runs behind the windows (the play scene). A window over a drive is a question to
+    /// answer, so the game stands still while it is open, as under the pause: the keys that move the ring
+    /// in it would drive the car too. When it closes the game goes on at the time scale this gives then
+    /// (0 while the pause panel is still up under it, else 1).
+    /// </summary>
+    public Func<float>? resumeScale;
+
+    /// <summary>True while an open window of the queue holds the game still.</summary>
+    public bool holding => _holding;
+
+    private bool _holding;
+
     private readonly List<Entry> _pending = new();
     private Entry? _open;
 
@@ -81,8 +94,16 @@ public sealed class WindowQueue : Component
     {
         if (_open != null)
         {
-            if (_open.IsOpen()) return;
+            if (_open.IsOpen())
+            {
+                // The loading screen of a scene being left takes over from the window, at the time scale
+                // whoever showed it set.
+                if (Held(panelsOnly: true)) _holding = false;
+                else Hold();
+                return;
+            }
             _open = null;
+            Release();
         }
         while (_pending.Count > 0)
         {
@@ -94,13 +115,29 @@ public sealed class WindowQueue : Component
             // A prompt that had nothing to ask (already answered) closes at once; the next one may open now.
             if (!next.IsOpen()) continue;
             _open = next;
+            Hold();
             return;
         }
     }
 
-    private bool Held()
+    private void Hold()
     {
-        if (busy?.Invoke() == true) return true;
+        if (resumeScale == null) return;
+        // Kept at 0 every frame while the window is open: a key that lifts the pause under it lifts no window.
+        _holding = true;
+        Time.timeScale = 0f;
+    }
+
+    private void Release()
+    {
+        if (!_holding) return;
+        _holding = false;
+        Time.timeScale = resumeScale?.Invoke() ?? 1f;
+    }
+
+    private bool Held(bool panelsOnly = false)
+    {
+        if (!panelsOnly && busy?.Invoke() == true) return true;
         foreach (var o in holdWhile)
             if (o != null && o.ActiveInHierarchy) return true;
         return false;

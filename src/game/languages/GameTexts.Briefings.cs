@@ -32,4 +32,10 @@ public static partial class GameTexts
 
     public static readonly LocalText FullMapTitle = new("HARİTA", "MAP");
     public static readonly LocalText FullMapClose = new("Kapatmak için Esc ya da Tab", "Esc or Tab closes the map");
+
+    /// <summary>The full map's legend: the car's arrow and each kind of mark.</summary>
+    public static readonly LocalText FullMapYou = new("Sen", "You");
+    public static readonly LocalText FullMapTarget = new("Hedef", "Target");
+    public static readonly LocalText FullMapSuspect = new("Şüpheli", "Suspect");
+    public static readonly LocalText FullMapTraffic = new("Trafik", "Traffic");
 }

@@ -17,6 +17,13 @@ public sealed class ThirdPersonCharacter : Component
     /// <summary>The camera whose facing the inputs follow; the scene's drawing camera when unset.</summary>
     public SceneObject? cameraObject;
 
+    /// <summary>
+    /// Where forward points on the ground, as a yaw in degrees, when the camera's own facing should not
+    /// decide it: a camera that rises or swings aside round a wall would otherwise turn the player's way
+    /// with it. Not a number: the camera's facing.
+    /// </summary>
+    public float moveYaw = float.NaN;
+
     public float walkSpeed = 1.8f;   // m/s at small deflection
     public float runSpeed = 5.5f;    // m/s at full deflection
     public float jumpSpeed = 5f;     // m/s upwards at take-off
@@ -104,7 +111,13 @@ public sealed class ThirdPersonCharacter : Component
     {
         var cam = cameraObject ?? DrawingCamera();
         Vector3 fwd = Vector3.UnitZ, right = Vector3.UnitX;
-        if (cam != null)
+        if (float.IsFinite(moveYaw))
+        {
+            float r = moveYaw * MathUtil.Deg2Rad;
+            fwd = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+            right = new Vector3(fwd.Z, 0, -fwd.X);
+        }
+        else if (cam != null)
         {
             fwd = cam.Forward;
             fwd.Y = 0;

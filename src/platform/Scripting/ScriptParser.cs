@@ -16,6 +16,7 @@ public static class ScriptParser
         ["press"] = (1, 1),
         ["release"] = (1, 1),
         ["key"] = (2, 2),
+        ["pad"] = (2, 2),
         ["pref"] = (4, 4),
         ["expect"] = (2, 5),
         ["dump"] = (1, 2),
@@ -56,6 +57,9 @@ public static class ScriptParser
                 break;
             case "frames":
                 if (!int.TryParse(a[0], out var n) || n < 0) throw new ScriptError(line, $"\"{a[0]}\" is not a number of frames");
+                break;
+            case "pad":
+                if (ScriptPad.Problem(a[0], a[1]) is { } why) throw new ScriptError(line, why);
                 break;
             case "key":
                 if (a[1] is not ("down" or "up")) throw new ScriptError(line, "key takes down or up");

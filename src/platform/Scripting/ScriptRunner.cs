@@ -141,6 +141,9 @@ public sealed class ScriptRunner
             case "key":
                 _engine.Input.SetKey(a[0], a[1] == "down");
                 return false;
+            case "pad":
+                ScriptPad.Apply(_engine.Input, a[0], a[1]);
+                return false;
             case "pref":
                 switch (a[1])
                 {

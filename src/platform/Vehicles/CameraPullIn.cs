@@ -39,6 +39,30 @@ public sealed class CameraPullIn
     public float halfWidth = 0.51f;
     public float halfHeight = 0.29f;
 
+    /// <summary>
+    /// Closest the camera should come before it rather rises over what it follows (and, where a ceiling
+    /// stops that, swings round to its side): nearer than this, pulled in along the line, it would sit at
+    /// the officer's head or on the car's roof with what it follows out of the picture. Zero keeps it on the line.
+    /// </summary>
+    public float riseBelow = 3f;
+
+    /// <summary>Steepest the line to the camera is raised to, in degrees above the level.</summary>
+    public float steepest = 80f;
+
+    /// <summary>How quickly the line rises and swings (per second), and the fastest the camera goes along its arc (metres per second).</summary>
+    public float riseEase = 8f;
+    public float maxArcSpeed = 6f;
+
+    // Lines tried, as (degrees raised above the wanted line, degrees turned about the upright through the
+    // look-at point), the least change first: raised, so forward stays forward for whoever walks by it; then
+    // turned aside along a wall that stands too high or under a ceiling. The first with the room is taken.
+    private static readonly (float rise, float swing)[] Lines =
+    [
+        (0f, 0f), (12f, 0f), (24f, 0f), (36f, 0f), (48f, 0f), (64f, 0f), (90f, 0f),
+        (0f, 45f), (0f, -45f), (0f, 90f), (0f, -90f), (30f, 90f), (30f, -90f),
+    ];
+
+    private float _rise, _swing, _riseTarget, _swingTarget;
     private float _pull = -1f;
     private RigidBody? _own;
     private readonly List<BoxCollider> _ownBoxes = new();
@@ -49,8 +73,16 @@ public sealed class CameraPullIn
     /// <summary>The distance from the look-at point the camera kept in the last step.</summary>
     public float Kept { get; private set; }
 
+    /// <summary>Degrees the line to the camera is raised and turned aside in the last step (0 on the wanted line).</summary>
+    public float Rise => _rise;
+    public float Swing => _swing;
+
     /// <summary>Starts the next step where the camera is clear to be, with no easing (after a respawn).</summary>
-    public void Reset() => _pull = -1f;
+    public void Reset()
+    {
+        _pull = -1f;
+        _rise = _swing = _riseTarget = _swingTarget = 0f;
+    }
 
     /// <summary>Sizes the side rays to the near plane of this camera in a window of this shape.</summary>
     public void Fit(Camera? camera, float aspect)
@@ -75,10 +107,22 @@ public sealed class CameraPullIn
             return wanted;
         }
         var dir = to / len;
+        float step = Math.Clamp(dt, 0f, 0.25f);
+        if (riseBelow > 0f)
+        {
+            Turn(physics, look, dir, len, own, step);
+            if (_rise != 0f || _swing != 0f)
+            {
+                dir = Turned(dir, _rise, _swing);
+                wanted = look + dir * len;
+                if (ahead is Vector3 a) ahead = look + Turned(a - look, _rise, _swing);
+            }
+        }
         float reach = len + lookAhead + margin;
         float hit = Clearance(physics, look, dir, len, reach, 0f, own);
-        // The wider fan only warns: something about to come across the line starts the easing in early.
-        float near = MathF.Min(hit, Clearance(physics, look, dir, len, reach, warnSpread, own, warning: true));
+        // The wider fan only warns: something about to come across the line starts the easing in early. A line
+        // turned aside was chosen for its room along a wall, which that fan would always see.
+        float near = _swing != 0f ? hit : MathF.Min(hit, Clearance(physics, look, dir, len, reach, warnSpread, own, warning: true));
         if (ahead is Vector3 later && Vector3.DistanceSquared(later, wanted) > 1e-4f)
         {
             var toNext = later - look;
@@ -99,7 +143,6 @@ public sealed class CameraPullIn
         float wantedPull = len - soft;
         if (_pull < 0f || !float.IsFinite(_pull)) _pull = wantedPull;
         float rate = wantedPull > _pull ? easeIn : easeOut;
-        float step = Math.Clamp(dt, 0f, 0.25f);
         float next = _pull + (wantedPull - _pull) * (1f - MathF.Exp(-rate * step));
         // Easing from far starts no quicker than a steady glide, in or out; only a surface pulls in faster.
         _pull = Math.Clamp(next, _pull - maxOutSpeed * step, _pull + maxInSpeed * step);
@@ -108,8 +151,78 @@ public sealed class CameraPullIn
         float kept = OutOfOwnBody(look, dir, len - _pull, hard, own);
         _pull = len - kept;
         Kept = kept;
-        PulledIn = _pull > 0.01f;
+        PulledIn = _pull > 0.01f || _rise != 0f || _swing != 0f;
         return _pull > 0f ? look + dir * kept : wanted;
+    }
+
+    /// <summary>
+    /// Chooses how far the line should rise or turn aside: none while the camera keeps at least
+    /// <see cref="riseBelow"/> from the look-at point on the wanted line; else the least change that gives
+    /// it that room, or failing any, the one with the most room. The line then eases towards it.
+    /// </summary>
+    private void Turn(PhysicsWorld physics, Vector3 look, Vector3 dir, float len, RigidBody? own, float step)
+    {
+        // Room along a line is its nearest surface less what the pull keeps clear of it.
+        float need = MathF.Min(len, riseBelow + margin + lookAhead);
+        float pitch = MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+        float bestRoom = -1f;
+        (float rise, float swing) best = (0f, 0f);
+        bool found = false;
+        float lastRise = -1f;
+        for (int i = 0; i < Lines.Length && !found; i++)
+        {
+            var (rise, swing) = Lines[i];
+            rise = MathF.Min(rise, MathF.Max(0f, steepest - pitch));
+            if (swing == 0f)
+            {
+                if (rise == lastRise) continue;
+                lastRise = rise;
+            }
+            var line = Turned(dir, rise, swing);
+            float room = Probe(physics, look, line, len, own, wide: swing == 0f);
+            // The line it is on now keeps its place while it has the room; another must beat the need a little, so it does not flicker between two.
+            bool current = rise == _riseTarget && swing == _swingTarget;
+            if (room >= need + (current || i == 0 ? 0f : 0.3f)) { best = (rise, swing); found = true; }
+            else if (room > bestRoom + (current ? -0.2f : 0.2f)) { bestRoom = room; best = (rise, swing); }
+            if (i == 0 && found && _rise == 0f && _swing == 0f) { _riseTarget = _swingTarget = 0f; return; }
+        }
+        (_riseTarget, _swingTarget) = best;
+        // Eased, and along its arc no quicker than a steady glide, so the picture swings rather than jumps.
+        float most = maxArcSpeed * step / MathF.Max(0.5f, Kept > 0f ? Kept : len) * MathUtil.Rad2Deg;
+        _rise = Ease(_rise, _riseTarget, step, most);
+        _swing = Ease(_swing, _swingTarget, step, most);
+    }
+
+    private float Ease(float from, float to, float step, float most)
+    {
+        float next = from + (to - from) * (1f - MathF.Exp(-riseEase * step));
+        next = Math.Clamp(next, from - most, from + most);
+        return MathF.Abs(next - to) < 0.05f ? to : next;
+    }
+
+    /// <summary>The line raised by <paramref name="rise"/> degrees towards the upright and turned <paramref name="swing"/> degrees about it.</summary>
+    private Vector3 Turned(Vector3 dir, float rise, float swing)
+    {
+        if (rise == 0f && swing == 0f) return dir;
+        float len = dir.Length();
+        var flat = new Vector3(dir.X, 0f, dir.Z);
+        float flatLen = flat.Length();
+        float yaw = flatLen > 1e-5f ? MathF.Atan2(flat.X, flat.Z) : 0f;
+        float pitch = MathF.Atan2(dir.Y, flatLen);
+        pitch += rise * MathUtil.Deg2Rad;
+        yaw += swing * MathUtil.Deg2Rad;
+        float c = MathF.Cos(pitch);
+        return new Vector3(MathF.Sin(yaw) * c, MathF.Sin(pitch), MathF.Cos(yaw) * c) * len;
+    }
+
+    /// <summary>The nearest surface along a line, by its middle ray and the near plane's four corners, and the wider four where the step will look with them.</summary>
+    private float Probe(PhysicsWorld physics, Vector3 look, Vector3 dir, float len, RigidBody? own, bool wide)
+    {
+        float reach = len + lookAhead + margin;
+        float room = Clearance(physics, look, dir, len, reach, 0f, own, warning: true);
+        if (wide) room = MathF.Min(room, Clearance(physics, look, dir, len, reach, warnSpread, own, warning: true));
+        if (physics.Raycast(look, dir, reach, out var h, own)) room = MathF.Min(room, h.Distance);
+        return room;
     }
 
     /// <summary>

@@ -17,10 +17,10 @@ internal sealed class MinimapPainter : IDisposable
     private static readonly Color Wall = new(214, 220, 230, 255);
     private static readonly Color FullBack = new(14, 17, 24, 255);
     private static readonly Color Edge = new(242, 183, 5, 255);
-    private static readonly Color Traffic = new(235, 235, 235, 255);
-    private static readonly Color Police = new(80, 160, 255, 255);
-    private static readonly Color Suspect = new(240, 60, 60, 255);
-    private static readonly Color Target = new(60, 220, 90, 255);
+    internal static readonly Color Traffic = new(235, 235, 235, 255);
+    internal static readonly Color Police = new(80, 160, 255, 255);
+    internal static readonly Color Suspect = new(240, 60, 60, 255);
+    internal static readonly Color Target = new(60, 220, 90, 255);
 
     private Texture2D _roads;
     private Shader _colours;
@@ -155,18 +155,18 @@ internal sealed class MinimapPainter : IDisposable
         if (map.fullFrame is not { } frame || !frame.IsActiveAndEnabled) return;
         if (_bakedFor != map || _bakedRevision != map.revision || _roads.Id == 0) BakeRoads(map);
         var f = frame.ScreenRect();
-        float side = MathF.Min(f.Width, f.Height);
-        if (side < 4f) return;
-        var square = new Rectangle(f.CenterX - side / 2f, f.CenterY - side / 2f, side, side);
-        Raylib.DrawRectangleRec(square, FullBack);
-        float k = side / TextureSize;
+        var (ground, source) = FullPlace(map, _span, f);
+        if (ground.Width < 4f || ground.Height < 4f) return;
+        float side = MathF.Min(ground.Width, ground.Height);
+        var drawn = new Rectangle(ground.X, ground.Y, ground.Width, ground.Height);
+        Raylib.DrawRectangleRec(drawn, FullBack);
         if (_roads.Id != 0)
         {
             Raylib.BeginShaderMode(_colours);
-            Raylib.DrawTexturePro(_roads, new Rectangle(0, 0, TextureSize, TextureSize), square, Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(_roads, source, drawn, Vector2.Zero, 0f, Color.White);
             Raylib.EndShaderMode();
         }
-        Vector2 Screen(Vector2 ground) => new Vector2(square.X, square.Y) + MinimapBake.Texel(map, _span, TextureSize, ground) * k;
+        Vector2 Screen(Vector2 at) => FullPoint(map, _span, ground, source, at);
         float dot = MathF.Max(3f, side / 110f);
         foreach (var m in map.markers)
         {
@@ -186,8 +186,29 @@ internal sealed class MinimapPainter : IDisposable
         float a = dot * 2.6f, r = map.heading * MathF.PI / 180f;
         Vector2 Turn(float x, float y) => at + new Vector2(x * MathF.Cos(r) - y * MathF.Sin(r), x * MathF.Sin(r) + y * MathF.Cos(r));
         Raylib.DrawTriangle(Turn(0, -a), Turn(-a * 0.7f, a * 0.8f), Turn(a * 0.7f, a * 0.8f), Police);
-        Raylib.DrawRectangleLinesEx(square, MathF.Max(2f, side / 300f), Edge);
+        Raylib.DrawRectangleLinesEx(drawn, MathF.Max(2f, side / 300f), Edge);
     }
+
+    /// <summary>
+    /// Where the full map's ground goes in its frame, in pixels, and the part of the baked picture it shows:
+    /// the world's bounds alone (the picture is square, the bounds seldom are), as large as the frame holds
+    /// them at their own proportions, in its middle.
+    /// </summary>
+    internal static (UiRect ground, Rectangle source) FullPlace(Minimap map, float span, UiRect frame)
+    {
+        var size = map.worldMax - map.worldMin;
+        float sx = float.IsFinite(size.X) ? Math.Clamp(size.X / span, 0.05f, 1f) : 1f;
+        float sy = float.IsFinite(size.Y) ? Math.Clamp(size.Y / span, 0.05f, 1f) : 1f;
+        // The bounds start at the picture's left edge and end at its bottom row (z grows up the picture).
+        var source = new Rectangle(0, (1f - sy) * TextureSize, sx * TextureSize, sy * TextureSize);
+        float k = MathF.Max(0f, MathF.Min(frame.Width / source.Width, frame.Height / source.Height));
+        float w = source.Width * k, h = source.Height * k;
+        return (new UiRect(frame.CenterX - w / 2f, frame.CenterY - h / 2f, w, h), source);
+    }
+
+    /// <summary>Where a ground point lands on the full map placed by <see cref="FullPlace"/>, in pixels.</summary>
+    internal static Vector2 FullPoint(Minimap map, float span, UiRect ground, Rectangle source, Vector2 at) =>
+        new Vector2(ground.X, ground.Y) + (MinimapBake.Texel(map, span, TextureSize, at) - new Vector2(source.X, source.Y)) * (ground.Width / source.Width);
 
     public void Dispose()
     {

@@ -84,6 +84,8 @@ public class CameraOcclusionTests
         // Behind him is the wall; then the orbit goes once round.
         for (int i = 0; i < 60; i++) watch.Frame("standing", i);
         Assert.True(input.occlusion.PulledIn, "the orbit camera was not pulled in by the wall behind the officer");
+        // Not sitting at his head: he is in the picture, whole from chest to head, with nothing between.
+        InThePicture(h, cam, officer, "standing");
         h.Engine.Input.RightStick = new Vector2(1f, 0f);
         for (int i = 0; i < 180; i++) watch.Frame("turning", i);
         h.Engine.Input.RightStick = Vector2.Zero;
@@ -95,10 +97,30 @@ public class CameraOcclusionTests
         h.Engine.Input.LeftStick = Vector2.Zero;
         for (int i = 0; i < 180; i++) watch.Frame("standing clear", i);
         watch.AssertSmooth();
-        Assert.False(input.occlusion.PulledIn, $"still pulled in with the officer {Vector3.Dot(officer.Position - face, normal)} m from the wall");
+        Assert.False(input.occlusion.PulledIn, $"still pulled in with the officer {Vector3.Dot(officer.Position - face, normal)} m from the wall; rise {input.occlusion.Rise} swing {input.occlusion.Swing} kept {input.occlusion.Kept}");
         var orbit = Quaternion.CreateFromAxisAngle(Vector3.UnitY, input.CameraAngle * MathF.PI / 180f);
         Assert.True(Vector3.Distance(officer.Position + Vector3.Transform(new Vector3(0, 3.5f, 5.1f), orbit), cam.Position) < 0.05f,
             "the orbit camera did not go back out to its place");
+    }
+
+    private static void InThePicture(GameHarness h, SceneObject cam, SceneObject officer, string phase)
+    {
+        var camera = cam.GetComponent<Camera>()!;
+        var p = cam.Position;
+        var forward = cam.Forward;
+        var side = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(side, forward);
+        float tanHalf = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
+        var own = officer.GetComponent<RigidBody>();
+        foreach (var (part, height) in new[] { ("chest", 1.1f), ("head", 1.7f) })
+        {
+            var to = officer.Position + new Vector3(0, height, 0) - p;
+            float depth = Vector3.Dot(to, forward);
+            Assert.True(depth > camera.nearClipPlane + 0.3f, $"{phase}: his {part} is {depth} m before the camera at {p}");
+            float x = Vector3.Dot(to, side) / depth, y = Vector3.Dot(to, up) / depth;
+            Assert.True(MathF.Abs(y) < tanHalf * 0.9f && MathF.Abs(x) < tanHalf * 16f / 9f * 0.9f, $"{phase}: his {part} is out of the picture from {p} ({x}, {y})");
+            Assert.False(h.Scene.Physics.Raycast(p, Vector3.Normalize(to), to.Length() - 0.3f, out var hit, own), $"{phase}: his {part} is hidden from {p} by {hit.Point}");
+        }
     }
 
     private static void Place(GameHarness h, SceneObject car, ChaseCamera chase, Vector3 at, float yaw)

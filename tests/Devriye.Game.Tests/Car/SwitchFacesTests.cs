@@ -136,6 +136,24 @@ public class SwitchFacesTests
         Assert.False(h.Active("ButonlarCanvas/SwitchName"));
     }
 
+    /// <summary>Under the pause the d-pad moves the panel's ring and the switch keys work nothing, so no switch is named.</summary>
+    [Theory]
+    [InlineData("GamepadLeft")]
+    [InlineData("GamepadRight")]
+    [InlineData("GamepadUp")]
+    [InlineData("Q")]
+    public void AKeyUnderThePauseNamesNoSwitch(string key)
+    {
+        using var h = Drive();
+        h.Scene.FindComponent<Devriye.Game.Flow.Genel>()!.Pause();
+        h.Run(1);
+        Tap(h, key);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+        h.Scene.FindComponent<Devriye.Game.Flow.Genel>()!.Devam();
+        h.Run(2);
+        Assert.False(h.Active("ButonlarCanvas/SwitchName"));
+    }
+
     [Fact]
     public void AHeldHornKeepsItsNameWhileHeld()
     {

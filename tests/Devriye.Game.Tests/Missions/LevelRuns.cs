@@ -13,7 +13,7 @@ internal static class LevelRuns
     public static GameHarness Play(int mode, params (string key, int value)[] prefs)
     {
         var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        Returning(h);
         h.Prefs.SetInt(PrefKeys.StartGO, mode);
         foreach (var (key, value) in prefs) h.Prefs.SetInt(key, value);
         h.Load(SceneNames.OyunYedek);
@@ -25,13 +25,24 @@ internal static class LevelRuns
     public static GameHarness Mission(int k, params (string key, int value)[] prefs)
     {
         var h = new GameHarness();
-        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        Returning(h);
         foreach (var (key, value) in prefs) h.Prefs.SetInt(key, value);
         h.Prefs.SetInt(PrefKeys.LevelsNew, k + 1);
         h.Prefs.SetInt(PrefKeys.LevelSec, k);
         h.Load(SceneNames.Gorevler);
         h.Run(2);
         return h;
+    }
+
+    /// <summary>
+    /// A returning player: the control chosen, the follow and rating requests answered. One still open on a
+    /// later load (a retry) would hold the drive until it is answered.
+    /// </summary>
+    private static void Returning(GameHarness h)
+    {
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.InstagrammOylandi, 1);
+        h.Prefs.SetInt(PrefKeys.RateUssOylandi, 1);
     }
 
     public static SceneObject CarObject(GameHarness h) => h.Scene.Find(Car)!;

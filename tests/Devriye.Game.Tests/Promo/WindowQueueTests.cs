@@ -182,6 +182,48 @@ public class WindowQueueTests
         Assert.True(rate.ActiveSelf);
     }
 
+    /// <summary>
+    /// A request open over a drive holds the game: the arrows that move its ring and F walk and board
+    /// nothing behind it. Answered, the game goes on, or stays under the pause it opened over.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void AnOpenRequestHoldsTheGameUntilItIsAnswered(bool overThePause, float afterwards)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, 1);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(30);
+        const string Rate = "GameCanvas/RateWindow";
+        var genel = h.Scene.FindComponent<Genel>()!;
+        if (overThePause) genel.Pause();
+        h.Scene.FindComponents<RateUs>(includeInactive: true).First().Touched("Player");
+        h.Run(1);
+        Assert.True(h.Active(Rate));
+
+        var officer = h.Scene.FindIncludingInactive("CharacterG")!;
+        var at = officer.Position;
+        h.Key("F");
+        h.Engine.Input.SetKey("Up", true);
+        h.RunSeconds(1);
+        h.Engine.Input.SetKey("Up", false);
+        Assert.Equal(0f, h.Engine.Time.timeScale);
+        Assert.True(officer.ActiveInHierarchy, "boarded the car behind the window");
+        Assert.True(Vector3.Distance(at, officer.Position) < 0.05f, $"walked {Vector3.Distance(at, officer.Position)} m behind the window");
+
+        h.Click(Rate + "/Window/NoButton");
+        h.Run(1);
+        Assert.False(h.Active(Rate));
+        Assert.Equal(afterwards, h.Engine.Time.timeScale);
+        Assert.Equal(overThePause, h.Active("GameCanvas/pauseEkran"));
+        if (!overThePause) return;
+        genel.Devam();
+        h.Run(1);
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
+
     [Theory]
     [InlineData(2, "SHOWN", "QUIET", "END THE DRIVE", "DENT AND DRIVE ON")]
     [InlineData(1, "GÖSTER", "SESSİZ", "SÜRÜŞ BİTER", "HASARLA DEVAM")]

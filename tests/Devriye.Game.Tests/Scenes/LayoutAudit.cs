@@ -83,6 +83,11 @@ internal static class LayoutAudit
                 pieces.Add(new Piece(o, rect, "panel", false));
                 inner = true;
             }
+            else if (shows && o.Name == "Icon" && o.Parent?.GetComponent<UiButton>() != null && HasCaption(o.Parent))
+            {
+                // A button's icon beside its caption: the caption's text may not run over it.
+                pieces.Add(new Piece(o, rect, "icon", false));
+            }
             var label = o.GetComponent<TextLabel>();
             if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W > 0.05f)
                 Text(o, label, rect, scale, IsCaption(o), pieces, problems);
@@ -119,6 +124,9 @@ internal static class LayoutAudit
             if (p.GetComponent<UiButton>() != null) return true;
         return false;
     }
+
+    private static bool HasCaption(SceneObject button) =>
+        button.FindChild("Text") is { ActiveSelf: true } t && t.GetComponent<TextLabel>() is { enabled: true } l && l.text.Length > 0;
 
     private static bool HasControl(SceneObject o) =>
         o.DescendantsAndSelf().Any(d => d.ActiveInHierarchy

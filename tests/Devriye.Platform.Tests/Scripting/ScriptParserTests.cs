@@ -23,6 +23,12 @@ public class ScriptParserTests
     [InlineData("expect window at x 5", 1, "at X Y")]
     [InlineData("expect window focused yes", 1, "focused true|false")]
     [InlineData("expect window colour red", 1, "expect window size W H")]
+    [InlineData("pad Z down", 1, "no gamepad button or axis")]
+    [InlineData("pad A 1", 1, "down or up")]
+    [InlineData("pad RT down", 1, "from 0 to 1")]
+    [InlineData("pad RT -0.5", 1, "from 0 to 1")]
+    [InlineData("pad LeftX 2", 1, "from -1 to 1")]
+    [InlineData("pad LeftY NaN", 1, "from -1 to 1")]
     public void ABadScriptNamesItsLine(string text, int line, string words)
     {
         var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse(text));
@@ -41,7 +47,12 @@ public class ScriptParserTests
     [InlineData("expect window at 130 90")]
     [InlineData("expect window fullscreen false")]
     [InlineData("expect window focused true")]
-    public void EveryWindowFormReads(string line) => Assert.Single(ScriptParser.Parse(line));
+    [InlineData("pad Start down")]
+    [InlineData("pad Up up")]
+    [InlineData("pad LT 0")]
+    [InlineData("pad LeftY -1")]
+    [InlineData("pad RightX 0.25")]
+    public void EveryWindowAndPadFormReads(string line) => Assert.Single(ScriptParser.Parse(line));
 
     [Fact]
     public void CommentsQuotesAndBlankLinesAreRead()

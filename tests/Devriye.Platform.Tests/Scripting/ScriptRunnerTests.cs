@@ -65,6 +65,30 @@ public class ScriptRunnerTests
         Assert.StartsWith($"ERROR line {line}:", output);
     }
 
+    private sealed class PadProbe : Component
+    {
+        public readonly List<(bool start, bool escape, float rt, float leftX)> seen = new();
+
+        protected internal override void Update() =>
+            seen.Add((Input.GetKey("GamepadStart"), Input.GetKey("Escape"), Input.RightTrigger, Input.LeftStick.X));
+    }
+
+    [Fact]
+    public void APadLineHoldsAButtonOrLeavesAnAxisWhereItWasSet()
+    {
+        var e = TestEngine.Create();
+        PadProbe? probe = null;
+        e.Scenes.Register("S", s => probe = s.CreateObject("P").AddComponent<PadProbe>());
+        var host = new HeadlessHost(e);
+        var w = new StringWriter();
+        var runner = new ScriptRunner(e, host, ScriptParser.Parse("load S\nframes 1\npad Start down\npad RT 0.75\npad LeftX -1\nframes 2\npad Start up\npad RT 0\nframes 1"), w);
+        Assert.True(host.RunScript(runner) == 0, w.ToString());
+        var s = probe!.seen;
+        // Start is Escape as well, as the desktop reads it.
+        Assert.Contains((true, true, 0.75f, -1f), s);
+        Assert.Equal((false, false, 0f, -1f), s[^1]);
+    }
+
     [Fact]
     public void AScriptCutShortByTheFrameCapFails()
     {

@@ -23,7 +23,7 @@ internal static class MinimapBuilder
         BuildOutlines(genel);
         var view = genel.Object.AddComponent<FullMapView>();
         view.map = map;
-        view.screen = FullMapScreen(genel.Object.Scene, map);
+        view.screen = FullMapScreen.Build(genel.Object.Scene, map);
         view.close = UiKit.Button(view.screen, "CloseButton", "", UiAnchor.TopRight, new Vector2(-30, 20), new Vector2(110, 110), UiKit.Red, "close", 40,
             UiKit.Call(view, nameof(FullMapView.Close)));
         FocusKit.MarkBack(view.close.Object);
@@ -64,22 +64,5 @@ internal static class MinimapBuilder
             bay.Solids(level);
             bay.Frame(layout.Bay, layout.BayYaw, layout.BaySize, 0.35f);
         }
-    }
-
-    /// <summary>
-    /// The full-screen map's own screen, over the driving screen and its windows, under the loading overlay:
-    /// a backdrop, the title and how to close it above the frame the window draws the map into.
-    /// </summary>
-    private static SceneObject FullMapScreen(Scene scene, Minimap map)
-    {
-        var c = UiKit.Canvas(scene, "FullMapCanvas", 90);
-        var root = UiKit.FullPanel(c, "FullMap", new Vector4(0.03f, 0.04f, 0.06f, 0.97f));
-        LocalizedLabel.Bind(UiKit.Label(root, "Title", GameTexts.FullMapTitle.English, UiAnchor.Top, new Vector2(0, 20), new Vector2(900, 90), 72, UiKit.Gold), GameTexts.FullMapTitle).bold = true;
-        LocalizedLabel.Bind(UiKit.Label(root, "Hint", GameTexts.FullMapClose.English, UiAnchor.Top, new Vector2(0, 112), new Vector2(1400, 46), 34), GameTexts.FullMapClose);
-        var frame = root.AddChild("Frame");
-        // Under the title and above the banner strip, in the least room a larger interface leaves.
-        map.fullFrame = UiKit.Rect(frame, UiAnchor.Center, new Vector2(0, 40), new Vector2(1700, 820));
-        root.SetActive(false);
-        return root;
     }
 }

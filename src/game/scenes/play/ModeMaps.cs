@@ -30,6 +30,9 @@ internal static partial class ModeMaps
     public static Vector2 ParkingEdgeMax => new(ParkingCenter.X + 240f, ParkingCenter.Z + 240f);
 
     internal const float TrackHalfWidth = 7f;
+
+    /// <summary>How far out from the race track's centre line its barriers stand, each side, and in their line the start gantry's posts.</summary>
+    internal const float BarrierOut = TrackHalfWidth + 9f;
     internal const float TrackStraight = 500f;
     private const float TrackRadius = 150f;
 
@@ -86,7 +89,7 @@ internal static partial class ModeMaps
             {
                 batch.Strip(flat, a2 + r * side * (TrackHalfWidth + 0.6f) + new Vector3(0, 0.04f, 0),
                     b2 + r * side * (TrackHalfWidth + 0.6f) + new Vector3(0, 0.04f, 0), 1.2f, kerb);
-                var wallMid = (a + b) / 2 + r * side * (TrackHalfWidth + 9f) + new Vector3(0, 0.6f, 0);
+                var wallMid = (a + b) / 2 + r * side * BarrierOut + new Vector3(0, 0.6f, 0);
                 var rot = MathUtil.FromEuler(0, CityLayout.Yaw(d), 0);
                 var size = new Vector3(0.6f, 1.2f, len + 1.2f);
                 batch.Box(flat, wallMid, size, rot, k % 4 < 2 ? BarrierBlue : LineWhite);
@@ -99,9 +102,16 @@ internal static partial class ModeMaps
             for (int row = 0; row < 2; row++)
                 batch.Box(flat, start + new Vector3(row * 1f - 0.5f, 0, -TrackHalfWidth + 0.5f + k), new Vector3(1f, 0.02f, 1f),
                     (k + row) % 2 == 0 ? LineWhite : Material.Hex(0x111111));
-        foreach (float z in new[] { -TrackHalfWidth - 1.5f, TrackHalfWidth + 1.5f })
-            batch.Box(flat, start + new Vector3(0, 3.5f, z), new Vector3(0.5f, 7f, 0.5f), PostGrey);
-        batch.Box(flat, start + new Vector3(0, 7.2f, 0), new Vector3(1f, 1.2f, TrackHalfWidth * 2 + 4f), KerbRed);
+        // The posts stand in the barriers' line, as thick as the barriers and solid like them: nothing stands
+        // out on the runoff to be met on the line a car takes turning round on the apron, and there is no gap
+        // beside a post for a car to be wedged in.
+        foreach (float z in new[] { -BarrierOut, BarrierOut })
+        {
+            var at = start + new Vector3(0, 3.5f, z);
+            batch.Box(flat, at, new Vector3(0.6f, 7f, 0.6f), PostGrey);
+            Solid(barriers, $"GantryPost_{(z < 0 ? "in" : "out")}", at, new Vector3(0.6f, 7f, 0.6f));
+        }
+        batch.Box(flat, start + new Vector3(0, 7.2f, 0), new Vector3(1f, 1.2f, BarrierOut * 2 + 1f), KerbRed);
         // Grandstand beside the spawn straight, outside the wall.
         var stand = new Vector3(c.X, c.Y, c.Z + TrackRadius + 30f);
         for (int s = 0; s < 6; s++)

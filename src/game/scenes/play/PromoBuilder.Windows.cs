@@ -10,7 +10,8 @@ internal static partial class PromoBuilder
 
     /// <summary>
     /// The play scene's self-opening windows take turns and never open over a drive: while the car moves
-    /// with time running, or a result panel, the traffic stop or the loading screen is up, they wait.
+    /// with time running, or a result panel, the traffic stop or the loading screen is up, they wait; an
+    /// open one holds the game still until it is answered.
     /// </summary>
     internal static void BuildWindowQueue(Scene scene, Flow.Genel genel)
     {
@@ -18,6 +19,7 @@ internal static partial class PromoBuilder
         var car = genel.CarG?.GetComponent<VehicleController>();
         var time = scene.Engine.Time;
         queue.busy = () => car != null && time.timeScale > 0f && car.Object.ActiveInHierarchy && MathF.Abs(car.speed) > WindowStopSpeed;
+        queue.resumeScale = () => genel.pauseEkran is { ActiveInHierarchy: true } ? 0f : 1f;
         foreach (var path in new[]
                  {
                      "OverlayCanvas/Loading", "GameCanvas/failMenu", "GameCanvas/ParkingFinish", "GameCanvas/CheckpointFinish",

@@ -54,6 +54,7 @@ internal sealed class MinimapPainter : IDisposable
             var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
             var source = new Rectangle(0, 0, TextureSize, TextureSize);
             var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
+            // Drawn untinted: the shader only lays the two colours on, with no tint to multiply by.
             Raylib.BeginShaderMode(_colours);
             Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Color.White);
             Raylib.EndShaderMode();
@@ -93,16 +94,14 @@ internal sealed class MinimapPainter : IDisposable
     private const string ColoursShader = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 road;
         uniform vec3 wall;
         out vec4 finalColor;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord);
-            finalColor = vec4(mix(road, wall, t.r), t.a) * colDiffuse * fragColor;
+            finalColor = vec4(mix(road, wall, t.r), t.a);
         }
         """;
 

@@ -31,6 +31,10 @@ public class MissionTests
     [InlineData(5, 4, 4, 5)]
     [InlineData(3, 25, 3, 3)]
     [InlineData(21, 20, 20, 21)]
+    // A save with no counter in range: the series starts at mission 1 rather than an empty mission.
+    [InlineData(-5, 99, 1, 1)]
+    [InlineData(int.MinValue, -1, 1, 1)]
+    [InlineData(-2, 7, 1, 1)]
     public void TheSmallerCounterInRangePicksTheMission(int levelsNew, int levelSec, int mission, int written)
     {
         using var h = Missions(levelsNew, levelSec);

@@ -53,7 +53,7 @@ public sealed class RewardsNew : Component
     {
         foreach (var (done, locked) in new[] { (Day1Done, (SceneObject?)null), (Day2Done, Day2Locked), (Day3Done, Day3Locked), (Day4Done, Day4Locked) })
             if ((done ?? locked)?.Parent?.GetComponent<UiButton>() is { } card)
-                card.interactable = done?.ActiveSelf != true && locked?.ActiveSelf != true;
+                card.enabled = done?.ActiveSelf != true && locked?.ActiveSelf != true;
     }
 
     public void Day1() => Claim(1, Day1Done, null);

@@ -18,9 +18,19 @@ public static class BenchModes
     private static readonly (string name, int mode)[] Modes =
         [("free-drive", 1), ("race-track", 2), ("stunt", 4), ("parking", 3), ("checkpoint", 5)];
 
-    public static int Run(AppOptions opts, TextWriter output)
+    public static int Run(AppOptions opts, TextWriter output) => AsReturningPlayer(opts, "modes", engine =>
     {
-        var dir = Path.Combine(Path.GetTempPath(), "devriye-bench-modes-" + Environment.ProcessId);
+        int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
+        // PLAY from the menu first, while nothing of the play scene has run yet: as a player meets it.
+        var routes = new List<BenchRoute> { new("menu-play", ScriptParser.Parse(MenuSetup), ScriptParser.Parse(PressPlay)) };
+        routes.AddRange(Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))));
+        return DesktopHost.RunBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
+    });
+
+    /// <summary>Runs a benchmark on an engine of its own, in a data folder of its own that is removed afterwards.</summary>
+    internal static int AsReturningPlayer(AppOptions opts, string name, Func<Engine, int> run)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"devriye-bench-{name}-" + Environment.ProcessId);
         try
         {
             // A player who answered the notification prompt on a first start: on a fresh folder its
@@ -28,12 +38,7 @@ public static class BenchModes
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, InGamePush.FileName), "{\"granted\":false}");
             var log = new ConsoleDevLog { Quiet = true };
-            var engine = Program.CreateEngine(opts.WithDataDir(dir), log);
-            int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
-            // PLAY from the menu first, while nothing of the play scene has run yet: as a player meets it.
-            var routes = new List<BenchRoute> { new("menu-play", ScriptParser.Parse(MenuSetup), ScriptParser.Parse(PressPlay)) };
-            routes.AddRange(Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))));
-            return DesktopHost.RunBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
+            return run(Program.CreateEngine(opts.WithDataDir(dir), log));
         }
         finally
         {
@@ -41,7 +46,7 @@ public static class BenchModes
         }
     }
 
-    private static string Setup(int mode)
+    internal static string Setup(int mode)
     {
         var s = $"""
             pref set int {PrefKeys.KontrollerFirst} 1
@@ -78,7 +83,7 @@ public static class BenchModes
         """;
 
     // Full throttle with a steer now and then, so the view sweeps across the map instead of staring down one street.
-    private static string Drive(int frames) => $"""
+    internal static string Drive(int frames) => $"""
         key Up down
         wait frames {frames / 2}
         key Left down

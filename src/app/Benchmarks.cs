@@ -12,6 +12,7 @@ public static class Benchmarks
         ["physics"] = (_, o) => BenchPhysics.Run(o),
         ["traffic"] = (_, o) => BenchTraffic.Run(o),
         ["modes"] = BenchModes.Run,
+        ["interface"] = BenchInterface.Run,
     };
 
     public static int Run(AppOptions opts, TextWriter output)

@@ -31,7 +31,13 @@ public static partial class GameTexts
     public static readonly LocalText KeyColumn = new("Tuş", "Key");
     public static readonly LocalText PadColumn = new("Oyun kolu", "Gamepad");
     public static readonly LocalText PressAKey = new("Bir tuşa bas... (Esc vazgeçer)", "Press a key... (Esc cancels)");
-    public static readonly LocalText PressAPadButton = new("Oyun kolunda bir düğmeye bas... (Esc vazgeçer)", "Press a gamepad button... (Esc cancels)");
+    public static readonly LocalText PressAPadButton = new("Bir düğmeye bas ya da birini tutup ikinciye bas (Esc vazgeçer)", "Press a button, or hold one and press a second (Esc cancels)");
+    public static readonly LocalText EditBindingHint = new("Enter/A: değiştir   Delete/X: sil   Backspace/Y: varsayılan", "Enter/A: change   Delete/X: clear   Backspace/Y: default");
+
+    /// <summary>"{0}" is the action.</summary>
+    public static readonly LocalText BindingCleared = new("{0}: silindi", "{0}: cleared");
+    /// <summary>"{0}" is the action that would be left with no key.</summary>
+    public static readonly LocalText BindingKept = new("{0} tuşsuz kalamaz.", "{0} needs at least one key.");
     public static readonly LocalText Unbound = new("-", "-");
     public static readonly LocalText ResetKeys = new("VARSAYILANLAR", "RESET TO DEFAULTS");
     public static readonly LocalText KeysReset = new("Tuşlar varsayılana döndü.", "Keys are back to their defaults.");

@@ -50,6 +50,11 @@ public sealed class SettingsScreen : Component
 
     private RebindRow? _captureRow;
     private bool _capturePad;
+
+    // The gamepad buttons held down in this wait, in the order they went down: a second one pressed while
+    // the first is held makes a chord of them; the first let go alone is the button itself.
+    private readonly List<string> _padHeld = new();
+    private Component? _hintFor;
     private long _captureFrame;
     private int _seenVersion = -1;
     private (int w, int h) _seenScreen;
@@ -66,6 +71,7 @@ public sealed class SettingsScreen : Component
 
     protected override void Update()
     {
+        EditFocusedBinding();
         // A change from elsewhere (M for the minimap, F11) shows here too, and a resized window may hold
         // a different interface size.
         if (_seenVersion != Store.Version || _seenScreen != (Engine.Screen.Width, Engine.Screen.Height)) Refresh();
@@ -163,8 +169,32 @@ public sealed class SettingsScreen : Component
         {
             if (KeyBindings.IsReserved(k)) { cancel = true; break; }
             if (!KeyNames.IsKnown(k) || KeyBindings.IsGamepad(k) != _capturePad) continue;
-            chosen = k;
-            break;
+            if (!_capturePad)
+            {
+                chosen = k;
+                break;
+            }
+            _padHeld.RemoveAll(h => !input.GetKey(h));
+            if (!_padHeld.Contains(k, StringComparer.OrdinalIgnoreCase)) _padHeld.Add(k);
+            // A button pressed while another is held completes a chord of them, the held ones first.
+            if (_padHeld.Count >= 2 && KeyNames.IsKnown(string.Join("+", _padHeld)))
+            {
+                chosen = string.Join("+", _padHeld);
+                break;
+            }
+        }
+        if (_capturePad && chosen == null && !cancel)
+        {
+            // The first button let go with no other joining it is that button alone.
+            foreach (var h in _padHeld)
+                if (input.GetKeyUp(h))
+                {
+                    chosen = h;
+                    input.ConsumeKeyUp(h);
+                    break;
+                }
+            _padHeld.RemoveAll(h => !input.GetKey(h));
+            if (chosen == null) Set(_captureRow.padText, _padHeld.Count == 0 ? "..." : GameTexts.KeyLabel(_padHeld[0], Lang) + "+...");
         }
         foreach (var k in input.KeysPressed.ToList()) input.ConsumeKeyDown(k);
         if (cancel)
@@ -180,6 +210,82 @@ public sealed class SettingsScreen : Component
         Bind(action, chosen);
     }
 
+    /// <summary>
+    /// With the focus on a key or gamepad button of a row (and no wait for a key), Delete or the gamepad's X
+    /// clears that row's keys of that kind, Backspace or Y gives it back its defaults; the message line
+    /// says so when the focus comes onto such a button.
+    /// </summary>
+    private void EditFocusedBinding()
+    {
+        if (root == null || !root.ActiveInHierarchy || capturing.Length > 0 || tab != 2) return;
+        var current = Engine.Ui.Focus.Current;
+        RebindRow? row = null;
+        bool pad = false;
+        foreach (var r in rows)
+        {
+            if (IsButtonOf(current, r.keyText)) row = r;
+            else if (IsButtonOf(current, r.padText)) (row, pad) = (r, true);
+            if (row != null) break;
+        }
+        if (row == null)
+        {
+            _hintFor = null;
+            return;
+        }
+        if (current != _hintFor)
+        {
+            _hintFor = current;
+            Set(messageText, GameTexts.EditBindingHint.In(Lang));
+        }
+        var input = Input;
+        bool clear = input.GetKeyDown("GamepadX") || input.GetKeyDown("Delete");
+        bool restore = input.GetKeyDown("GamepadY") || input.GetKeyDown("Backspace");
+        if (!clear && !restore) return;
+        foreach (var k in new[] { "GamepadX", "Delete", "GamepadY", "Backspace" }) input.ConsumeKeyDown(k);
+        if (clear) ClearBinding(row.action, pad);
+        else RestoreBinding(row.action, pad);
+    }
+
+    private static bool IsButtonOf(Component? focused, TextLabel? caption) =>
+        focused != null && caption != null && caption.Object.Parent == focused.Object;
+
+    private string ActionName(string action, int lang) => GameTexts.ActionNames.TryGetValue(action, out var t) ? t.In(lang) : action;
+
+    /// <summary>Takes the action's keyboard keys or gamepad buttons away, unless they are all it has.</summary>
+    public void ClearBinding(string action, bool gamepad)
+    {
+        var (table, refused) = Store.Bindings.Clear(action, gamepad);
+        int lang = Lang;
+        if (refused)
+        {
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.BindingKept.In(lang), ActionName(action, lang)));
+            return;
+        }
+        Save(table);
+        Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.BindingCleared.In(lang), ActionName(action, lang)));
+    }
+
+    /// <summary>Gives the action back its default keyboard keys or gamepad buttons, taking them from any other that held one.</summary>
+    public void RestoreBinding(string action, bool gamepad)
+    {
+        var (table, clashed, refused) = Store.Bindings.Restore(action, gamepad);
+        int lang = Lang;
+        if (refused)
+        {
+            Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.BindingKept.In(lang), ActionName(clashed ?? action, lang)));
+            return;
+        }
+        Save(table);
+        var now = Names(Store.Bindings.KeysFor(action, gamepad), lang);
+        Set(messageText, string.Format(CultureInfo.InvariantCulture, GameTexts.KeyBound.In(lang), now, ActionName(action, lang)));
+    }
+
+    private void Save(Dictionary<string, string> table) => Change(p =>
+    {
+        p.Keys.Clear();
+        foreach (var kv in table) p.Keys[kv.Key] = kv.Value;
+    });
+
     /// <summary>Gives the key to the action now, as a finished capture does; a clash is swapped and told.</summary>
     public void Bind(string action, string key)
     {
@@ -192,11 +298,7 @@ public sealed class SettingsScreen : Component
             Refresh();
             return;
         }
-        Change(p =>
-        {
-            p.Keys.Clear();
-            foreach (var kv in table) p.Keys[kv.Key] = kv.Value;
-        });
+        Save(table);
         if (clashed != null)
         {
             var now = string.Join(", ", Store.Bindings.KeysFor(clashed, KeyBindings.IsGamepad(key)).Select(k => GameTexts.KeyLabel(k, lang)));
@@ -211,6 +313,9 @@ public sealed class SettingsScreen : Component
         if (capturing.Length == 0) return;
         capturing = "";
         _captureRow = null;
+        _padHeld.Clear();
+        // What the wait ended with stays in the message line until the focus moves on.
+        _hintFor = Engine.Ui.Focus.Current;
         if (Engine.Ui.Focus.Capture == ReadCapture) Engine.Ui.Focus.Capture = null;
         Refresh();
     }

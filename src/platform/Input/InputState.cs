@@ -65,6 +65,13 @@ public sealed class InputState
     /// <summary>Takes this frame's press of a key for one reader, so the next one does not act on it too.</summary>
     public void ConsumeKeyDown(string key) => _pressed.Remove(key);
 
+    /// <summary>Takes this frame's release of a key for one reader: the release that finished a wait for a button acts on nothing else.</summary>
+    public void ConsumeKeyUp(string key)
+    {
+        _released.Remove(key);
+        _releasedJoined.Remove(key);
+    }
+
     internal void EndFrame()
     {
         _pressed.Clear();

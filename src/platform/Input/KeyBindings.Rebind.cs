@@ -53,6 +53,55 @@ public sealed partial class KeyBindings
         return (Join(table), clashed, false);
     }
 
+    /// <summary>
+    /// Every action's keys after taking the action's keyboard keys, or its gamepad buttons, away. Refused
+    /// (nothing changes) when that would leave the action with no key at all: the settings file cannot
+    /// hold an action with none, and an action nothing reaches could leave the player stuck.
+    /// </summary>
+    public (Dictionary<string, string> table, bool refused) Clear(string action, bool gamepad)
+    {
+        if (!_keys.ContainsKey(action)) throw new ArgumentException($"no action \"{action}\"", nameof(action));
+        var table = _keys.ToDictionary(kv => kv.Key, kv => kv.Value.ToList(), StringComparer.OrdinalIgnoreCase);
+        var own = table[action];
+        if (own.All(k => IsGamepad(k) == gamepad)) return (Join(table), true);
+        own.RemoveAll(k => IsGamepad(k) == gamepad);
+        return (Join(table), false);
+    }
+
+    /// <summary>
+    /// Every action's keys after giving the action back its default keyboard keys, or gamepad buttons. An
+    /// action that held one of them gives it up, and when that leaves it with none of that kind it takes
+    /// the first the restored action let go of, as a rebinding's swap does. Returns the action a key was
+    /// taken from, or null; refused (nothing changes) when an action would be left with no key at all.
+    /// </summary>
+    public (Dictionary<string, string> table, string? clashed, bool refused) Restore(string action, bool gamepad)
+    {
+        if (!_keys.ContainsKey(action)) throw new ArgumentException($"no action \"{action}\"", nameof(action));
+        var table = _keys.ToDictionary(kv => kv.Key, kv => kv.Value.ToList(), StringComparer.OrdinalIgnoreCase);
+        var defaults = Split(Defaults.First(d => string.Equals(d.action, action, StringComparison.OrdinalIgnoreCase)).keys)
+            .Where(k => IsGamepad(k) == gamepad).ToList();
+        var own = table[action];
+        var given = own.Where(k => IsGamepad(k) == gamepad && !defaults.Contains(k, StringComparer.OrdinalIgnoreCase)).ToList();
+        if (defaults.Count == 0 && own.All(k => IsGamepad(k) == gamepad)) return (Join(table), null, true);
+        own.RemoveAll(k => IsGamepad(k) == gamepad);
+        foreach (var k in defaults) Insert(own, k);
+        string? clashed = null;
+        foreach (var (other, keys) in table)
+        {
+            if (string.Equals(other, action, StringComparison.OrdinalIgnoreCase)) continue;
+            if (keys.RemoveAll(k => defaults.Contains(k, StringComparer.OrdinalIgnoreCase)) == 0) continue;
+            clashed ??= other;
+            if (keys.Any(k => IsGamepad(k) == gamepad)) continue;
+            if (given.Count > 0)
+            {
+                Insert(keys, given[0]);
+                given.RemoveAt(0);
+            }
+            else if (keys.Count == 0) return (Join(_keys.ToDictionary(kv => kv.Key, kv => kv.Value.ToList(), StringComparer.OrdinalIgnoreCase)), other, true);
+        }
+        return (Join(table), clashed, false);
+    }
+
     /// <summary>Keyboard keys before gamepad buttons, as the lists read.</summary>
     private static void Insert(List<string> keys, string key)
     {

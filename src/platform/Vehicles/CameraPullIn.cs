@@ -106,34 +106,42 @@ public sealed class CameraPullIn
             PulledIn = false;
             return wanted;
         }
-        var dir = to / len;
+        var straight = to / len;
+        var (wantedStraight, aheadStraight) = (wanted, ahead);
         float step = Math.Clamp(dt, 0f, 0.25f);
-        if (riseBelow > 0f)
+        Vector3 dir = straight;
+        float hit = 0f, near = 0f;
+        void Measure()
         {
-            Turn(physics, look, dir, len, own, step);
-            if (_rise != 0f || _swing != 0f)
+            dir = Turned(straight, _rise, _swing);
+            wanted = _rise != 0f || _swing != 0f ? look + dir * len : wantedStraight;
+            ahead = aheadStraight is Vector3 a && (_rise != 0f || _swing != 0f) ? look + Turned(a - look, _rise, _swing) : aheadStraight;
+            float reach = len + lookAhead + margin;
+            hit = Clearance(physics, look, dir, len, reach, 0f, own);
+            // The wider fan only warns: something about to come across the line starts the easing in early. A line
+            // turned aside was chosen for its room along a wall, which that fan would always see.
+            near = _swing != 0f ? hit : MathF.Min(hit, Clearance(physics, look, dir, len, reach, warnSpread, own, warning: true));
+            if (ahead is Vector3 later && Vector3.DistanceSquared(later, wanted) > 1e-4f)
             {
-                dir = Turned(dir, _rise, _swing);
-                wanted = look + dir * len;
-                if (ahead is Vector3 a) ahead = look + Turned(a - look, _rise, _swing);
+                var toNext = later - look;
+                float nextLen = toNext.Length();
+                if (nextLen > 1e-3f && float.IsFinite(nextLen))
+                {
+                    var nextDir = toNext / nextLen;
+                    float r = nextLen + lookAhead + margin;
+                    near = MathF.Min(near, Clearance(physics, look, nextDir, nextLen, r, 0f, own, warning: true));
+                    if (physics.Raycast(look, nextDir, r, out var onNext, own)) near = MathF.Min(near, onNext.Distance);
+                }
             }
         }
-        float reach = len + lookAhead + margin;
-        float hit = Clearance(physics, look, dir, len, reach, 0f, own);
-        // The wider fan only warns: something about to come across the line starts the easing in early. A line
-        // turned aside was chosen for its room along a wall, which that fan would always see.
-        float near = _swing != 0f ? hit : MathF.Min(hit, Clearance(physics, look, dir, len, reach, warnSpread, own, warning: true));
-        if (ahead is Vector3 later && Vector3.DistanceSquared(later, wanted) > 1e-4f)
+        Measure();
+        // Out in the open the line's own rays say there is room; only short of it are other lines tried.
+        bool turned = _rise != 0f || _swing != 0f || _riseTarget != 0f || _swingTarget != 0f;
+        if (riseBelow > 0f && (turned || near < MathF.Min(len, riseBelow + margin + lookAhead)))
         {
-            var toNext = later - look;
-            float nextLen = toNext.Length();
-            if (nextLen > 1e-3f && float.IsFinite(nextLen))
-            {
-                var nextDir = toNext / nextLen;
-                float r = nextLen + lookAhead + margin;
-                near = MathF.Min(near, Clearance(physics, look, nextDir, nextLen, r, 0f, own, warning: true));
-                if (physics.Raycast(look, nextDir, r, out var onNext, own)) near = MathF.Min(near, onNext.Distance);
-            }
+            var (rise, swing) = (_rise, _swing);
+            Turn(physics, look, straight, len, own, step);
+            if (rise != _rise || swing != _swing) Measure();
         }
         // Never past a surface (even nearer than the usual closest, rather than inside something);
         // within the look-ahead of one, ease in towards where the camera will be clear of it.

@@ -23,6 +23,7 @@ internal static unsafe class BareLoop
         var times = new List<double>(rec.Frames.Count);
         var skyColor = new Color((byte)(sky.X * 255), (byte)(sky.Y * 255), (byte)(sky.Z * 255), (byte)255);
         var (layerTex, mapTex) = FlatTextures(rec);
+        using var copy = new CopyShader();
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         foreach (var f in rec.Frames)
@@ -46,7 +47,7 @@ internal static unsafe class BareLoop
                 Raylib.EndMode3D();
                 if (f.InsetFirst >= 0) Inset(rec, f, end, skyColor, material, shader, white);
             }
-            Flats(rec, f, layerTex, mapTex);
+            Flats(rec, f, layerTex, mapTex, copy.Get());
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             if (!first) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
@@ -140,13 +141,21 @@ internal static unsafe class BareLoop
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static void Flats(DrawRecorder rec, DrawRecorder.Frame f, Texture2D layerTex, Texture2D mapTex)
+    private static void Flats(DrawRecorder rec, DrawRecorder.Frame f, Texture2D layerTex, Texture2D mapTex, Shader? copy)
     {
-        bool premultiplied = false;
+        bool premultiplied = false, copying = false;
         for (int i = f.FlatFirst; i < f.FlatFirst + f.FlatCount; i++)
         {
             var q = rec.Flats[i];
             bool wants = q.Kind == DrawRecorder.FlatKind.Interface;
+            // The game draws its layers and the map's ground with the shader that only reads the texture.
+            bool textured = q.Kind != DrawRecorder.FlatKind.Plain && copy != null;
+            if (textured != copying)
+            {
+                if (textured) Raylib.BeginShaderMode(copy!.Value);
+                else Raylib.EndShaderMode();
+                copying = textured;
+            }
             if (wants != premultiplied)
             {
                 if (wants) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -160,6 +169,7 @@ internal static unsafe class BareLoop
             if (clip) Raylib.EndScissorMode();
         }
         if (premultiplied) Raylib.EndBlendMode();
+        if (copying) Raylib.EndShaderMode();
     }
 
     /// <summary>Plain textures standing for the interface layers' copies (one window's size) and the minimap's roads.</summary>

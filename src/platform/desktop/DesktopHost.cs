@@ -20,4 +20,12 @@ public static class DesktopHost
         if (window == null) return 3;
         return window.RunBench(routes);
     }
+
+    /// <summary>Drives each route with the interface drawn in every other block of frames and prints what it costs; returns the exit code.</summary>
+    public static int RunInterfaceBench(Engine engine, DesktopOptions options, IReadOnlyList<BenchRoute> routes)
+    {
+        using var window = DesktopWindow.Open(engine, options);
+        if (window == null) return 3;
+        return window.RunInterfaceBench(routes);
+    }
 }

@@ -29,6 +29,9 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private bool _swapPending;
     private long _drawnFrames;
     private readonly NativeHeap _heap = new();
+    // Off only in the interface benchmark's blocks without it.
+    private bool _drawsInterface = true;
+    private double _interfaceCpuMs;
 
     private DesktopWindow(Engine engine, DesktopOptions options)
     {
@@ -230,11 +233,15 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             else drawAhead = DrawScene(scene, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
-            if (!hidden) _minimap.Draw(scene, w, h);
-            _ui.Draw(scene, w, h);
-            // The full map lies over the game's own full-map screen, whose frame says where.
-            if (!hidden) _minimap.DrawFull(scene, w, h);
-            FocusRing.Draw(_engine);
+            if (_drawsInterface)
+            {
+                if (!hidden) _minimap.Draw(scene, w, h);
+                _ui.Draw(scene, w, h);
+                // The full map lies over the game's own full-map screen, whose frame says where.
+                if (!hidden) _minimap.DrawFull(scene, w, h);
+                FocusRing.Draw(_engine);
+            }
+            _interfaceCpuMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
 
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;

@@ -26,6 +26,7 @@ internal sealed class MinimapPainter : IDisposable
     private Minimap? _bakedFor;
     private int _bakedRevision;
     private float _span = 1f;
+    private readonly CopyShader _copy = new();
 
     /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
     internal DrawRecorder? Recorder { get; set; }
@@ -53,7 +54,10 @@ internal sealed class MinimapPainter : IDisposable
             var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
             var source = new Rectangle(0, 0, TextureSize, TextureSize);
             var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
+            // Drawn untinted, so the shader that only reads the texture gives the same pixels for less.
+            if (_copy.Get() is { } copy) Raylib.BeginShaderMode(copy);
             Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Color.White);
+            if (_copy.Get() != null) Raylib.EndShaderMode();
             Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Color.White, rect);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
@@ -129,7 +133,11 @@ internal sealed class MinimapPainter : IDisposable
         var drawn = new Rectangle(ground.X, ground.Y, ground.Width, ground.Height);
         Raylib.DrawRectangleRec(drawn, FullBack);
         if (_roads.Id != 0)
+        {
+            if (_copy.Get() is { } copy) Raylib.BeginShaderMode(copy);
             Raylib.DrawTexturePro(_roads, source, drawn, Vector2.Zero, 0f, Color.White);
+            if (_copy.Get() != null) Raylib.EndShaderMode();
+        }
         Vector2 Screen(Vector2 at) => FullPoint(map, _span, ground, source, at);
         float dot = MathF.Max(3f, side / 110f);
         foreach (var m in map.markers)
@@ -179,5 +187,6 @@ internal sealed class MinimapPainter : IDisposable
         if (_roads.Id != 0) Raylib.UnloadTexture(_roads);
         _roads = default;
         _bakedFor = null;
+        _copy.Dispose();
     }
 }

@@ -26,31 +26,54 @@ internal sealed class TextPainter
         if (text.Length == 0 || size < 1f || color.A == 0) return;
         var font = bold ? _fonts.Bold : _fonts.Regular;
         var lines = Wrap(text, size, rect.Width, bold);
-        float lineH = size * LineFactor;
-        float total = Height(lines.Count, size);
-        int col = (int)align % 3, row = (int)align / 3;
-        float y = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - total) / 2f,
-            _ => rect.Y + rect.Height - total,
-        };
+        float y = Top(rect, lines.Count, size, align);
         for (int i = 0; i < lines.Count; i++)
         {
             var (line, w) = lines[i];
-            float x = col switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - w) / 2f,
-                _ => rect.X + rect.Width - w,
-            };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (shadow)
-                DrawLine(font, line, pos + new Vector2(0, MathF.Max(1f, size / 18f)), size, new Color(0, 0, 0, color.A / 3));
+            var pos = new Vector2(MathF.Round(Left(rect, w, align)), MathF.Round(y));
+            if (shadow) DrawLine(font, line, pos + new Vector2(0, ShadowDrop(size)), size, new Color(0, 0, 0, color.A / 3));
             DrawLine(font, line, pos, size, color);
-            y += lineH;
+            y += size * LineFactor;
         }
     }
+
+    /// <summary>
+    /// The box the letters <see cref="Draw"/> puts down fall in, with room for the shapes that reach past a
+    /// line's measure (accents over capitals, tails below, a letter's overhang) and the shadow; empty for no text.
+    /// </summary>
+    public UiRect Ink(string text, UiRect rect, float size, TextAlign align, bool bold = false, bool shadow = false)
+    {
+        if (text.Length == 0 || size < 1f) return default;
+        var lines = Wrap(text, size, rect.Width, bold);
+        float top = MathF.Round(Top(rect, lines.Count, size, align));
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float w = lines[i].width;
+            float x = MathF.Round(Left(rect, w, align));
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + w);
+        }
+        float pad = 2f + size * 0.15f, rise = 2f + size * 0.25f;
+        float bottom = top + Height(lines.Count, size) + pad + (shadow ? ShadowDrop(size) : 0f);
+        return new UiRect(left - pad, top - rise, right - left + 2 * pad, bottom - top + rise);
+    }
+
+    private static float ShadowDrop(float size) => MathF.Max(1f, size / 18f);
+
+    private static float Top(UiRect rect, int lines, float size, TextAlign align) => ((int)align / 3) switch
+    {
+        0 => rect.Y,
+        1 => rect.Y + (rect.Height - Height(lines, size)) / 2f,
+        _ => rect.Y + rect.Height - Height(lines, size),
+    };
+
+    private static float Left(UiRect rect, float lineWidth, TextAlign align) => ((int)align % 3) switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - lineWidth) / 2f,
+        _ => rect.X + rect.Width - lineWidth,
+    };
 
     /// <summary>
     /// One line of text. The binding's string overload makes a UTF-8 array on every call, and the speed

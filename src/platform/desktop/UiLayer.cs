@@ -95,10 +95,11 @@ internal sealed class UiLayer : IDisposable
     }
 
     /// <summary>Blends the parts of the layer that hold something over what is drawn already.</summary>
-    public void Blend(DrawRecorder? recorder)
+    public void Blend(DrawRecorder? recorder, Shader? copy)
     {
         var runs = Cover.Runs();
         if (runs.Count == 0 || _shown.Id == 0) return;
+        if (copy is { } shader) Raylib.BeginShaderMode(shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var r in runs)
         {
@@ -108,6 +109,7 @@ internal sealed class UiLayer : IDisposable
             recorder?.Add(DrawRecorder.FlatKind.Interface, source, r, Vector2.Zero, 0f, Color.White);
         }
         Raylib.EndBlendMode();
+        if (copy != null) Raylib.EndShaderMode();
     }
 
     public void Dispose()

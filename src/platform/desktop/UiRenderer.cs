@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     // between the k-th and the next of them, and each segment with something in it is a cached layer.
     private readonly List<UiLayer> _layers = new();
     private readonly UiScratch _scratch = new();
+    private readonly CopyShader _copy = new();
     private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
@@ -91,7 +92,7 @@ internal sealed class UiRenderer : IDisposable
         for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
         for (int k = 0; k < segments; k++)
         {
-            if (_content[k]) _layers[k].Blend(Recorder);
+            if (_content[k]) _layers[k].Blend(Recorder, _copy.Get());
             if (k < _live.Count)
             {
                 _coverTarget = null;
@@ -127,7 +128,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 var l = labels[i];
                 _text.Draw(l.Text, l.Rect, l.FontSize, SceneRenderer.ToColor(l.Color), l.Alignment, shadow: true);
-                layer.Cover.Mark(l.Rect, l.FontSize);
+                layer.Cover.Mark(_text.Ink(l.Text, l.Rect, l.FontSize, l.Alignment, bold: false, shadow: true));
             }
         }
         layer.EndRedraw(_scratch, signature);
@@ -156,6 +157,7 @@ internal sealed class UiRenderer : IDisposable
         foreach (var l in _layers) l.Dispose();
         _layers.Clear();
         _scratch.Dispose();
+        _copy.Dispose();
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)
@@ -227,8 +229,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawElement(UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider, UiJoystick? joystick,
         UiInputField? field, TextLabel? label)
     {
-        // Only what shows is blended over the scene each frame: an invisible panel or an empty label costs nothing.
-        if (Shows(alpha, image, slider, joystick, field, label)) _coverTarget?.Mark(rect, 24f * scale);
+        if (_coverTarget != null) MarkDrawn(_coverTarget, rect, scale, alpha, button, image, slider, joystick, field, label);
         if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
         if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
@@ -237,9 +238,46 @@ internal sealed class UiRenderer : IDisposable
         {
             var c = label.color;
             _text.Draw(label.text, rect, label.fontSize * scale, SceneRenderer.ToColor(c with { W = c.W * alpha }), label.alignment, label.bold,
-                shadow: label.fontSize >= 40 && c.X + c.Y + c.Z > 1.5f);
+                shadow: HasShadow(label));
         }
     }
+
+    private static bool HasShadow(TextLabel label) => label.fontSize >= 40 && label.color.X + label.color.Y + label.color.Z > 1.5f;
+
+    /// <summary>
+    /// Marks where an element's drawing lands, so only that is blended over the scene each frame: an
+    /// invisible panel or an empty label costs nothing, a label only where its letters are, a panel its
+    /// rounded box with the rim outside it and the drop shadow below.
+    /// </summary>
+    private void MarkDrawn(LayerCoverage cover, UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider,
+        UiJoystick? joystick, UiInputField? field, TextLabel? label)
+    {
+        if (image != null && image.enabled && Shows(image, alpha)) cover.Mark(ImageInk(image, rect, scale, button));
+        // Controls draw knobs and rims past their box; they are few, so a wide margin is cheap.
+        if (slider != null || joystick != null || field != null) cover.Mark(Grow(rect, 24f * scale));
+        if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f)
+            cover.Mark(_text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+    }
+
+    /// <summary>The box an image's drawing covers (see <see cref="DrawImage"/> and <see cref="DrawPanel"/>).</summary>
+    internal static UiRect ImageInk(UiImage img, UiRect rect, float scale, UiButton? button)
+    {
+        var r = rect with { Width = rect.Width * Math.Clamp(img.fill, 0f, 1f) };
+        var sprite = img.sprite;
+        // Smoothed edges reach about a pixel past a shape's outline.
+        if (UiShapes.ForSprite(sprite) != null || sprite is "" or "loading") return Grow(r, 1f);
+        // An icon's strokes and rings may stand out of its square by up to a third of its half-side.
+        if (sprite.StartsWith("icon:", StringComparison.Ordinal)) return Grow(r, 2f + MathF.Min(r.Width, r.Height) / 6f);
+        bool raised = button != null;
+        bool held = button?.IsHeld == true;
+        float rim = raised ? MathF.Max(1f, 3f * scale) : 0f;
+        float drop = raised && !held ? MathF.Max(2f, 10f * scale) : MathF.Max(1f, 4f * scale);
+        float sink = held ? MathF.Max(1f, 4f * scale) : 0f;
+        var box = Grow(r, rim + 1f);
+        return box with { Height = box.Height + drop + sink };
+    }
+
+    private static UiRect Grow(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     /// <summary>Everything about an object that shows on screen, so a change of any of it redraws the layer.</summary>
     private static void Hash(ref HashCode h, SceneObject o, UiRect rect, float alpha, UiButton? button, UiImage? image, UiSlider? slider,

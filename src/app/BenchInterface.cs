@@ -1,0 +1,26 @@
+using Devriye.Desktop;
+using Devriye.Platform;
+
+namespace Devriye.App;
+
+/// <summary>
+/// `--bench interface`: what the interface costs a frame, CPU and rasterizer together, on the modes
+/// benchmark's drives: the free drive, the checkpoint course, and the free drive paused (the pause panel
+/// over the city). Run it under a display (xvfb-run).
+/// </summary>
+public static class BenchInterface
+{
+    public static int Run(AppOptions opts, TextWriter output) => BenchModes.AsReturningPlayer(opts, "interface", engine =>
+    {
+        int frames = Math.Max(120, opts.Frames ?? BenchModes.DefaultFrames);
+        var drive = ScriptParser.Parse(BenchModes.Drive(frames));
+        var routes = new List<BenchRoute>
+        {
+            new("free-drive", ScriptParser.Parse(BenchModes.Setup(1)), drive),
+            new("checkpoint", ScriptParser.Parse(BenchModes.Setup(5)), drive),
+            new("paused", ScriptParser.Parse(BenchModes.Setup(1) + "key Escape down\nframes 2\nkey Escape up\nwait 0.5\n"),
+                ScriptParser.Parse($"wait frames {frames}\n")),
+        };
+        return DesktopHost.RunInterfaceBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
+    });
+}

@@ -32,13 +32,15 @@ internal static unsafe class BareLoop
             Raylib.ClearBackground(skyColor);
             if (f.HasView)
             {
-                SkyBackdrop.Draw(f.View, f.Forward, f.ToSun, sky, f.Width, f.Height);
                 var cam = SceneRenderer.ToGl(f.CameraPosition);
                 shader.SetFrame(f.SunDirection, f.SunColor, new Vector3(0.42f, 0.45f, 0.52f), sky, f.Far * 0.45f, f.Far, cam, default);
                 Rlgl.SetClipPlanes(f.Near, f.Far);
                 Raylib.BeginMode3D(f.View);
                 int end = f.First + f.Count;
                 Meshes(rec, f.First, f.InsetFirst >= 0 ? f.InsetFirst : end, material, shader, white);
+                Raylib.EndMode3D();
+                SkyBackdrop.Draw(f.View, f.Forward, f.ToSun, sky, f.Width, f.Height);
+                Raylib.BeginMode3D(f.View);
                 Rlgl.DisableDepthMask();
                 Quads(rec, f);
                 Billboards(rec, f);

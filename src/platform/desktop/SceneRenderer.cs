@@ -10,8 +10,9 @@ using RlMaterial = Raylib_cs.Material;
 namespace Devriye.Desktop;
 
 /// <summary>
-/// Draws the scene graph from the enabled camera with the highest depth: opaque meshes, then glass
-/// back to front, then particles and lens flares. Static scenery is drawn from merged meshes.
+/// Draws the scene graph from the enabled camera with the highest depth: opaque meshes, the sky where
+/// they left it showing, then glass back to front, then particles and lens flares. Static scenery is
+/// drawn from merged meshes.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -113,10 +114,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // The light shines along the sun's forward; the sun stands the other way.
         var toSun = -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z);
         Recorder?.View(view, near, far, pos, _sunDir, _sunColor, o.Forward, toSun);
-        long skyStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        SkyBackdrop.Draw(view, o.Forward, toSun, SkyColor, screenW, screenH);
-        if (TimeSections) Rlgl.DrawRenderBatchActive();
-        SkyMs = System.Diagnostics.Stopwatch.GetElapsedTime(skyStart).TotalMilliseconds;
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _glass.Clear();
@@ -142,6 +139,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (!material.Transparent) _opaque.Add((mesh, material, Mirror, MathF.Max(0f, Vector3.Distance(mesh.Center, pos) - mesh.Radius)));
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque)[moving..].Sort(NearestFirst);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
+        Raylib.EndMode3D();
+        long skyStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        SkyBackdrop.Draw(view, o.Forward, toSun, SkyColor, screenW, screenH);
+        SkyMs = System.Diagnostics.Stopwatch.GetElapsedTime(skyStart).TotalMilliseconds;
+        Raylib.BeginMode3D(view);
         Rlgl.DisableDepthMask();
         long shadowStart = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawShadows(scene);

@@ -33,6 +33,7 @@ internal sealed partial class DesktopWindow
             var drive = new ScriptRunner(_engine, this, route.Drive, output);
             var cost = new InterfaceCost(InterfaceBlock, InterfaceSettle);
             var raster = new RasterClock();
+            int redraws = _ui.Redraws;
             double rasterFrom = double.NaN;
             int frame = 0;
             long prev = Stopwatch.GetTimestamp();
@@ -56,7 +57,7 @@ internal sealed partial class DesktopWindow
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"mode {route.Name,-12} frames={frame} interface_ms={cost.Ms:0.00} interface_cpu_ms={cost.CpuP50:0.00} interface_raster_ms={cost.RasterMs:0.00} " +
                 $"with frame_ms_p50={cost.OnP50:0.00} p99={cost.OnP99:0.00} | without frame_ms_p50={cost.OffP50:0.00} p99={cost.OffP99:0.00} " +
-                $"ui_cover={_ui.Covered:0.00}"));
+                $"ui_cover={_ui.Covered:0.00} ui_layer_redraws={_ui.Redraws - redraws}"));
             output.Flush();
         }
         PresentPending();

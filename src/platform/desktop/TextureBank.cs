@@ -12,6 +12,7 @@ internal sealed unsafe class TextureBank : IDisposable
     private const int Size = 128;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _seeThrough = new(StringComparer.Ordinal);
     private readonly IDevLog _log;
 
     public TextureBank(IDevLog log) => _log = log;
@@ -27,18 +28,24 @@ internal sealed unsafe class TextureBank : IDisposable
             if (_unknown.Add(name)) _log.Info($"no texture \"{name}\"; drawn in flat colour");
             return null;
         }
-        t = Make(paint);
+        t = Make(paint, out bool seeThrough);
+        if (seeThrough) _seeThrough.Add(name);
         _textures[name] = t;
         return t;
     }
 
+    /// <summary>True when the texture of that name has a texel that is not fully opaque.</summary>
+    public bool SeeThrough(string name) => _seeThrough.Contains(name);
+
     /// <summary>A soft round spot for particles and lens flares.</summary>
-    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make((x, y) =>
+    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make(GlowPixel, out _);
+
+    private static Color GlowPixel(int x, int y)
     {
         float dx = (x + 0.5f) / Size * 2 - 1, dy = (y + 0.5f) / Size * 2 - 1;
         float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
         return new Color(255, 255, 255, (int)(a * a * 255));
-    });
+    }
 
     /// <summary>A soft dark patch for shadows on the ground: black, its alpha falling off towards the rim.</summary>
     public Texture2D Blob => Get("blob")!.Value;
@@ -114,7 +121,7 @@ internal sealed unsafe class TextureBank : IDisposable
         return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
     }
 
-    private static Texture2D Make(Func<int, int, Color> paint)
+    private static Texture2D Make(Func<int, int, Color> paint, out bool seeThrough)
     {
         var img = new Image
         {
@@ -125,9 +132,14 @@ internal sealed unsafe class TextureBank : IDisposable
             Data = Raylib.MemAlloc(Size * Size * 4),
         };
         var px = (Color*)img.Data;
+        seeThrough = false;
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
-                px[y * Size + x] = paint(x, y);
+            {
+                var c = paint(x, y);
+                px[y * Size + x] = c;
+                seeThrough |= c.A < 255;
+            }
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.GenTextureMipmaps(ref tex);

@@ -22,7 +22,11 @@ public sealed class ChaseCameraTarget : Component
         int car = Prefs.GetInt(PrefKeys.WhichCar);
         if (car < 0 || car > 8) return;
         string path = "Cars/test/PoliceCar" + (car + 1);
-        chase.target = Scene.Find(path);
+        // A car the scene has not got (a save naming a fifth car) leaves the camera on the car it was
+        // built to follow; following nothing, it would show the street without the player's car.
+        var target = Scene.Find(path);
+        if (target == null) return;
+        chase.target = target;
         chase.car = chase.target?.GetComponent<VehicleController>();
         if (chase.car != null) chase.car.chaseCamera = chase;
         chase.lookAt = car == 0 ? Scene.Find(path + "/LookAt") : null;

@@ -7,6 +7,7 @@ public static partial class GameTexts
     public static readonly LocalText MissionSeries = new("GÖREV SERİSİ", "MISSION SERIES");
     public static readonly LocalText MissionTally = new("Görev kazancı", "Mission earnings");
     public static readonly LocalText PlayNextMission = new("SIRADAKİ GÖREV", "NEXT MISSION");
+    public static readonly LocalText SeriesDone = new("Bütün görevler tamam!", "Every mission done!");
     public static readonly LocalText BackToGarage = new("GARAJ", "GARAGE");
     public static readonly LocalText MissionComplete = new("GÖREV TAMAM!", "MISSION COMPLETE!");
     public static readonly LocalText Collect = new("DEVAM", "COLLECT");

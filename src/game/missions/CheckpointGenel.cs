@@ -16,9 +16,14 @@ public sealed class CheckpointGenel : Component
     protected override void Start()
     {
         if (Prefs.GetInt(PrefKeys.StartGO) != 2) return;
-        int c = Prefs.GetInt(PrefKeys.Checkpoint);
-        if (c is >= 0 and < Courses) Level[c]?.SetActive(true);
+        Level[CourseFor(Prefs.GetInt(PrefKeys.Checkpoint))]?.SetActive(true);
     }
+
+    /// <summary>
+    /// The course for a finished count: the count itself through the run; once the run is done (the city's
+    /// checkpoint levels count too) the run again from course 0, so the track always has a course to drive.
+    /// </summary>
+    public static int CourseFor(int finished) => finished < 0 ? 0 : finished % Courses;
 
     /// <summary>On to the next course; after the last one the second load takes the player to the main menu.</summary>
     public void NextLevel()

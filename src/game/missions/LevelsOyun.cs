@@ -62,6 +62,12 @@ public sealed class LevelsOyun : Component
     {
         int n = Prefs.GetInt(PrefKeys.LevelsNew);
         if (n == 0) Prefs.SetInt(PrefKeys.LevelsNew, 1);
+        else if (n < 0)
+        {
+            // No mission is numbered so: one the scene started would have nothing in it to do.
+            Engine.Log.Info($"missions: progress {n} is no mission; the series goes on from mission 1");
+            Prefs.SetInt(PrefKeys.LevelsNew, 1);
+        }
         if (Prefs.GetInt(PrefKeys.LevelsNew) > Missions + 1) Prefs.SetInt(PrefKeys.LevelsNew, Missions + 1);
         int k = Select(Prefs.GetInt(PrefKeys.LevelsNew), Prefs.GetInt(PrefKeys.LevelSec));
         if (k == Missions + 1)

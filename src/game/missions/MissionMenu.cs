@@ -9,6 +9,21 @@ public sealed class MissionMenu : Component
     public SceneObject? loading;
     public SoundSource? click;
 
+    /// <summary>The way on to the next mission, and what stands in its place once every mission is won.</summary>
+    public SceneObject? nextMission;
+    public SceneObject? seriesDone;
+
+    /// <summary>True once the counters are past the last mission: the mission scene would only send the player back here.</summary>
+    public static bool SeriesDone(int levelsNew, int levelSec) =>
+        LevelsOyun.Select(Math.Min(levelsNew, LevelsOyun.Missions + 1), levelSec) == LevelsOyun.Missions + 1;
+
+    protected override void Start()
+    {
+        bool done = SeriesDone(Prefs.GetInt(PrefKeys.LevelsNew), Prefs.GetInt(PrefKeys.LevelSec));
+        nextMission?.SetActive(!done);
+        seriesDone?.SetActive(done);
+    }
+
     public void OpenSeries() => Go(SceneNames.Menu);
 
     public void PlayNext() => Go(SceneNames.Gorevler);

@@ -42,6 +42,18 @@ public sealed class RewardsNew : Component
             Day4Locked?.SetActive(false);
         }
         if (Prefs.GetInt(PrefKeys.Day4) == 1) Day4Done?.SetActive(true);
+        FollowCovers();
+    }
+
+    /// <summary>
+    /// A claimed or locked day's card takes no press: its cover keeps the pointer off it, and the keys'
+    /// ring passes it by too, so Enter never lands on a card that does nothing.
+    /// </summary>
+    private void FollowCovers()
+    {
+        foreach (var (done, locked) in new[] { (Day1Done, (SceneObject?)null), (Day2Done, Day2Locked), (Day3Done, Day3Locked), (Day4Done, Day4Locked) })
+            if ((done ?? locked)?.Parent?.GetComponent<UiButton>() is { } card)
+                card.enabled = done?.ActiveSelf != true && locked?.ActiveSelf != true;
     }
 
     public void Day1() => Claim(1, Day1Done, null);
@@ -63,5 +75,6 @@ public sealed class RewardsNew : Component
         Prefs.SetInt(PrefKeys.Day(day), 1);
         coinScore = Prefs.GetInt(PrefKeys.Coin);
         if (coinText != null) CoinLabel.Show(coinText, coinScore, Prefs.GetInt(PrefKeys.DilSec));
+        FollowCovers();
     }
 }

@@ -55,6 +55,13 @@ public static class MenuScene
         var next = UiKit.Button(buttons, "NextMissionButton", GameTexts.PlayNextMission.English, UiAnchor.Top, Vector2.Zero, new Vector2(700, 170),
             UiKit.Green, "play", 60, UiKit.Call(menu, nameof(MissionMenu.PlayNext)));
         LocalizedLabel.Bind(next.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.PlayNextMission);
+        menu.nextMission = next.Object;
+        var done = UiKit.Panel(buttons, "SeriesDone", UiAnchor.Top, Vector2.Zero, new Vector2(700, 170), UiKit.Dark, "button");
+        var doneText = UiKit.Label(done, "Text", GameTexts.SeriesDone.English, UiAnchor.Center, Vector2.Zero, new Vector2(660, 150), 56, UiKit.Gold);
+        doneText.bold = true;
+        LocalizedLabel.Bind(doneText, GameTexts.SeriesDone);
+        menu.seriesDone = done;
+        done.SetActive(false);
         var back = UiKit.Button(buttons, "BackButton", GameTexts.BackToGarage.English, UiAnchor.Bottom, Vector2.Zero, new Vector2(700, 130),
             UiKit.Grey, "home", 56, UiKit.Call(menu, nameof(MissionMenu.Garage)));
         LocalizedLabel.Bind(back.Object.FindChild("Text")!.GetComponent<TextLabel>()!, GameTexts.BackToGarage);

@@ -193,7 +193,10 @@ public class DrivingControlsTests
     [Theory]
     [InlineData(0, "Cars/test/PoliceCar1", "Cars/test/PoliceCar1/LookAt")]
     [InlineData(1, "Cars/test/PoliceCar2", null)]
-    [InlineData(5, null, null)]
+    // No such car in the scene: the camera stays on the car it was built to follow, so the player's car
+    // is in the picture.
+    [InlineData(5, "Cars/test/PoliceCar1", "Cars/test/PoliceCar1/LookAt")]
+    [InlineData(8, "Cars/test/PoliceCar1", "Cars/test/PoliceCar1/LookAt")]
     public void TheChaseCameraFollowsTheCarInUseAndLooksAtTheFirstCarsPoint(int whichCar, string? target, string? lookAt)
     {
         using var h = Drive(whichCar: whichCar);

@@ -14,15 +14,19 @@ public class CheckpointTests
     [InlineData(0, "Level0")]
     [InlineData(7, "Level7")]
     [InlineData(20, "Level20")]
-    [InlineData(21, null)]
-    [InlineData(22, null)]
-    [InlineData(-1, null)]
-    public void TheRaceTrackShowsTheCourseOfTheFinishedCount(int finished, string? shown)
+    // The run done (the city's levels count too), the track runs its courses again rather than standing empty.
+    [InlineData(21, "Level0")]
+    [InlineData(22, "Level1")]
+    [InlineData(41, "Level20")]
+    [InlineData(-1, "Level0")]
+    public void TheRaceTrackShowsTheCourseOfTheFinishedCount(int finished, string shown)
     {
         using var h = LevelRuns.Play(2, (PrefKeys.Checkpoint, finished));
         var courses = h.Scene.Find("RaceTrackMap/Courses")!;
         var active = courses.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
-        Assert.Equal(shown == null ? [] : new[] { shown }, active);
+        Assert.Equal(new[] { shown }, active);
+        // Its first gate is there to drive to.
+        Assert.True(h.Active($"RaceTrackMap/Courses/{shown}/Gate1"));
     }
 
     [Fact]

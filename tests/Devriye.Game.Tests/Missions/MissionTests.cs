@@ -31,6 +31,10 @@ public class MissionTests
     [InlineData(5, 4, 4, 5)]
     [InlineData(3, 25, 3, 3)]
     [InlineData(21, 20, 20, 21)]
+    // A save with no counter in range: the series starts at mission 1 rather than an empty mission.
+    [InlineData(-5, 99, 1, 1)]
+    [InlineData(int.MinValue, -1, 1, 1)]
+    [InlineData(-2, 7, 1, 1)]
     public void TheSmallerCounterInRangePicksTheMission(int levelsNew, int levelSec, int mission, int written)
     {
         using var h = Missions(levelsNew, levelSec);
@@ -72,6 +76,32 @@ public class MissionTests
         Assert.Equal(SceneNames.Menu, h.Scene.Name);
         Assert.Equal("1200", h.Text("MenuCanvas/Tally/coin"));
         Assert.Equal("1200", h.Text("MenuCanvas/Balance/coin2"));
+    }
+
+    /// <summary>Past the last mission the series menu says the series is done instead of offering a next mission that would only bring the player back.</summary>
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(20, 19, false)]
+    [InlineData(21, 20, false)]
+    [InlineData(22, 21, true)]
+    [InlineData(30, 0, true)]
+    [InlineData(-5, 99, false)]
+    public void TheSeriesMenuOffersTheNextMissionUntilEveryMissionIsWon(int levelsNew, int levelSec, bool done)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.LevelsNew, levelsNew);
+        h.Prefs.SetInt(PrefKeys.LevelSec, levelSec);
+        h.Load(SceneNames.Menu);
+        h.Run(2);
+        Assert.Equal(!done, h.Active("MenuCanvas/Buttons/NextMissionButton"));
+        Assert.Equal(done, h.Active("MenuCanvas/Buttons/SeriesDone"));
+        Assert.True(h.Active("MenuCanvas/Buttons/BackButton"));
+        if (done) return;
+        h.Click("MenuCanvas/Buttons/NextMissionButton");
+        h.RunUntilLoaded();
+        Assert.Equal(SceneNames.Gorevler, h.Scene.Name);
+        Assert.Single(Enumerable.Range(1, 20), k => h.Active($"Missions/Level{k}"));
     }
 
     [Fact]

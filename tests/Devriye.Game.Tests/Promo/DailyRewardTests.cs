@@ -41,6 +41,23 @@ public class DailyRewardTests
         Assert.True(g.Active(Window));
     }
 
+    /// <summary>The keys' ring reaches the close button and the one day there is to claim, never a locked or claimed card.</summary>
+    [Theory]
+    [InlineData(0, "CloseButton,Day1Button")]
+    [InlineData(1, "CloseButton,Day2Button")]
+    [InlineData(3, "CloseButton,Day4Button")]
+    [InlineData(4, "CloseButton")]
+    public void The_ring_reaches_only_the_day_there_is_to_claim(int claimed, string reachable)
+    {
+        var run = OpenPanel(r =>
+        {
+            for (int d = 1; d <= claimed; d++) r.Prefs.SetInt(PrefKeys.Day(d), 1);
+        });
+        run.Frames(1);
+        var names = run.Engine.Ui.Focus.Candidates.Select(c => c.control.Object.Name).OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(reachable, string.Join(",", names));
+    }
+
     [Fact]
     public void Claiming_day_one_pays_5000_and_day_two_is_uncovered_only_at_the_next_start()
     {

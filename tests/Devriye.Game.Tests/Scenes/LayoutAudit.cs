@@ -78,6 +78,11 @@ internal static class LayoutAudit
                 pieces.Add(new Piece(o, rect, "control", control is UiSlider or UiJoystick));
                 inner = true;
             }
+            else if (control != null)
+            {
+                // Switched off (a claimed day's card under its cover), its parts still belong to it.
+                inner = true;
+            }
             else if (!covered && shows && !el.stretch && !HasControl(o))
             {
                 pieces.Add(new Piece(o, rect, "panel", false));

@@ -153,6 +153,12 @@ public class PlayControlsLayoutTests
         var problems = new List<string>();
         Audit(scene, "series menu", problems);
         foreach (var panel in Panels(scene)) Shown(scene, panel, () => Audit(scene, panel, problems));
+        // Every mission won: the line that stands where the next mission's button was.
+        run.Prefs.SetInt(PrefKeys.LevelsNew, 21);
+        scene = run.Load(SceneNames.Menu);
+        run.Frames(5);
+        Assert.True(run.Shown("MenuCanvas/Buttons/SeriesDone"));
+        Audit(scene, "series done", problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 

@@ -28,17 +28,28 @@ internal sealed unsafe class TextureBank : IDisposable
             if (_unknown.Add(name)) _log.Info($"no texture \"{name}\"; drawn in flat colour");
             return null;
         }
-        t = Make(paint, out bool seeThrough);
-        if (seeThrough) _seeThrough.Add(name);
+        t = Make(paint);
+        if (SeeThroughTexels(paint)) _seeThrough.Add(name);
         _textures[name] = t;
         return t;
     }
 
-    /// <summary>True when the texture of that name has a texel that is not fully opaque.</summary>
+    /// <summary>True when the texture of that name, once made, has a texel that is not fully opaque.</summary>
     public bool SeeThrough(string name) => _seeThrough.Contains(name);
 
+    /// <summary>Whether the texture of that name would let what lies behind it show; null for a name with no texture.</summary>
+    internal static bool? SeeThroughByName(string name) => Painter(name) is { } paint ? SeeThroughTexels(paint) : null;
+
+    private static bool SeeThroughTexels(Func<int, int, Color> paint)
+    {
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                if (paint(x, y).A < 255) return true;
+        return false;
+    }
+
     /// <summary>A soft round spot for particles and lens flares.</summary>
-    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make(GlowPixel, out _);
+    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make(GlowPixel);
 
     private static Color GlowPixel(int x, int y)
     {
@@ -121,7 +132,7 @@ internal sealed unsafe class TextureBank : IDisposable
         return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
     }
 
-    private static Texture2D Make(Func<int, int, Color> paint, out bool seeThrough)
+    private static Texture2D Make(Func<int, int, Color> paint)
     {
         var img = new Image
         {
@@ -132,14 +143,9 @@ internal sealed unsafe class TextureBank : IDisposable
             Data = Raylib.MemAlloc(Size * Size * 4),
         };
         var px = (Color*)img.Data;
-        seeThrough = false;
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
-            {
-                var c = paint(x, y);
-                px[y * Size + x] = c;
-                seeThrough |= c.A < 255;
-            }
+                px[y * Size + x] = paint(x, y);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.GenTextureMipmaps(ref tex);

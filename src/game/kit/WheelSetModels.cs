@@ -98,8 +98,25 @@ public static class WheelSetModels
     public static SceneObject BuildWheel(SceneObject parent, string name, int set, bool rightSide, Vector3 position, Material? material = null) =>
         SceneKit.MeshObject(parent, name, WheelMesh(set, rightSide), material ?? new Material("Wheel", Vector4.One), position);
 
-    /// <summary>A wheel of a set as one mesh in vertex colours: tyre, rim lip, the recess, spokes and hub.</summary>
+    private static readonly Mesh?[] Shared = new Mesh?[Count * 2];
+
+    /// <summary>
+    /// A wheel of a set as one mesh in vertex colours: tyre, rim lip, the recess, spokes and hub. Each set and
+    /// side is made once and shared by every car and stand that wears it: a play scene holds four patrol cars
+    /// with all fourteen sets each, and nothing changes a wheel's shape (dents go to the body).
+    /// </summary>
     public static Mesh WheelMesh(int set, bool rightSide)
+    {
+        set = ((set % Count) + Count) % Count;
+        int k = set * 2 + (rightSide ? 1 : 0);
+        var mesh = Volatile.Read(ref Shared[k]);
+        if (mesh != null) return mesh;
+        // Scenes are built on more than one thread in the tests: the first mesh stored is the one kept.
+        mesh = MakeWheelMesh(set, rightSide);
+        return Interlocked.CompareExchange(ref Shared[k], mesh, null) ?? mesh;
+    }
+
+    private static Mesh MakeWheelMesh(int set, bool rightSide)
     {
         var s = StyleOf(set);
         float outward = rightSide ? 1f : -1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Devriye.Platform;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
@@ -40,52 +41,79 @@ internal sealed unsafe class GpuMesh : IDisposable
     public bool SeeThrough { get; }
     public List<RlMesh> Parts => _parts;
 
+    // One buffer a mesh, its vertices interleaved: the software rasterizer keeps a few hundred bytes of its
+    // own for every buffer and a city is some two thousand small meshes, so raylib's four buffers a mesh
+    // (positions, texture coordinates, normals, colours) cost megabytes beyond the vertices themselves.
+    private const int Stride = 36;
+    private const int UvAt = 12, NormalAt = 20, ColorAt = 32;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    // raylib's attribute places, which its shaders and the game's are linked with.
+    private const uint PositionSlot = 0, UvSlot = 1, NormalSlot = 2, ColorSlot = 3, IndexSlot = 6;
+
+    // raylib frees a mesh's list of buffers by its own length of that list; this one is at least as long.
+    private const int BufferSlots = 16;
+
+    // DrawMesh draws by the index buffer when the mesh points at indices; the card has them, so every mesh
+    // points here, and the pointer is taken off again before raylib frees the mesh.
+    private static readonly ushort* Indexed = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
+
     private static RlMesh Upload(PMesh m)
     {
-        int n = m.VertexCount;
-        var r = new RlMesh { VertexCount = n, TriangleCount = m.Indices.Count / 3 };
-        r.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        r.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        r.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-        r.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-        r.Indices = (ushort*)Raylib.MemAlloc((uint)(m.Indices.Count * sizeof(ushort)));
-        for (int i = 0; i < n; i++)
+        int n = m.VertexCount, count = m.Indices.Count;
+        var r = new RlMesh { VertexCount = n, TriangleCount = count / 3 };
+        byte* vertices = (byte*)NativeMemory.Alloc((nuint)(n * Stride));
+        ushort* indices = (ushort*)NativeMemory.Alloc((nuint)(Math.Max(1, count) * sizeof(ushort)));
+        try
         {
-            var p = m.Positions[i];
-            r.Vertices[i * 3] = p.X;
-            r.Vertices[i * 3 + 1] = p.Y;
-            r.Vertices[i * 3 + 2] = p.Z;
-            var nn = i < m.Normals.Count ? m.Normals[i] : Vector3.UnitY;
-            r.Normals[i * 3] = nn.X;
-            r.Normals[i * 3 + 1] = nn.Y;
-            r.Normals[i * 3 + 2] = nn.Z;
-            var uv = i < m.Uvs.Count ? m.Uvs[i] : Vector2.Zero;
-            r.TexCoords[i * 2] = uv.X;
-            r.TexCoords[i * 2 + 1] = uv.Y;
-            var c = i < m.Colors.Count ? m.Colors[i] : VertexColor.White;
-            r.Colors[i * 4] = c.R;
-            r.Colors[i * 4 + 1] = c.G;
-            r.Colors[i * 4 + 2] = c.B;
-            r.Colors[i * 4 + 3] = c.A;
+            for (int i = 0; i < n; i++)
+            {
+                byte* v = vertices + i * Stride;
+                *(Vector3*)v = m.Positions[i];
+                *(Vector2*)(v + UvAt) = i < m.Uvs.Count ? m.Uvs[i] : Vector2.Zero;
+                *(Vector3*)(v + NormalAt) = i < m.Normals.Count ? m.Normals[i] : Vector3.UnitY;
+                *(VertexColor*)(v + ColorAt) = i < m.Colors.Count ? m.Colors[i] : VertexColor.White;
+            }
+            for (int i = 0; i < count; i++) indices[i] = (ushort)m.Indices[i];
+            r.VaoId = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(r.VaoId);
+            r.VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint));
+            uint vbo = Rlgl.LoadVertexBuffer(vertices, n * Stride, false);
+            Attribute(PositionSlot, 3, GlFloat, false, 0);
+            Attribute(UvSlot, 2, GlFloat, false, UvAt);
+            Attribute(NormalSlot, 3, GlFloat, false, NormalAt);
+            Attribute(ColorSlot, 4, GlUnsignedByte, true, ColorAt);
+            // DrawMesh turns off an attribute whose own buffer slot is empty; each points at the one buffer
+            // (deleting a buffer's name a second time does nothing).
+            r.VboId[PositionSlot] = r.VboId[UvSlot] = r.VboId[NormalSlot] = r.VboId[ColorSlot] = vbo;
+            r.VboId[IndexSlot] = Rlgl.LoadVertexBufferElement(indices, count * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
         }
-        for (int i = 0; i < m.Indices.Count; i++) r.Indices[i] = (ushort)m.Indices[i];
-        Raylib.UploadMesh(ref r, false);
-        // The card keeps its own copy, and a changed mesh is uploaded afresh: the vertex arrays would only
-        // double the memory. The indices stay, since drawing reads from them whether the mesh is indexed.
-        Raylib.MemFree(r.Vertices);
-        Raylib.MemFree(r.Normals);
-        Raylib.MemFree(r.TexCoords);
-        Raylib.MemFree(r.Colors);
-        r.Vertices = r.Normals = r.TexCoords = null;
-        r.Colors = null;
+        finally
+        {
+            NativeMemory.Free(vertices);
+            NativeMemory.Free(indices);
+        }
+        r.Indices = Indexed;
         return r;
+    }
+
+    private static void Attribute(uint slot, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.SetVertexAttribute(slot, size, type, normalized, Stride, offset);
+        Rlgl.EnableVertexAttribute(slot);
     }
 
     internal static byte ToByte(float v) => VertexColor.ToByte(v);
 
     public void Dispose()
     {
-        foreach (var p in _parts) Raylib.UnloadMesh(p);
+        foreach (var p in _parts)
+        {
+            var part = p;
+            part.Indices = null;
+            Raylib.UnloadMesh(part);
+        }
         _parts.Clear();
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Devriye.Platform;
-using Raylib_cs;
 
 namespace Devriye.Desktop;
 
 /// <summary>
-/// The map's ground drawn once on the processor into a plain picture: the roads in their colour and what
-/// stands on the ground over them in its own, each with its coverage as alpha. The map keeps a 16 MB texture
-/// instead of a 2048 x 2048 render texture and its depth buffer, and nothing of it is drawn again until the
-/// game raises the map's revision.
+/// The map's ground drawn once on the processor into a plain picture of two bytes a texel: how much of its
+/// colour is the walls' rather than the roads', and its coverage as alpha; the painter's shader lays the two
+/// colours on. The map keeps an 8 MB texture instead of a 2048 x 2048 render texture and its depth buffer,
+/// and nothing of it is drawn again until the game raises the map's revision.
 /// </summary>
 internal static class MinimapBake
 {
@@ -24,48 +23,46 @@ internal static class MinimapBake
     public static Vector2 Texel(Minimap map, float span, int size, Vector2 ground) =>
         new((ground.X - map.worldMin.X) / span * size, (map.worldMin.Y + span - ground.Y) / span * size);
 
+    /// <summary>Bytes a texel: the walls' share of the colour, then the coverage.</summary>
+    public const int TexelBytes = 2;
+
     /// <summary>
-    /// Fills size x size texels of four bytes (red, green, blue, alpha), rows from the top: each road and
-    /// each wall a band of its width ending square at its two points (a box on the ground is one such
-    /// line), with a soft edge one texel wide along its sides, never thinner than a line 1.5 texels across, the walls laid
-    /// over the roads. A line with a value that is not a number, or of no length, is left out.
+    /// Fills size x size texels of <see cref="TexelBytes"/> bytes, rows from the top: each road and each wall
+    /// a band of its width ending square at its two points (a box on the ground is one such line), with a
+    /// soft edge one texel wide along its sides, never thinner than a line 1.5 texels across, the walls laid
+    /// over the roads. The first byte is the walls' share of the texel's colour (0 all road, 255 all wall),
+    /// the second its coverage. A line with a value that is not a number, or of no length, is left out.
     /// </summary>
-    public static void Bake(Minimap map, int size, Span<byte> texels, Color road, Color wall) =>
-        BakeRows(map, size, 0, size, texels, road, wall);
+    public static void Bake(Minimap map, int size, Span<byte> texels) => BakeRows(map, size, 0, size, texels);
 
     /// <summary>
     /// The rows firstRow .. firstRow + rows - 1 of the picture <see cref="Bake"/> makes, exactly as they are
     /// there, into texels holding only those rows: the picture can be made a strip at a time.
     /// </summary>
-    public static void BakeRows(Minimap map, int size, int firstRow, int rows, Span<byte> texels, Color road, Color wall)
+    public static void BakeRows(Minimap map, int size, int firstRow, int rows, Span<byte> texels)
     {
         if (firstRow < 0 || rows < 0 || firstRow + rows > size) throw new ArgumentOutOfRangeException(nameof(rows), "the rows lie outside the picture");
-        int count = size * rows * 4;
+        int count = size * rows * TexelBytes;
         if (texels.Length < count) throw new ArgumentException("the picture is smaller than its size", nameof(texels));
         texels[..count].Clear();
         float span = Span(map);
         var strip = new Strip(size, firstRow, firstRow + rows - 1);
-        // The roads' coverage goes to alpha and the walls' to red for now; the colours are laid on at the end.
-        Lines(map.roads, map, span, strip, texels, 3);
+        // The walls' coverage goes to the first byte and the roads' to the second for now; both are turned
+        // into the share and the total coverage at the end.
+        Lines(map.roads, map, span, strip, texels, 1);
         Lines(map.walls, map, span, strip, texels, 0);
-        for (int i = 0; i < count; i += 4)
+        for (int i = 0; i < count; i += TexelBytes)
         {
-            float aw = texels[i] / 255f, ar = texels[i + 3] / 255f * (1f - aw);
+            float aw = texels[i] / 255f, ar = texels[i + 1] / 255f * (1f - aw);
             float a = aw + ar;
             // A bare texel keeps the road's colour, so a road's filtered edge fades without going dark.
-            var c = a > 0f ? Mix(wall, aw / a, road, ar / a) : (r: road.R, g: road.G, b: road.B);
-            texels[i] = c.r;
-            texels[i + 1] = c.g;
-            texels[i + 2] = c.b;
-            texels[i + 3] = (byte)(a * 255f + 0.5f);
+            texels[i] = a > 0f ? (byte)(aw / a * 255f + 0.5f) : (byte)0;
+            texels[i + 1] = (byte)(a * 255f + 0.5f);
         }
     }
 
     /// <summary>The picture's side and the first and last of its rows being baked.</summary>
     private readonly record struct Strip(int Size, int First, int Last);
-
-    private static (byte r, byte g, byte b) Mix(Color x, float kx, Color y, float ky) =>
-        ((byte)(x.R * kx + y.R * ky + 0.5f), (byte)(x.G * kx + y.G * ky + 0.5f), (byte)(x.B * kx + y.B * ky + 0.5f));
 
     private static void Lines(List<(Vector2 a, Vector2 b, float width)> lines, Minimap map, float span, Strip strip, Span<byte> texels, int channel)
     {
@@ -111,7 +108,7 @@ internal static class MinimapBake
                 float s = Vector2.Dot(q, d) / len;
                 if (s < 0f || s >= len) continue;
                 float cover = Math.Clamp(r - MathF.Abs(Vector2.Dot(q, n)) + 0.5f, 0f, 1f);
-                int at = 4 * ((y - strip.First) * size + x) + channel;
+                int at = TexelBytes * ((y - strip.First) * size + x) + channel;
                 byte alpha = (byte)(cover * 255f + 0.5f);
                 if (alpha > texels[at]) texels[at] = alpha;
             }

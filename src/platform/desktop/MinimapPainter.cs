@@ -23,10 +23,10 @@ internal sealed class MinimapPainter : IDisposable
     internal static readonly Color Target = new(60, 220, 90, 255);
 
     private Texture2D _roads;
+    private Shader _colours;
     private Minimap? _bakedFor;
     private int _bakedRevision;
     private float _span = 1f;
-    private readonly CopyShader _copy = new();
 
     /// <summary>When set, the map's quads are also written down, for the bare-loop comparison.</summary>
     internal DrawRecorder? Recorder { get; set; }
@@ -54,10 +54,10 @@ internal sealed class MinimapPainter : IDisposable
             var at = MinimapBake.Texel(map, _span, TextureSize, map.center);
             var source = new Rectangle(0, 0, TextureSize, TextureSize);
             var dest = new Rectangle(centre.X, centre.Y, TextureSize * k, TextureSize * k);
-            // Drawn untinted, so the shader that only reads the texture gives the same pixels for less.
-            if (_copy.Get() is { } copy) Raylib.BeginShaderMode(copy);
+            // Drawn untinted: the shader only lays the two colours on, with no tint to multiply by.
+            Raylib.BeginShaderMode(_colours);
             Raylib.DrawTexturePro(_roads, source, dest, at * k, -map.heading, Color.White);
-            if (_copy.Get() != null) Raylib.EndShaderMode();
+            Raylib.EndShaderMode();
             Recorder?.Add(DrawRecorder.FlatKind.Minimap, source, dest, at * k, -map.heading, Color.White, rect);
         }
         float dot = MathF.Max(2f, r.Width / 60f);
@@ -87,6 +87,24 @@ internal sealed class MinimapPainter : IDisposable
     /// <summary>Rows of the picture baked at a time: the texture is the only whole copy of it.</summary>
     internal const int BakeRows = 128;
 
+    /// <summary>
+    /// Lays the roads' and the walls' colours on the picture's two channels (raylib shows a grey-and-alpha
+    /// texture as grey, grey, grey, alpha): half the memory of the picture in full colour.
+    /// </summary>
+    private const string ColoursShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 road;
+        uniform vec3 wall;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(road, wall, t.r), t.a);
+        }
+        """;
+
     private unsafe void BakeRoads(Minimap map)
     {
         _bakedFor = map;
@@ -94,11 +112,18 @@ internal sealed class MinimapPainter : IDisposable
         _span = MinimapBake.Span(map);
         if (_roads.Id == 0)
         {
-            _roads = UiScratch.Plain(TextureSize, TextureSize);
+            _roads = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, TextureSize, TextureSize, PixelFormat.UncompressedGrayAlpha, 1), Width = TextureSize,
+                Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha,
+            };
             if (_roads.Id == 0) return;
             Raylib.SetTextureFilter(_roads, TextureFilter.Bilinear);
+            _colours = Raylib.LoadShaderFromMemory(null, ColoursShader);
+            Raylib.SetShaderValue(_colours, Raylib.GetShaderLocation(_colours, "road"), Rgb(Road), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_colours, Raylib.GetShaderLocation(_colours, "wall"), Rgb(Wall), ShaderUniformDataType.Vec3);
         }
-        int bytes = TextureSize * BakeRows * 4;
+        int bytes = TextureSize * BakeRows * MinimapBake.TexelBytes;
         // Native memory, given back at once: a managed array this large would stay until a full collection.
         void* texels = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         try
@@ -106,7 +131,7 @@ internal sealed class MinimapPainter : IDisposable
             var strip = new Span<byte>(texels, bytes);
             for (int row = 0; row < TextureSize; row += BakeRows)
             {
-                MinimapBake.BakeRows(map, TextureSize, row, BakeRows, strip, Road, Wall);
+                MinimapBake.BakeRows(map, TextureSize, row, BakeRows, strip);
                 Raylib.UpdateTextureRec(_roads, new Rectangle(0, row, TextureSize, BakeRows), texels);
             }
         }
@@ -115,6 +140,8 @@ internal sealed class MinimapPainter : IDisposable
             System.Runtime.InteropServices.NativeMemory.Free(texels);
         }
     }
+
+    private static Vector3 Rgb(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
     /// <summary>
     /// The full map, over the interface: the whole drawing fitted into the game's frame, north up, every
@@ -134,9 +161,9 @@ internal sealed class MinimapPainter : IDisposable
         Raylib.DrawRectangleRec(drawn, FullBack);
         if (_roads.Id != 0)
         {
-            if (_copy.Get() is { } copy) Raylib.BeginShaderMode(copy);
+            Raylib.BeginShaderMode(_colours);
             Raylib.DrawTexturePro(_roads, source, drawn, Vector2.Zero, 0f, Color.White);
-            if (_copy.Get() != null) Raylib.EndShaderMode();
+            Raylib.EndShaderMode();
         }
         Vector2 Screen(Vector2 at) => FullPoint(map, _span, ground, source, at);
         float dot = MathF.Max(3f, side / 110f);
@@ -185,8 +212,9 @@ internal sealed class MinimapPainter : IDisposable
     public void Dispose()
     {
         if (_roads.Id != 0) Raylib.UnloadTexture(_roads);
+        if (_colours.Id != 0) Raylib.UnloadShader(_colours);
         _roads = default;
+        _colours = default;
         _bakedFor = null;
-        _copy.Dispose();
     }
 }

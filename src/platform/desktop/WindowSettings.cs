@@ -126,9 +126,12 @@ internal sealed class WindowSettings
         }
         if (++_stableFrames < 30) return;
         _seenSize = now;
-        _store.Change(p => (p.WindowWidth, p.WindowHeight) = now);
+        KeepSize(now);
         _applied = _store.Version;
     }
+
+    // A method of its own: a lambda in the method above would have its captured size allocated on every frame.
+    private void KeepSize((int w, int h) size) => _store.Change(p => (p.WindowWidth, p.WindowHeight) = size);
 
     /// <summary>Writes down the window's size, place and mode for the next run.</summary>
     public void Remember()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Devriye.Desktop;
 using Devriye.Platform;
-using Raylib_cs;
 
 namespace Devriye.Game.Tests.Desktop;
 
@@ -12,8 +11,7 @@ namespace Devriye.Game.Tests.Desktop;
 public class MinimapBakeTests
 {
     private const int Size = 64;
-    private static readonly Color Road = new(120, 128, 142, 255);
-    private static readonly Color Wall = new(214, 220, 230, 255);
+    private const int Bytes = MinimapBake.TexelBytes;
 
     private static Minimap World(params (Vector2 a, Vector2 b, float width)[] roads)
     {
@@ -24,21 +22,18 @@ public class MinimapBakeTests
 
     private static byte[] Bake(Minimap map)
     {
-        var texels = new byte[Size * Size * 4];
-        MinimapBake.Bake(map, Size, texels, Road, Wall);
+        var texels = new byte[Size * Size * Bytes];
+        MinimapBake.Bake(map, Size, texels);
         return texels;
     }
 
-    private static int At(float x, float z) => 4 * ((int)(Size - z) * Size + (int)x);
+    private static int At(float x, float z) => Bytes * ((int)(Size - z) * Size + (int)x);
 
-    /// <summary>The alpha of the texel holding ground point (x, z).</summary>
-    private static byte AlphaAt(byte[] texels, float x, float z) => texels[At(x, z) + 3];
+    /// <summary>The coverage of the texel holding ground point (x, z).</summary>
+    private static byte AlphaAt(byte[] texels, float x, float z) => texels[At(x, z) + 1];
 
-    private static Color ColorAt(byte[] texels, float x, float z)
-    {
-        int i = At(x, z);
-        return new Color(texels[i], texels[i + 1], texels[i + 2], texels[i + 3]);
-    }
+    /// <summary>How much of that texel's colour is the walls' (0 all road, 255 all wall), and its coverage.</summary>
+    private static (int wall, int alpha) TexelAt(byte[] texels, float x, float z) => (texels[At(x, z)], texels[At(x, z) + 1]);
 
     [Theory]
     // A street east-west at z = 32, 8 m wide: in on the centre line and just inside its edge, out past it.
@@ -72,25 +67,23 @@ public class MinimapBakeTests
     public void RoadsTakeTheirColourAndBareGroundKeepsItSoTheFilteredEdgeFadesWithoutDarkening()
     {
         var texels = Bake(World((new(8, 32.3f), new(50, 32.3f), 8f)));
-        Assert.Equal(Road, ColorAt(texels, 20.5f, 32.5f));
-        var bare = ColorAt(texels, 20.5f, 10.5f);
-        Assert.Equal((Road.R, Road.G, Road.B, (byte)0), (bare.R, bare.G, bare.B, bare.A));
+        Assert.Equal((0, 255), TexelAt(texels, 20.5f, 32.5f));
+        Assert.Equal((0, 0), TexelAt(texels, 20.5f, 10.5f));
         // The edge is soft: some texels are neither road nor ground.
-        Assert.Contains(texels.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+        Assert.Contains(texels.Where((_, i) => i % Bytes == 1), a => a is > 0 and < 255);
     }
 
     [Theory]
     // A wall alone, a wall across the street, and the street beside the wall.
-    [InlineData(40.5f, 50.5f, 214, 220, 230, 255)]
-    [InlineData(40.5f, 32.5f, 214, 220, 230, 255)]
-    [InlineData(20.5f, 32.5f, 120, 128, 142, 255)]
-    [InlineData(20.5f, 50.5f, 120, 128, 142, 0)]
-    public void WallsAreLaidOverTheRoadsInTheirOwnColour(float x, float z, int r, int g, int b, int a)
+    [InlineData(40.5f, 50.5f, 255, 255)]
+    [InlineData(40.5f, 32.5f, 255, 255)]
+    [InlineData(20.5f, 32.5f, 0, 255)]
+    [InlineData(20.5f, 50.5f, 0, 0)]
+    public void WallsAreLaidOverTheRoadsInTheirOwnColour(float x, float z, int wall, int alpha)
     {
         var map = World((new(8, 32), new(50, 32), 8f));
         map.walls.Add((new(40, 10), new(40, 60), 2f));
-        var c = ColorAt(Bake(map), x, z);
-        Assert.Equal((r, g, b, a), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+        Assert.Equal((wall, alpha), TexelAt(Bake(map), x, z));
     }
 
     [Fact]
@@ -99,9 +92,9 @@ public class MinimapBakeTests
         var map = World((new(8, 32), new(50, 32), 8f));
         map.walls.Add((new(40.3f, 10), new(40.3f, 60), 2f));
         // On the street the wall's edge texel is fully covered, its colour between the wall's and the road's.
-        var edge = ColorAt(Bake(map), 41.5f, 32.5f);
-        Assert.Equal(255, edge.A);
-        Assert.InRange((int)edge.R, Road.R + 1, Wall.R - 1);
+        var (wall, alpha) = TexelAt(Bake(map), 41.5f, 32.5f);
+        Assert.Equal(255, alpha);
+        Assert.InRange(wall, 1, 254);
     }
 
     [Theory]
@@ -141,14 +134,14 @@ public class MinimapBakeTests
         var map = World((new(8, 32), new(50, 32), 8f), (new(4, 4), new(60, 60), 6f), (new(30, -5), new(30, 70), 3f), (new(0, 47.5f), new(64, 47.5f), 1f));
         map.walls.Add((new(40.3f, 10), new(40.3f, 60), 2f));
         var whole = Bake(map);
-        var strip = new byte[Size * rows * 4];
+        var strip = new byte[Size * rows * Bytes];
         var stitched = new byte[whole.Length];
         for (int row = 0; row < Size; row += rows)
         {
             int n = Math.Min(rows, Size - row);
             // A strip's buffer holds the last strip's texels: what is not drawn over must not show through.
-            MinimapBake.BakeRows(map, Size, row, n, strip, Road, Wall);
-            strip.AsSpan(0, Size * n * 4).CopyTo(stitched.AsSpan(row * Size * 4));
+            MinimapBake.BakeRows(map, Size, row, n, strip);
+            strip.AsSpan(0, Size * n * Bytes).CopyTo(stitched.AsSpan(row * Size * Bytes));
         }
         Assert.Equal(whole, stitched);
     }
@@ -159,11 +152,11 @@ public class MinimapBakeTests
     [InlineData(0, -1)]
     public void RowsOutsideThePictureAreRefused(int first, int rows)
     {
-        var texels = new byte[Size * Size * 4];
-        Assert.Throws<ArgumentOutOfRangeException>(() => MinimapBake.BakeRows(World(), Size, first, rows, texels, Road, Wall));
+        var texels = new byte[Size * Size * Bytes];
+        Assert.Throws<ArgumentOutOfRangeException>(() => MinimapBake.BakeRows(World(), Size, first, rows, texels));
     }
 
     [Fact]
     public void AStripBufferTooSmallForItsRowsIsRefused() =>
-        Assert.Throws<ArgumentException>(() => MinimapBake.BakeRows(World(), Size, 0, 4, new byte[Size * 3 * 4], Road, Wall));
+        Assert.Throws<ArgumentException>(() => MinimapBake.BakeRows(World(), Size, 0, 4, new byte[Size * 3 * Bytes]));
 }

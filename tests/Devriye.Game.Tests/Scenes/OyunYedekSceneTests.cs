@@ -163,6 +163,34 @@ public class OyunYedekSceneTests : IClassFixture<OyunYedekSceneTests.Built>
     }
 
     [Fact]
+    public void ThePatrolCarsShareEachWheelButEachHasABodyOfItsOwnToDent()
+    {
+        Mesh MeshAt(string path) => S.FindIncludingInactive(path)!.GetComponent<MeshRenderer>()!.mesh!;
+        var cars = Enumerable.Range(1, 4).Select(n => $"Cars/test/PoliceCar{n}").ToList();
+        for (int set = 0; set < WheelSetModels.Count; set++)
+        {
+            var left = MeshAt($"{cars[0]}/Wheels/Teker{set}/FL");
+            var right = MeshAt($"{cars[0]}/Wheels/Teker{set}/FR");
+            Assert.NotSame(left, right);
+            foreach (var car in cars)
+            {
+                Assert.Same(left, MeshAt($"{car}/Wheels/Teker{set}/BL"));
+                Assert.Same(right, MeshAt($"{car}/Wheels/Teker{set}/BR"));
+            }
+        }
+        var bodies = cars.Select(c => MeshAt(c + "/Body")).ToList();
+        Assert.Equal(4, bodies.Distinct(ReferenceEqualityComparer.Instance).Count());
+        // A dent in one car's body leaves the others as they were.
+        var others = bodies.Skip(1).Select(b => b.Positions.ToList()).ToList();
+        var first = S.FindIncludingInactive(cars[0])!.GetComponent<VehicleController>()!;
+        var body = S.FindIncludingInactive(cars[0] + "/Body")!;
+        first.Dent(body.TransformPoint(bodies[0].Positions[0]), -Vector3.UnitZ, 20f);
+        Assert.True(first.DentCount > 0);
+        for (int k = 1; k < 4; k++) Assert.Equal(others[k - 1], bodies[k].Positions);
+        first.RepairBody();
+    }
+
+    [Fact]
     public void OnlyTheMapsMergedSceneryMayLeaveItsGeometryOnTheCardAlone()
     {
         // The desktop drops a marked mesh's lists once uploaded: a car's body is dented and uploaded again,

@@ -21,7 +21,7 @@ public static partial class GameTexts
     public static readonly LocalText TallyStops = new("Durdurma {0}   Tutuklama {1}   Serbest {2}   Yakalanan {3}", "Stops {0}   Arrests {1}   Releases {2}   Caught {3}");
 
     /// <summary>{0} the way driven with its unit, {1} the top speed in km/h.</summary>
-    public static readonly LocalText TallyDrive = new("Yol {0}   En yüksek hız {1} km/h", "Distance {0}   Top speed {1} km/h");
+    public static readonly LocalText TallyDrive = new("Yol {0}   En yüksek hız {1} km/sa", "Distance {0}   Top speed {1} km/h");
 
     /// <summary>{0} caught of {1}.</summary>
     public static readonly LocalText TrackerCaught = new("Yakalanan {0} / {1}", "Caught {0} / {1}");

@@ -66,6 +66,7 @@ internal static unsafe class BareLoop
 
     private static void Meshes(DrawRecorder rec, int from, int to, Material material, LitShader shader, Texture2D white)
     {
+        Rlgl.EnableColorBlend();
         for (int i = from; i < to; i++)
         {
             var d = rec.Draws[i];
@@ -73,8 +74,10 @@ internal static unsafe class BareLoop
             material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
             material.Maps[(int)MaterialMapIndex.Metalness].Color = d.Emission;
             shader.SetTextureScale(d.TextureScale);
+            SceneRenderer.SetBlend(d.Blend);
             Raylib.DrawMesh(d.Mesh, material, d.Model);
         }
+        SceneRenderer.SetBlend(true);
     }
 
     private static void Quads(DrawRecorder rec, DrawRecorder.Frame f)

@@ -32,6 +32,8 @@ internal sealed partial class DesktopWindow
 
             var drive = new ScriptRunner(_engine, this, route.Drive, output);
             var cost = new InterfaceCost(InterfaceBlock, InterfaceSettle);
+            var raster = new RasterClock();
+            double rasterFrom = double.NaN;
             int frame = 0;
             long prev = Stopwatch.GetTimestamp();
             while (true)
@@ -42,13 +44,17 @@ internal sealed partial class DesktopWindow
                 RunFrame(drive, Stopwatch.GetTimestamp(), ref last);
                 long now = Stopwatch.GetTimestamp();
                 cost.Add(frame, Stopwatch.GetElapsedTime(prev, now).TotalMilliseconds, _interfaceCpuMs);
-                prev = now;
+                // The rasterizer's time over each block's measured frames, read between frames (and outside their times).
+                int inBlock = frame % InterfaceBlock;
+                if (inBlock == InterfaceSettle - 1) rasterFrom = raster.Ms();
+                else if (inBlock == InterfaceBlock - 1) cost.AddRaster(frame / InterfaceBlock, (raster.Ms() - rasterFrom) / (InterfaceBlock - InterfaceSettle));
+                prev = Stopwatch.GetTimestamp();
                 frame++;
             }
             _drawsInterface = true;
             if (drive.ExitCode != 0) code = drive.ExitCode;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"mode {route.Name,-12} frames={frame} interface_ms={cost.Ms:0.00} interface_cpu_ms={cost.CpuP50:0.00} " +
+                $"mode {route.Name,-12} frames={frame} interface_ms={cost.Ms:0.00} interface_cpu_ms={cost.CpuP50:0.00} interface_raster_ms={cost.RasterMs:0.00} " +
                 $"with frame_ms_p50={cost.OnP50:0.00} p99={cost.OnP99:0.00} | without frame_ms_p50={cost.OffP50:0.00} p99={cost.OffP99:0.00} " +
                 $"ui_cover={_ui.Covered:0.00}"));
             output.Flush();

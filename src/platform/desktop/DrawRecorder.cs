@@ -19,6 +19,8 @@ internal sealed class DrawRecorder
         public Color Emission;
         public float TextureScale;
         public Matrix4x4 Model;
+        // Mixed with what was drawn before it; solid meshes that cannot show through are drawn without.
+        public bool Blend;
     }
 
     /// <summary>A textured quad in the 3D view, in GL's space: a blob shadow or a label.</summary>

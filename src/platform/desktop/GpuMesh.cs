@@ -19,6 +19,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Center = (min + max) / 2f;
         foreach (var p in source.Positions) Radius = MathF.Max(Radius, Vector3.Distance(p, Center));
         foreach (var piece in StaticBatcher.SplitForGpu(source)) _parts.Add(Upload(piece));
+        SeeThrough = false;
+        foreach (var c in source.Colors) SeeThrough |= c.A < 255;
         // Scenery that never changes is uploaded once per scene (the renderer keeps this until the scene
         // goes), so its lists would only double what the card holds.
         Interlocked.Add(ref _releasedBytes, source.Release());
@@ -34,6 +36,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>A sphere round the mesh in its own space, for skipping what the camera cannot see.</summary>
     public Vector3 Center { get; }
     public float Radius { get; }
+
+    /// <summary>True when a vertex's colour is not fully opaque, so the mesh mixes with what lies behind it.</summary>
+    public bool SeeThrough { get; }
     public List<RlMesh> Parts => _parts;
 
     // One buffer a mesh, its vertices interleaved: the software rasterizer keeps a few hundred bytes of its

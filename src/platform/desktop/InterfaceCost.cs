@@ -17,6 +17,7 @@ internal sealed class InterfaceCost
     private readonly List<double> _cpu = new(4096);
     private readonly List<double> _blockTimes = new(64);
     private readonly List<double> _blockMedians = new(128);
+    private readonly List<double> _raster = new(128);
     private int _currentBlock;
 
     public InterfaceCost(int block, int settle)
@@ -65,12 +66,31 @@ internal sealed class InterfaceCost
         {
             var medians = new List<double>(_blockMedians);
             if (_blockTimes.Count > 0) medians.Add(Median(_blockTimes));
-            var diffs = new List<double>();
-            for (int k = 1; k + 1 < medians.Count; k += 2)
-                if (!double.IsNaN(medians[k - 1]) && !double.IsNaN(medians[k]) && !double.IsNaN(medians[k + 1]))
-                    diffs.Add((medians[k - 1] + medians[k + 1]) / 2 - medians[k]);
-            return diffs.Count > 0 ? Median(diffs) : double.NaN;
+            return Neighbours(medians);
         }
+    }
+
+    /// <summary>
+    /// Takes what a block cost the rasterizer a frame (its threads' CPU time over the block's measured
+    /// frames, divided by them); NaN for a block it could not be read in.
+    /// </summary>
+    public void AddRaster(int block, double msPerFrame)
+    {
+        while (_raster.Count <= block) _raster.Add(double.NaN);
+        _raster[block] = msPerFrame;
+    }
+
+    /// <summary>What drawing the interface costs the rasterizer a frame, reckoned as <see cref="Ms"/> is; NaN without figures.</summary>
+    public double RasterMs => Neighbours(_raster);
+
+    /// <summary>The median, over the blocks without the interface, of the mean of the blocks on either side less the block's own figure.</summary>
+    private static double Neighbours(List<double> perBlock)
+    {
+        var diffs = new List<double>();
+        for (int k = 1; k + 1 < perBlock.Count; k += 2)
+            if (!double.IsNaN(perBlock[k - 1]) && !double.IsNaN(perBlock[k]) && !double.IsNaN(perBlock[k + 1]))
+                diffs.Add((perBlock[k - 1] + perBlock[k + 1]) / 2 - perBlock[k]);
+        return diffs.Count > 0 ? Median(diffs) : double.NaN;
     }
 
     private static double Median(List<double> v) => Percentile(v, 0.5);

@@ -48,6 +48,7 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.SetMatrixProjection(projection);
         Recorder?.Inset(view, projection, cam.mirrored, x, glY, w, h);
         if (cam.mirrored) Rlgl.SetCullFace(0);
+        SolidPass(true);
         foreach (var r in _renderers)
         {
             if (r.mesh == null || r.material == null || r == cam.insetOn || r.material.Transparent || (batchesValid && _batched.Contains(r))) continue;
@@ -56,7 +57,7 @@ internal sealed unsafe partial class SceneRenderer
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (!material.Transparent) DrawGpu(mesh, material, Mirror);
-        Rlgl.DrawRenderBatchActive();
+        SolidPass(false);
         if (cam.mirrored) Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         Rlgl.DisableScissorTest();

@@ -138,7 +138,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             foreach (var (material, mesh) in _batches)
                 if (!material.Transparent) _opaque.Add((mesh, material, Mirror, MathF.Max(0f, Vector3.Distance(mesh.Center, pos) - mesh.Radius)));
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque)[moving..].Sort(NearestFirst);
+        SolidPass(true);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
+        SolidPass(false);
         Raylib.EndMode3D();
         long skyStart = System.Diagnostics.Stopwatch.GetTimestamp();
         SkyBackdrop.Draw(view, o.Forward, toSun, SkyColor, screenW, screenH);
@@ -162,6 +164,32 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         DrawInset(scene, view, screenW, screenH, batchesValid);
     }
+
+    /// <summary>
+    /// Starts or ends a pass of solid meshes. Within it, one that cannot show through (every vertex, its
+    /// colour and its texture fully opaque) is drawn without blending: mixed with alpha one it came out the
+    /// same, but the software renderer read every pixel it covered back to mix it. A mesh with see-through
+    /// vertices (shop windows) still mixes with whatever was drawn before it, as it always has.
+    /// </summary>
+    internal void SolidPass(bool begin)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _solidPass = begin;
+        Rlgl.EnableColorBlend();
+        _blending = true;
+    }
+
+    internal static void SetBlend(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
+    // Whether GL blends, as last set here: a pass sets it afresh, so a change elsewhere cannot leave it wrong.
+    private static bool _blending = true;
+    private bool _solidPass;
 
     private static PCamera? PickCamera(Scene scene)
     {
@@ -272,6 +300,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float radius = mesh.Radius * scale;
         if (!_volume.Sees(centre, radius)) return;
         var slot = SlotFor(material);
+        bool blend = !_solidPass || mesh.SeeThrough || slot.SeeThrough || slot.Material.Maps[0].Color.A < 255;
+        if (_solidPass) SetBlend(blend);
         // Most of a room or a street lies nearer than the fog: those pixels skip its sums.
         bool fogged = Vector3.Distance(centre, _camPos) + radius > _fogStart;
         var shader = slot.Textured ? (fogged ? _shader : _shaderNear) : (fogged ? _flat : _flatNear);
@@ -288,7 +318,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Recorder?.Add(new DrawRecorder.Draw
             {
                 Mesh = part, Texture = slot.Textured ? slot.Material.Maps[0].Texture : default, Color = slot.Material.Maps[0].Color,
-                Emission = slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color, TextureScale = material.textureScale, Model = m,
+                Emission = slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color, TextureScale = material.textureScale, Model = m, Blend = blend,
             });
         }
     }
@@ -311,6 +341,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var tex = _textures.Get(material.texture);
             slot.Material.Maps[0].Texture = tex ?? slot.WhiteTexture;
             slot.Textured = tex != null;
+            slot.SeeThrough = tex != null && _textures.SeeThrough(material.texture);
         }
         return slot;
     }
@@ -463,5 +494,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         public Texture2D WhiteTexture;
         public string? TextureName;
         public bool Textured;
+        public bool SeeThrough;
     }
 }

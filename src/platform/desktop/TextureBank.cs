@@ -12,6 +12,7 @@ internal sealed unsafe class TextureBank : IDisposable
     private const int Size = 128;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _seeThrough = new(StringComparer.Ordinal);
     private readonly IDevLog _log;
 
     public TextureBank(IDevLog log) => _log = log;
@@ -28,17 +29,34 @@ internal sealed unsafe class TextureBank : IDisposable
             return null;
         }
         t = Make(paint);
+        if (SeeThroughTexels(paint)) _seeThrough.Add(name);
         _textures[name] = t;
         return t;
     }
 
+    /// <summary>True when the texture of that name, once made, has a texel that is not fully opaque.</summary>
+    public bool SeeThrough(string name) => _seeThrough.Contains(name);
+
+    /// <summary>Whether the texture of that name would let what lies behind it show; null for a name with no texture.</summary>
+    internal static bool? SeeThroughByName(string name) => Painter(name) is { } paint ? SeeThroughTexels(paint) : null;
+
+    private static bool SeeThroughTexels(Func<int, int, Color> paint)
+    {
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                if (paint(x, y).A < 255) return true;
+        return false;
+    }
+
     /// <summary>A soft round spot for particles and lens flares.</summary>
-    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make((x, y) =>
+    public Texture2D Glow => _textures.TryGetValue("~glow", out var t) ? t : _textures["~glow"] = Make(GlowPixel);
+
+    private static Color GlowPixel(int x, int y)
     {
         float dx = (x + 0.5f) / Size * 2 - 1, dy = (y + 0.5f) / Size * 2 - 1;
         float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
         return new Color(255, 255, 255, (int)(a * a * 255));
-    });
+    }
 
     /// <summary>A soft dark patch for shadows on the ground: black, its alpha falling off towards the rim.</summary>
     public Texture2D Blob => Get("blob")!.Value;

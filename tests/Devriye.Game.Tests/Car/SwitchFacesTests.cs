@@ -56,6 +56,23 @@ public class SwitchFacesTests
         Assert.Equal("Bk+^", Cap(h, "TopButtons/Siren2"));
     }
 
+    /// <summary>The pull-over button, shown beside a car that can be stopped, tells its key as the switches do.</summary>
+    [Theory]
+    [InlineData(null, "K", "Y")]
+    [InlineData("J", "J", "Y")]
+    public void ThePullOverButtonsCapTellsItsKey(string? rebound, string key, string pad)
+    {
+        using var h = Drive();
+        if (rebound != null)
+        {
+            h.Scene.FindComponents<SettingsScreen>(includeInactive: true).First().Bind("pullOver", rebound);
+            h.Run(1);
+        }
+        Assert.Equal(key, Cap(h, "KenaraCek"));
+        Tap(h, "GamepadLB");
+        Assert.Equal(pad, Cap(h, "KenaraCek"));
+    }
+
     [Fact]
     public void ASwitchThatIsOnLightsUpInItsColourAndOffIsPlainAgain()
     {

@@ -8,12 +8,6 @@ namespace Devriye.Game.Tests.Desktop;
 /// <summary>The F1 key list, measured with the window's font: every row and both notes under it inside the panel, the panel inside the window.</summary>
 public class KeyOverlayLayoutTests
 {
-    private static readonly Lazy<(FontMetrics regular, FontMetrics bold)> Fonts = new(() =>
-    {
-        var regular = FontMetrics.ForWindowFont(bold: false) ?? throw new Xunit.Sdk.XunitException("no TTF font found to measure texts with");
-        return (regular, FontMetrics.ForWindowFont(bold: true) ?? regular);
-    });
-
     [Theory]
     [InlineData(1, 800, 600)]
     [InlineData(2, 800, 600)]
@@ -29,7 +23,7 @@ public class KeyOverlayLayoutTests
         var run = new MenuRun();
         run.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         var host = run.Engine.HostText!;
-        var (regular, bold) = Fonts.Value;
+        var (regular, bold) = PlayScene.LayoutAudit.Fonts.Value;
         var entries = run.Engine.Player.Bindings.Entries.ToList();
         string[] notes = { host("a gamepad's sticks and triggers drive as well; F1 closes this")!, host("on-screen controls hint")! };
         var lay = KeyOverlay.Place(w, h, entries.Count, notes, regular.Measure);

@@ -153,6 +153,20 @@ public class GameTextsTests
         Assert.True(english.Count == 0, "the same in Turkish and English: " + string.Join("; ", english));
     }
 
+    /// <summary>The units are words of the language too: Turkish says km/sa, as the speed dial does.</summary>
+    [Theory]
+    [InlineData("km/h")]
+    [InlineData("m/s")]
+    public void NoTurkishTextWritesAnEnglishUnit(string unit)
+    {
+        var wrong = typeof(GameTexts).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(LocalText))
+            .Select(f => (f.Name, text: ((LocalText)f.GetValue(null)!).Turkish))
+            .Where(t => System.Text.RegularExpressions.Regex.IsMatch(t.text, $@"(^|[^\w/]){System.Text.RegularExpressions.Regex.Escape(unit)}($|[^\w/])"))
+            .Select(t => $"{t.Name} \"{t.text}\"").ToList();
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     [Fact]
     public void EveryLineOfTheKeyOverlayHasBothLanguages()
     {

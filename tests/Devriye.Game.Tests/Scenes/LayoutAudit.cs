@@ -11,7 +11,8 @@ namespace Devriye.Game.Tests.PlayScene;
 /// </summary>
 internal static class LayoutAudit
 {
-    private static readonly Lazy<(FontMetrics regular, FontMetrics bold)> Fonts = new(() =>
+    /// <summary>The window's fonts, measured as the renderer draws them.</summary>
+    internal static readonly Lazy<(FontMetrics regular, FontMetrics bold)> Fonts = new(() =>
     {
         var regular = FontMetrics.ForWindowFont(bold: false) ?? throw new Xunit.Sdk.XunitException("no TTF font found to measure texts with");
         return (regular, FontMetrics.ForWindowFont(bold: true) ?? regular);

@@ -81,4 +81,55 @@ public class CameraRiseTests
 
     private static bool Inside(Vector3 p, Vector3 c, Vector3 size, float room) =>
         MathF.Abs(p.X - c.X) < size.X / 2 + room && MathF.Abs(p.Y - c.Y) < size.Y / 2 + room && MathF.Abs(p.Z - c.Z) < size.Z / 2 + room;
+
+    // The chase camera with the car backed right up to a wall (a low one it can look over, a high one, one
+    // under a roof over the car): the car stays in the picture, seen from clear of its roof, not from on it.
+    public static TheoryData<string, (Vector3 centre, Vector3 size)[]> Walls => new()
+    {
+        { "low wall", [(new Vector3(0, 1f, -12f), new Vector3(30f, 2f, 1f))] },
+        { "high wall", [(new Vector3(0, 15f, -12f), new Vector3(30f, 30f, 1f))] },
+        { "high wall under a roof", [(new Vector3(0, 15f, -12f), new Vector3(30f, 30f, 1f)), (new Vector3(0, 4.6f, -6f), new Vector3(30f, 0.4f, 12f))] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void BackedUpToAWallTheCarStaysInThePicture(string what, (Vector3 centre, Vector3 size)[] boxes)
+    {
+        ChaseCamera? cam = null;
+        var (f, car) = DriveGround.Build(s =>
+        {
+            foreach (var (c, size) in boxes) Fixture.Box(s, "Solid", c, size);
+            var co = s.CreateObject("Main Camera");
+            co.AddComponent<Camera>();
+            cam = co.AddComponent<ChaseCamera>();
+            cam.lookAt = s.Find("Car/LookAt");
+            cam.car = s.Find("Car")!.GetComponent<VehicleController>();
+        });
+        DriveGround.Controls(car, brake: 1f);
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            f.Frames(1);
+            foreach (var (c, size) in boxes)
+                Assert.False(Inside(cam!.Object.Position, c, size, 0.1f), $"{what}, frame {i}: the camera at {cam.Object.Position} is inside the box at {c}");
+        }
+        DriveGround.Controls(car, handbrake: true);
+        f.Frames(90);
+        var camera = cam!.Object.GetComponent<Camera>()!;
+        var p = cam.Object.Position;
+        var forward = cam.Object.Forward;
+        var side = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(side, forward);
+        float tanHalf = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
+        var body = car.Object.GetComponent<RigidBody>();
+        // The car's middle and its nose in the view, nothing between (its tail may lie under the camera or behind a low wall).
+        foreach (var (part, local) in new[] { ("middle", new Vector3(0, 0.8f, 0)), ("nose", new Vector3(0, 0.8f, 1.8f)) })
+        {
+            var to = car.Object.TransformPoint(local) - p;
+            float depth = Vector3.Dot(to, forward);
+            Assert.True(depth > camera.nearClipPlane + 0.3f, $"{what}: the car's {part} is {depth} m before the camera at {p}");
+            float x = Vector3.Dot(to, side) / depth, y = Vector3.Dot(to, up) / depth;
+            Assert.True(MathF.Abs(y) < tanHalf && MathF.Abs(x) < tanHalf * 16f / 9f, $"{what}: the car's {part} is out of the picture from {p} ({x}, {y})");
+            Assert.False(f.Scene.Physics.Raycast(p, Vector3.Normalize(to), to.Length() - 0.4f, out var hit, body), $"{what}: the car's {part} is hidden from {p} by {hit.Point}");
+        }
+    }
 }

@@ -40,6 +40,8 @@ internal static partial class EquipmentBuilder
         ("SideButtons/IcCamera", "interiorCamera", GameTexts.ActionNames["interiorCamera"], UiKit.Blue, false),
         ("SideButtons/DisCamera", "interiorCamera", GameTexts.SwitchOutside, UiKit.Blue, false),
         ("DamageSwitch/DamageKullan", "damage", GameTexts.ActionNames["damage"], UiKit.Blue, false),
+        // Not a switch, but shown only while a car beside can be pulled over: its cap tells the key for it.
+        ("KenaraCek", "pullOver", GameTexts.ActionNames["pullOver"], UiKit.Blue, false),
     ];
 
     /// <summary>Key caps, lit faces and names for the switch buttons (<see cref="SwitchFaces"/>).</summary>

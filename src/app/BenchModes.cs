@@ -23,7 +23,7 @@ public static class BenchModes
         int frames = Math.Max(60, opts.Frames ?? DefaultFrames);
         // PLAY from the menu first, while nothing of the play scene has run yet: as a player meets it.
         var routes = new List<BenchRoute> { new("menu-play", ScriptParser.Parse(MenuSetup), ScriptParser.Parse(PressPlay)) };
-        routes.AddRange(Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(Drive(frames)))));
+        routes.AddRange(Modes.Select(m => new BenchRoute(m.name, ScriptParser.Parse(Setup(m.mode)), ScriptParser.Parse(m.mode == 1 ? CityDrive(frames) : Drive(frames)))));
         return DesktopHost.RunBench(engine, new DesktopOptions { Uncapped = true, Output = output }, routes);
     });
 
@@ -46,7 +46,7 @@ public static class BenchModes
         }
     }
 
-    internal static string Setup(int mode)
+    public static string Setup(int mode)
     {
         var s = $"""
             pref set int {PrefKeys.KontrollerFirst} 1
@@ -81,6 +81,23 @@ public static class BenchModes
         wait 3
 
         """;
+
+    // The city's drive weaves across its lanes with short taps at full throttle: the long steers of the
+    // other routes put the car into a building two thirds of the way through, and the rest of the run
+    // measured the crash screen instead of the streets.
+    public static string CityDrive(int frames)
+    {
+        var s = new System.Text.StringBuilder("key Up down\n");
+        int tap = Math.Max(1, frames * 3 / 200), step = Math.Max(tap + 1, frames / 8), at = frames / 4, now = 0;
+        for (int k = 0; at + tap < frames; k++, at += step)
+        {
+            var side = k % 2 == 0 ? "Left" : "Right";
+            s.Append($"wait frames {at - now}\nkey {side} down\nwait frames {tap}\nkey {side} up\n");
+            now = at + tap;
+        }
+        s.Append($"wait frames {frames - now}\nkey Up up\n");
+        return s.ToString();
+    }
 
     // Full throttle with a steer now and then, so the view sweeps across the map instead of staring down one street.
     internal static string Drive(int frames) => $"""

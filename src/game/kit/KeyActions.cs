@@ -28,24 +28,25 @@ public static class KeyActions
         new("buzzer", "Buzzer", "3, GamepadBack+GamepadRight"),
         new("airHorn", "Air horn", "4, GamepadBack+GamepadDown"),
         new("grille", "Grille flashers", "5, GamepadBack+GamepadLeft"),
-        new("interiorCamera", "Driver's view", "V"),
+        new("interiorCamera", "Driver's view", "V, GamepadBack+GamepadRS"),
         new("camera", "Change camera", "C, GamepadRS"),
         new("getInOut", "Get in / out of the car", "F, GamepadBack"),
-        // Back with X: X alone arrests, and a chord's last button does not act alone while Back is held.
+        // Back with X: X alone arrests, and a chord's last button does not act alone while Back is held;
+        // the driver's view, the doors, boot and bonnet, the minimap and body damage are Back chords too.
         new("resetCar", "Reset car", "Backspace, GamepadBack+GamepadX"),
-        new("doors", "Doors", "O"),
-        new("boot", "Boot", "B"),
-        new("bonnet", "Bonnet", "N"),
+        new("doors", "Doors", "O, GamepadBack+GamepadA"),
+        new("boot", "Boot", "B, GamepadBack+GamepadB"),
+        new("bonnet", "Bonnet", "N, GamepadBack+GamepadLB"),
         new("pullOver", "Pull the car beside you over", "K, GamepadY"),
         new("arrest", "Arrest the driver", "T, GamepadX"),
         new("release", "Let the driver go", "G, GamepadB"),
         new("acceptCall", "Accept the radio call", "Y, GamepadGuide"),
         new("pause", "Pause", "Escape, P, GamepadStart"),
-        new("minimap", "Minimap", "M"),
+        new("minimap", "Minimap", "M, GamepadBack+GamepadLS"),
         new("fullMap", "Full-screen map", "Tab, GamepadBack+GamepadY"),
         new("keyOverlay", "Show these keys", "F1"),
         new("fullScreen", "Full screen", "F11"),
-        new("damage", "Body damage on", "U"),
+        new("damage", "Body damage on", "U, GamepadBack+GamepadRB"),
     ];
 
     /// <summary>Hands the table to the platform's key bindings; the game does so before it reads any settings.</summary>

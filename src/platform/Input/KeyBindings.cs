@@ -28,11 +28,19 @@ public sealed partial class KeyBindings
     public KeyBindings(IReadOnlyDictionary<string, string>? overrides = null)
     {
         foreach (var (action, _, keys) in Defaults) _keys[action] = Split(keys);
-        if (overrides == null) return;
-        foreach (var (action, keys) in overrides)
+        var saved = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (action, keys) in overrides ?? new Dictionary<string, string>())
         {
             var list = Split(keys);
-            if (_keys.ContainsKey(action) && list.Length > 0) _keys[action] = list;
+            if (_keys.ContainsKey(action) && list.Length > 0) { _keys[action] = list; saved.Add(action); }
+        }
+        // A table written before an action got a default key may give that key to another action: the
+        // table's binding wins, and the action it left alone gives the default up unless it is its last.
+        var taken = new HashSet<string>(saved.SelectMany(a => _keys[a]), StringComparer.OrdinalIgnoreCase);
+        foreach (var action in _keys.Keys.Where(a => !saved.Contains(a)).ToList())
+        {
+            var kept = _keys[action].Where(k => !taken.Contains(k)).ToArray();
+            if (kept.Length > 0) _keys[action] = kept;
         }
         foreach (var keys in _keys.Values)
             foreach (var k in keys)

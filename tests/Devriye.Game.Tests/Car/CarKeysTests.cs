@@ -104,6 +104,62 @@ public class CarKeysTests
         Assert.Equal(off, Snapshot(h));
     }
 
+    /// <summary>Every button of the driving screen shown or hidden, the minimap's switch and body damage.</summary>
+    private static string Shown(GameHarness h)
+    {
+        var sb = new StringBuilder();
+        foreach (var o in h.Scene.FindIncludingInactive("ButonlarCanvas")!.DescendantsAndSelf().Where(o => o.GetComponent<UiButton>() != null))
+            sb.Append($" {o.Name}={o.ActiveInHierarchy}");
+        sb.Append($" minimap={h.Engine.Player.Current.Minimap} damage={VehicleController.FindPlayer(h.Scene)!.useDamage}");
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// The car's actions that have no gamepad button of their own work by Back held with another button: the
+    /// chord does what the keyboard's key does (a second press of the key undoes a switch), the button's own
+    /// action stays, and Back alone afterwards still gets the driver out.
+    /// </summary>
+    [Theory]
+    [InlineData("GamepadRS", "V", true)]
+    [InlineData("GamepadA", "O", true)]
+    [InlineData("GamepadB", "B", true)]
+    [InlineData("GamepadLB", "N", true)]
+    [InlineData("GamepadLS", "M", true)]
+    // Body damage only switches on; its key again leaves it on.
+    [InlineData("GamepadRB", "U", false)]
+    public void BackWithAButtonWorksTheCarsOtherActions(string button, string key, bool toggles)
+    {
+        // The free drive starts on foot by the car, so getting out is there to be had.
+        using var h = InCar(mode: 1);
+        Tap(h, "F");
+        Assert.True(VehicleController.FindPlayer(h.Scene)!.canControl);
+        var input = h.Engine.Input;
+        var off = Shown(h);
+        var switches = Snapshot(h);
+        input.SetKey("GamepadBack", true);
+        h.Run(2);
+        input.SetKey(button, true);
+        h.Run(2);
+        input.SetKey(button, false);
+        h.Run(2);
+        input.SetKey("GamepadBack", false);
+        // The doors, boot and bonnet swap their buttons once they have swung.
+        h.RunSeconds(ZelvoCamera.OpeningWait + 0.2f);
+        var byPad = Shown(h);
+        Assert.NotEqual(off, byPad);
+        // Not the button's own switch (the siren, the lights, the horn) nor getting out.
+        Assert.Equal(switches, Snapshot(h));
+        Assert.True(VehicleController.FindPlayer(h.Scene)!.canControl);
+
+        Tap(h, key);
+        h.RunSeconds(ZelvoCamera.OpeningWait + 0.2f);
+        Assert.Equal(toggles ? off : byPad, Shown(h));
+
+        Tap(h, "GamepadBack");
+        Assert.False(VehicleController.FindPlayer(h.Scene)!.canControl);
+        Assert.True(h.Active("CharacterG"));
+    }
+
     [Fact]
     public void EveryTopBarAndIndicatorButtonCallsItsHandler()
     {

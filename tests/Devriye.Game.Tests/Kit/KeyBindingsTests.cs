@@ -20,7 +20,7 @@ public class KeyBindingsTests
     [InlineData("pause", "Escape,P,GamepadStart")]
     [InlineData("getInOut", "F,GamepadBack")]
     [InlineData("keyOverlay", "F1")]
-    [InlineData("minimap", "M")]
+    [InlineData("minimap", "M,GamepadBack+GamepadLS")]
     public void Defaults(string action, string keys) =>
         Assert.Equal(keys.Split(','), new KeyBindings().KeysFor(action));
 
@@ -43,6 +43,26 @@ public class KeyBindingsTests
         Assert.Empty(b.KeysFor("teleport"));
         Assert.DoesNotContain(b.Entries, e => e.action == "teleport");
         Assert.Equal(["Y"], b.KeysFor("siren"));
+    }
+
+    // A saved table, the actions it names with their keys, and what other actions use then: the table's
+    // binding wins over a default key another action has had since, which that action gives up unless it
+    // is its last.
+    [Theory]
+    // A table saved whole before the doors had a gamepad chord: the doors stay on O alone.
+    [InlineData("doors=O siren=Q,GamepadRB", "doors=O siren=Q,GamepadRB")]
+    // The doors' new chord was given to the siren by hand: the doors keep O.
+    [InlineData("siren=Q,GamepadBack+GamepadA", "doors=O siren=Q,GamepadBack+GamepadA handbrake=Space,GamepadA")]
+    // Its only keyboard key and its chord taken: it keeps the chord rather than be left with none.
+    [InlineData("horn=O,GamepadBack+GamepadA", "doors=O,GamepadBack+GamepadA")]
+    // A default key taken: the lights give up LB and keep L.
+    [InlineData("siren=GamepadLB", "siren=GamepadLB lights=L")]
+    public void A_saved_binding_wins_over_a_default(string saved, string expected)
+    {
+        var table = saved.Split(' ').ToDictionary(p => p.Split('=')[0], p => p.Split('=')[1]);
+        var b = new KeyBindings(table);
+        foreach (var part in expected.Split(' '))
+            Assert.Equal(part.Split('=')[1].Split(','), b.KeysFor(part.Split('=')[0]));
     }
 
     [Fact]

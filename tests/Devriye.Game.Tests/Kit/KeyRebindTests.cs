@@ -19,7 +19,9 @@ public class KeyRebindTests
     // Two actions with one button each trade them.
     [InlineData("camera", "GamepadLS", "camera=C,GamepadLS horn=E,GamepadRS", "horn")]
     // It has nothing to give the siren for its only button: nothing changes.
-    [InlineData("doors", "GamepadRB", "doors=O siren=Q,GamepadRB", "siren", true)]
+    [InlineData("keyOverlay", "GamepadRB", "keyOverlay=F1 siren=Q,GamepadRB", "siren", true)]
+    // A chord is given in exchange like a button: the siren takes the doors' Back+A.
+    [InlineData("doors", "GamepadRB", "doors=O,GamepadRB siren=Q,GamepadBack+GamepadA", "siren")]
     // The key it has already.
     [InlineData("siren", "Q", "siren=Q,GamepadRB", null)]
     public void RebindingSwapsOnAClash(string action, string key, string expected, string? clashed, bool refused = false)

@@ -70,13 +70,13 @@ public sealed class PadChordCaptureTests : IDisposable
     // The action, what the player does once its gamepad button waits, what it is bound to then (null: as it
     // was), and what another action that had it uses now.
     [Theory]
-    [InlineData("doors", "GamepadBack+ GamepadA+ GamepadA- GamepadBack-", "GamepadBack+GamepadA", null, null)]
+    [InlineData("doors", "GamepadBack+ GamepadB+ GamepadB- GamepadBack-", "GamepadBack+GamepadB", "boot", "Back+(A)")]
     [InlineData("camera", "GamepadLB+ GamepadRB+ GamepadRB- GamepadLB-", "GamepadLB+GamepadRB", null, null)]
-    [InlineData("interiorCamera", "GamepadRB+ GamepadRB-", null, "siren", "RB")]
+    [InlineData("keyOverlay", "GamepadRB+ GamepadRB-", null, "siren", "RB")]
     [InlineData("siren", "GamepadBack+ GamepadUp+ GamepadUp- GamepadBack-", "GamepadBack+GamepadUp", "siren2", "RB")]
     [InlineData("horn", "GamepadBack+ GamepadBack-", "GamepadBack", "getInOut", "L3")]
     [InlineData("horn", "GamepadBack+ GamepadStart+ GamepadStart- GamepadBack-", null, null, null)]
-    [InlineData("doors", "GamepadBack+ GamepadUp+ GamepadUp- GamepadBack-", null, "siren2", "Back+Up")]
+    [InlineData("fullScreen", "GamepadBack+ GamepadUp+ GamepadUp- GamepadBack-", null, "siren2", "Back+Up")]
     public void AChordOrAButtonIsRecordedWithTheGamepad(string action, string steps, string? bound, string? other, string? otherNow)
     {
         var s = Open();
@@ -121,7 +121,7 @@ public sealed class PadChordCaptureTests : IDisposable
     [InlineData("siren", true, "GamepadX", "-", "Siren: cleared")]
     [InlineData("siren", true, "Delete", "-", "Siren: cleared")]
     [InlineData("siren", false, "GamepadX", "RB", "Siren: cleared")]
-    [InlineData("interiorCamera", false, "Delete", "-", "Driver's view needs at least one key.")]
+    [InlineData("keyOverlay", false, "Delete", "-", "Show the keys needs at least one key.")]
     public void XOrDeleteClearsTheFocusedBindingButNeverAnActionsLastKey(string action, bool pad, string key, string padNow, string message)
     {
         var s = Open();
@@ -133,7 +133,7 @@ public sealed class PadChordCaptureTests : IDisposable
         Assert.Equal(message, s.Message);
         Assert.Equal(padNow, row.padText!.text);
         Assert.Equal("", s.Settings.capturing);
-        if (action == "interiorCamera") Assert.Equal(["V"], s.Engine.Player.Bindings.KeysFor(action));
+        if (action == "keyOverlay") Assert.Equal(["F1"], s.Engine.Player.Bindings.KeysFor(action));
     }
 
     [Fact]

@@ -35,8 +35,8 @@ internal sealed class KeyOverlay
         float row = 30f * scale;
         int noteLines = notes.Count;
         Layout? lay = null;
-        // Twice: the notes' lines are counted at the first width, and a panel that grew shorter rows for
-        // them may wrap them again.
+        // Up to three passes: the notes' lines are counted at the first width, and a panel that grew
+        // shorter rows for them may wrap them again.
         for (int pass = 0; pass < 3; pass++)
         {
             // Header 1.8 rows, the rows, the notes at 0.8 of a row's text with their line spacing, a margin.

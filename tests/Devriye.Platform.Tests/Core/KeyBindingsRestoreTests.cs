@@ -6,8 +6,8 @@ namespace Devriye.Platform.Tests.Core;
 /// </summary>
 public class KeyBindingsRestoreTests
 {
-    private static Dictionary<string, string> Overrides(string spec) =>
-        spec.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
+    private static Dictionary<string, string> Overrides(string table) =>
+        table.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
 
     // The bindings before ("action=keys;..."), the action restored, which side, and after: the restored
     // action's keys, the other's, the action a key was taken from, and whether nothing could change.

@@ -22,6 +22,8 @@ public sealed class PlayerSettingsStore
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
+    private const int MaxFaultsNamed = 12;
+
     private readonly IDevLog _log;
     private readonly IReadOnlyDictionary<string, string> _baseKeys;
     private bool _writeFailed;
@@ -108,8 +110,13 @@ public sealed class PlayerSettingsStore
         }
         var repaired = read.Repair();
         var keyFaults = KeyBindings.Sanitize(read.Keys);
-        if (unreadable.Count > 0 || repaired.Count > 0 || keyFaults.Count > 0)
-            log.Error($"settings file {path}: " + string.Join("; ", unreadable.Select(u => u + " is not valid").Concat(repaired.Select(r => r + " is out of range")).Concat(keyFaults)) + "; those use the defaults");
+        var faults = unreadable.Select(u => u + " is not valid").Concat(repaired.Select(r => r + " is out of range")).Concat(keyFaults).ToList();
+        if (faults.Count > 0)
+        {
+            // A file of thousands of bad entries still gives one line a person can read.
+            var named = faults.Count > MaxFaultsNamed ? faults.Take(MaxFaultsNamed).Append($"{faults.Count - MaxFaultsNamed} more") : faults;
+            log.Error($"settings file {path}: " + string.Join("; ", named) + "; those use the defaults");
+        }
         return read;
     }
 

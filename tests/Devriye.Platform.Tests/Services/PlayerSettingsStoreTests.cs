@@ -102,6 +102,22 @@ public sealed class PlayerSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileOfThousandsOfBadEntriesGivesOneShortLineAndKeepsItsGoodOnes()
+    {
+        var junk = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"junk{i}\": \"K\""));
+        File.WriteAllText(FilePath, $"{{\"keys\": {{{junk}, \"horn\": \"J\"}}}}");
+        var log = new RecordingDevLog();
+
+        var store = PlayerSettingsStore.Open(_dir, log);
+
+        Assert.Equal(["J"], store.Bindings.KeysFor("horn"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("junk0", line);
+        Assert.Contains("4988 more", line);
+        Assert.True(line.Length < 8000, $"{line.Length} characters");
+    }
+
+    [Fact]
     public void AWriteThatFailsIsLoggedOnceAndTheChangeStillHolds()
     {
         Directory.CreateDirectory(FilePath);

@@ -170,6 +170,14 @@ internal static unsafe class BareLoop
             bool clip = q.Clip.Width > 0 && q.Clip.Height > 0;
             if (clip) Raylib.BeginScissorMode((int)q.Clip.X, (int)q.Clip.Y, (int)q.Clip.Width, (int)q.Clip.Height);
             if (q.Kind == DrawRecorder.FlatKind.Plain) Raylib.DrawRectangleRec(q.Dest, q.Tint);
+            else if (q.Kind == DrawRecorder.FlatKind.Still)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(layerTex, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
             else Raylib.DrawTexturePro(q.Kind == DrawRecorder.FlatKind.Minimap ? mapTex : layerTex, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
             if (clip) Raylib.EndScissorMode();
         }

@@ -223,6 +223,12 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             // Behind a loading screen nothing of the scene shows: the time goes to the load instead.
             bool hidden = ScreenCover.Hides(scene);
+            // A frozen game under a backdrop over the whole window may show the picture it kept instead.
+            long prepareStart = Stopwatch.GetTimestamp();
+            if (_drawsInterface)
+                _ui.Prepare(scene, w, h, !hidden && _engine.Time.timeScale <= 0f ? UiStill.SceneSignature(_engine, scene, w, h, MinimapPainter.Signature(scene)) : null);
+            bool still = _drawsInterface && _ui.ShowsStill;
+            double prepareMs = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds;
             if (hidden)
             {
                 Raylib.ClearBackground(sky);
@@ -230,22 +236,22 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             }
             // Not handed to the rasterizer here: a flush between the 3D view and the interface made the next
             // frame's drawing wait for it (the shadows' pass took 18 ms in the menu).
-            else drawAhead = DrawScene(scene, w, h, sky);
+            else if (!still) drawAhead = DrawScene(scene, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             if (_drawsInterface)
             {
-                if (!hidden) _minimap.Draw(scene, w, h);
-                _ui.Draw(scene, w, h);
+                if (!hidden && !still) _minimap.Draw(scene, w, h);
+                _ui.Draw();
                 // The full map lies over the game's own full-map screen, whose frame says where.
                 if (!hidden) _minimap.DrawFull(scene, w, h);
                 FocusRing.Draw(_engine);
             }
-            _interfaceCpuMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+            _interfaceCpuMs = prepareMs + Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
 
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
-            sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+            sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds - prepareMs;
+            _sections.Add(FrameSections.Ui, prepareMs + Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
             _sections.Add(FrameSections.UiCover, _ui.Covered);
             _sections.Add(FrameSections.Sky, _scene.SkyMs);

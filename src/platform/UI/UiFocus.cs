@@ -135,8 +135,9 @@ public sealed class UiFocus
         foreach (var (control, _) in _candidates) _seen.Add(control);
 
         Vector2? dir = null;
+        string? moveKey = null;
         foreach (var (key, d) in Moves)
-            if (input.GetKeyDown(key)) dir = d;
+            if (input.GetKeyDown(key)) (dir, moveKey) = (d, key);
         bool press = input.GetKeyDown("Enter") || input.GetKeyDown("GamepadA");
         bool back = input.GetKeyDown("Escape") || input.GetKeyDown("GamepadB");
 
@@ -172,6 +173,10 @@ public sealed class UiFocus
             return;
         }
         var dv = dir!.Value;
+        // A ring the player moves over a window on the driving screen (the traffic stop, a finish panel) takes
+        // the press: the d-pad's arrows are also the car's indicators, hazards and radio, which must not
+        // switch under a window the player is only finding his way through.
+        input.ConsumeKeyDown(moveKey!);
         if (cur.control is UiSlider s && !s.vertical && dv.Y == 0f && s.interactable)
         {
             s.value += dv.X * (s.maxValue - s.minValue) / 20f;

@@ -8,9 +8,6 @@ public static partial class GameTexts
     public static readonly LocalText SettingsButton = new("AYARLAR", "SETTINGS");
     public static readonly LocalText SettingsPauseButton = new("Ayarlar", "Settings");
     public static readonly LocalText ResetCarButton = new("Arabayı yola koy", "Reset car");
-    /// <summary>The menu's settings row for the language, and the language it shows, named in itself.</summary>
-    public static readonly LocalText LanguageSetting = new("Dil", "Language");
-    public static readonly LocalText LanguageName = new("Türkçe", "English");
     public static readonly LocalText SettingsBack = new("GERİ", "BACK");
 
     public static readonly LocalText TabDisplay = new("GÖRÜNTÜ", "DISPLAY");

@@ -8,11 +8,8 @@ namespace Devriye.Game.Scenes;
 
 public static partial class GarageScene
 {
-    /// <summary>
-    /// The settings screen and the menu's button that opens it, left of the language button. The menu's
-    /// screen has a language row too: the menu is where the language is chosen.
-    /// </summary>
+    /// <summary>The settings screen and the menu's button that opens it, left of the language button.</summary>
     private static void BuildSettings(Scene scene, SceneObject menu) =>
-        SettingsScreenBuilder.OpenButton(menu, SettingsScreenBuilder.Build(scene, withLanguage: true), GameTexts.SettingsButton, UiAnchor.TopRight,
+        SettingsScreenBuilder.OpenButton(menu, SettingsScreenBuilder.Build(scene), GameTexts.SettingsButton, UiAnchor.TopRight,
             new Vector2(-560, 220), new Vector2(440, 110), UiKit.Dark, 44);
 }

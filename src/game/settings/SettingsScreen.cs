@@ -37,7 +37,6 @@ public sealed class SettingsScreen : Component
     public TextLabel? interfaceText;
     public TextLabel? minimapText;
     public TextLabel? dispatchText;
-    public TextLabel? languageText;
     public TextLabel? requestsText;
     public TextLabel? buildingCrashText;
     public TextLabel? messageText;
@@ -132,14 +131,6 @@ public sealed class SettingsScreen : Component
     public void ToggleDispatch()
     {
         Prefs.SetInt(PrefKeys.DispatchOff, Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? 1 : 0);
-        Refresh();
-    }
-
-    /// <summary>The menu's language switch, from the settings: every text of the menu follows at once.</summary>
-    public void NextLanguage()
-    {
-        click?.Play();
-        Scene.FindComponent<Language>()?.languageChange();
         Refresh();
     }
 
@@ -395,7 +386,6 @@ public sealed class SettingsScreen : Component
         Set(interfaceText, InterfaceSizeText(p.InterfaceSize, _seenScreen.w, _seenScreen.h, lang));
         Set(minimapText, (p.Minimap ? GameTexts.On : GameTexts.Off).In(lang));
         Set(dispatchText, (Prefs.GetInt(PrefKeys.DispatchOff) == 0 ? GameTexts.On : GameTexts.Off).In(lang));
-        Set(languageText, GameTexts.LanguageName.In(lang));
         Set(requestsText, (p.QuietRequests ? GameTexts.RequestsQuiet : GameTexts.RequestsShown).In(lang));
         Set(buildingCrashText, (p.DriveOnAfterBuildingCrash ? GameTexts.CrashDriveOn : GameTexts.CrashEndsDrive).In(lang));
         var keys = Store.Bindings;

@@ -17,9 +17,7 @@ public static class SettingsScreenBuilder
     /// <summary>The window's width in canvas units.</summary>
     private const float Width = 2080f;
 
-    /// <param name="withLanguage">A row that switches the language as the menu's language button does; only
-    /// a scene whose labels all follow a switch (the menu) has it.</param>
-    public static SettingsScreen Build(Scene scene, int sortOrder = 90, bool withLanguage = false)
+    public static SettingsScreen Build(Scene scene, int sortOrder = 90)
     {
         var canvas = UiKit.Canvas(scene, "SettingsCanvas", sortOrder);
         var screen = canvas.AddComponent<SettingsScreen>();
@@ -52,7 +50,7 @@ public static class SettingsScreenBuilder
 
         var content = w.AddChild("Content");
         UiKit.Rect(content, UiAnchor.Top, new Vector2(0, 260), new Vector2(Width, 930));
-        screen.tabs.Add(Display(content, screen, withLanguage));
+        screen.tabs.Add(Display(content, screen));
         screen.tabs.Add(Sound(content, screen));
         screen.tabs.Add(Controls(content, screen));
         screen.tabs.Add(Accessibility(content, screen));
@@ -83,7 +81,7 @@ public static class SettingsScreenBuilder
         return t;
     }
 
-    private static SceneObject Display(SceneObject content, SettingsScreen s, bool withLanguage)
+    private static SceneObject Display(SceneObject content, SettingsScreen s)
     {
         var t = Tab(content, "Display");
         s.windowModeText = ValueRow(t, "WindowMode", GameTexts.WindowMode, 30, s, nameof(SettingsScreen.ToggleFullScreen));
@@ -92,7 +90,6 @@ public static class SettingsScreenBuilder
         s.renderScaleText = ValueRow(t, "RenderScale", GameTexts.RenderScale, 450, s, nameof(SettingsScreen.NextRenderScale));
         // The radio's switch is a choice of the play, not of the picture, but here is the room the other tabs have used up.
         s.dispatchText = ValueRow(t, "Dispatch", GameTexts.DispatchSetting, 590, s, nameof(SettingsScreen.ToggleDispatch));
-        if (withLanguage) s.languageText = ValueRow(t, "Language", GameTexts.LanguageSetting, 730, s, nameof(SettingsScreen.NextLanguage));
         return t;
     }
 

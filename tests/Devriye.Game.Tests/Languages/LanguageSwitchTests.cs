@@ -29,22 +29,13 @@ public class LanguageSwitchTests
     }
 
     [Theory]
-    [InlineData(2, 1, 0, "button")]
-    [InlineData(1, 2, 0, "button")]
-    [InlineData(2, 1, 2500, "button")]
-    [InlineData(2, 1, 0, "settings")]
-    [InlineData(1, 2, 2500, "settings")]
-    public void EveryMenuTextFollowsTheSwitchAsAFreshStartWouldShowIt(int from, int to, int xp, string by)
+    [InlineData(2, 1, 0)]
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 1, 2500)]
+    public void EveryMenuTextFollowsTheSwitchAsAFreshStartWouldShowIt(int from, int to, int xp)
     {
         var switched = Menu(from, xp);
-        if (by == "button") switched.Click("MenuCanvas/LanguageButton");
-        else
-        {
-            // The settings' own row, on the Display tab: the screen stays open, as the player left it.
-            switched.Click("MenuCanvas/SettingsButton");
-            switched.Click("SettingsCanvas/SettingsScreen/Window/Content/Display/Language/Value");
-            switched.Click("SettingsCanvas/SettingsScreen/Window/BackButton");
-        }
+        switched.Click("MenuCanvas/LanguageButton");
         switched.Frames(2);
         Assert.Equal(to, switched.Prefs.GetInt(PrefKeys.DilSec));
         var fresh = Menu(to, xp);

@@ -12,8 +12,11 @@ namespace Devriye.Desktop;
 /// </summary>
 internal static unsafe class BareLoop
 {
-    /// <summary>Replays every recorded frame once; returns each frame's time in milliseconds, start to start.</summary>
-    public static List<double> Run(DrawRecorder rec, Vector3 sky)
+    /// <summary>
+    /// Replays every recorded frame once; returns each frame's time in milliseconds, start to start, and the
+    /// CPU milliseconds the calling thread and the rasterizer's threads ran a frame.
+    /// </summary>
+    public static List<double> Run(DrawRecorder rec, Vector3 sky, out double mainCpuMs, out double rasterCpuMs)
     {
         rec.Close();
         var shader = new LitShader(textured: true, fog: true);
@@ -26,6 +29,8 @@ internal static unsafe class BareLoop
         using var copy = new CopyShader();
         long last = Stopwatch.GetTimestamp();
         bool first = true;
+        var raster = new RasterClock();
+        double cpu0 = RasterClock.ThisThreadMs(), raster0 = raster.Ms();
         foreach (var f in rec.Frames)
         {
             Raylib.BeginDrawing();
@@ -56,6 +61,9 @@ internal static unsafe class BareLoop
             first = false;
             last = now;
         }
+        int frames = Math.Max(1, rec.Frames.Count);
+        mainCpuMs = (RasterClock.ThisThreadMs() - cpu0) / frames;
+        rasterCpuMs = (raster.Ms() - raster0) / frames;
         Raylib.UnloadTexture(layerTex);
         Raylib.UnloadTexture(mapTex);
         material.Maps[0].Texture = white;

@@ -56,7 +56,8 @@ public sealed class ThirdPersonInput : Component
     {
         if (Control == null) return;
         bool jump = Button != null && Button.Pressed;
-        foreach (var k in jumpKeys) jump |= Input.GetKey(k);
+        // A held A that completes a chord (Back+A opens the doors) is the chord's, not a jump.
+        foreach (var k in jumpKeys) jump |= Keys.IsKeyDown(Input, k);
         // The orbit's own facing, not the camera's: a camera swung aside along a wall still walks him where the player turned the view.
         Control.moveYaw = CameraAngle + 180f;
         var move = Stick(LeftJoystick);

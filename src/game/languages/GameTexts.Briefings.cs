@@ -31,7 +31,8 @@ public static partial class GameTexts
     public static readonly LocalText TrackerNearest = new("En yakın {0} m", "Nearest {0} m");
 
     public static readonly LocalText FullMapTitle = new("HARİTA", "MAP");
-    public static readonly LocalText FullMapClose = new("Kapatmak için Esc ya da Tab", "Esc or Tab closes the map");
+    // A gamepad player reads the button of his own too; Start is a gamepad's Escape.
+    public static readonly LocalText FullMapClose = new("Kapatmak için Esc ya da Tab (kumandada Start)", "Esc or Tab closes the map (gamepad: Start)");
 
     /// <summary>The full map's legend: the car's arrow and each kind of mark.</summary>
     public static readonly LocalText FullMapYou = new("Sen", "You");

@@ -18,6 +18,9 @@ public abstract class LevelList : Component, ILevelChoice
     /// <summary>In the list: the covers "Level2".."Level21" that lock the buttons of levels 2 to 21.</summary>
     public readonly Numbered<SceneObject> Level = new("Level{0}", 2, Levels);
 
+    /// <summary>In the list: the level buttons, level 1's first.</summary>
+    public readonly List<UiButton> playButtons = new();
+
     /// <summary>In the play scene: the content roots "Level1Game".."Level21Game", hidden as built.</summary>
     public readonly Numbered<SceneObject> LevelGame = new("Level{0}Game", 1, Levels);
 
@@ -29,8 +32,25 @@ public abstract class LevelList : Component, ILevelChoice
 
     protected override void Start()
     {
-        if (Scene.Name == SceneNames.Garage) Unlock();
+        if (Scene.Name == SceneNames.Garage)
+        {
+            Unlock();
+            // The list opens with the keys' ring on the level to play now, not on level 1.
+            int k = NextToPlay();
+            if (k <= playButtons.Count) Engine.Ui.Focus.Prefer(playButtons[k - 1]);
+        }
         else ShowChosen();
+    }
+
+    /// <summary>
+    /// The level to offer when the list opens: the one after the level played last once that is won (back
+    /// from its finish), else that level again; with none played yet, the first not won.
+    /// </summary>
+    public int NextToPlay()
+    {
+        int k = Prefs.GetInt(ChosenKey);
+        if (k is < 1 or > Levels) return FirstNotWon();
+        return k < Levels && Prefs.GetInt(PrefKeys.Member(DoneFamily, k)) == 1 ? k + 1 : k;
     }
 
     // Finishing level k lifts the cover of k + 1; the last level's flag opens nothing.

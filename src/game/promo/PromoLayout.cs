@@ -34,8 +34,9 @@ public static class PromoLayout
             // a room 1,900 units wide (a 16:10 window at 125 %, narrower than any window at 100 %).
             Text(UiKit.Label(banner, "AdMark", "", UiAnchor.Center, new Vector2(-830, 0), new Vector2(170, 70), 34, UiKit.Gold), GameTexts.AdMark).bold = true;
             Text(UiKit.Label(banner, "Text", "", UiAnchor.Center, new Vector2(-110, 0), new Vector2(1240, 90), 40, UiKit.White), GameTexts.BannerText);
+            // Drawn over the pause and finish panels, it opens a web page: the keys reach it only on purpose.
             LocalizedLabel.Bind(UiKit.Button(banner, "OpenButton", GameTexts.SeeGames.English, UiAnchor.Center, new Vector2(710, 0), new Vector2(360, 84), UiKit.Green, "", 36,
-                UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.SeeGames);
+                UiKit.Call(view, nameof(HouseAdView.OpenAdvertisedGames))), GameTexts.SeeGames).Object.AddComponent<UiFocusAside>();
             banner.SetActive(false);
             view.banner = banner;
         }

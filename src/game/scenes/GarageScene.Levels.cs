@@ -43,6 +43,7 @@ public static partial class GarageScene
             var at = new Vector2(col * (size.X + 30), row * (size.Y + 60));
             var b = UiKit.Button(content, $"Level{k}Play", "", UiAnchor.TopLeft, at, size, UiKit.Blue, "", 52,
                 UiKit.Call(levels, $"Level{k}Play"));
+            levels.playButtons.Add(b);
             var number = UiKit.Label(b.Object, "Number", k.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new Vector2(0, 20), new Vector2(220, 150), 120);
             number.bold = true;
             var coin = UiKit.Panel(b.Object, "CoinIcon", UiAnchor.Bottom, new Vector2(-70, -30), new Vector2(60, 60), UiKit.White, "icon:coin");

@@ -13,8 +13,25 @@ public sealed class ScreenInfo
     public int Height { get; set; }
 
     /// <summary>The size of the monitor the window is on; 0 when there is none to ask (headless).</summary>
-    public int MonitorWidth { get; set; }
-    public int MonitorHeight { get; set; }
+    public int MonitorWidth
+    {
+        get => AskMonitor?.Invoke().w ?? _monitor.w;
+        set => _monitor.w = value;
+    }
+
+    public int MonitorHeight
+    {
+        get => AskMonitor?.Invoke().h ?? _monitor.h;
+        set => _monitor.h = value;
+    }
+
+    private (int w, int h) _monitor;
+
+    /// <summary>
+    /// Where the monitor's size is asked for when it is read, in place of a size set beforehand: a desktop's
+    /// answer takes round trips to the display server, too slow to ask every frame for a size read now and then.
+    /// </summary>
+    public Func<(int w, int h)>? AskMonitor { get; set; }
 
     /// <summary>False while the window has lost the focus to another program; headless it stays true.</summary>
     public bool Focused { get; set; } = true;

@@ -113,6 +113,12 @@ public sealed partial class KeyBindings
         return false;
     }
 
+    /// <summary>
+    /// Whether a key (or a chord) is held for an action of its own: a button held as the last of a bound
+    /// chord, with the chord's other buttons down, works the chord and not itself.
+    /// </summary>
+    public bool IsKeyDown(InputState input, string key) => KeyIsDown(input, key);
+
     private bool KeyIsDown(InputState input, string key)
     {
         if (!_chords.TryGetValue(key, out var parts)) return input.GetKey(key) && !Completes(input, key);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Devriye.Platform;
@@ -20,6 +21,8 @@ public sealed class PlayerSettingsStore
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
+
+    private const int MaxFaultsNamed = 12;
 
     private readonly IDevLog _log;
     private readonly IReadOnlyDictionary<string, string> _baseKeys;
@@ -83,14 +86,22 @@ public sealed class PlayerSettingsStore
             return null;
         }
         PlayerSettings? read;
+        var unreadable = new List<string>();
         try
         {
             read = JsonSerializer.Deserialize<PlayerSettings>(text, JsonOptions);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (IsValueFault(e))
         {
-            log.Error($"settings file {path} is not valid ({e.Message}); using the defaults");
-            return null;
+            // One value of the wrong kind (a word where a number belongs, a choice this build does not know)
+            // must not cost the player every other setting, the key table above all: the file is written
+            // again at the first change, so whatever is not read here is gone for good.
+            read = ReadValueByValue(text, unreadable);
+            if (read == null)
+            {
+                log.Error($"settings file {path} is not valid ({e.Message}); using the defaults");
+                return null;
+            }
         }
         if (read == null)
         {
@@ -99,9 +110,68 @@ public sealed class PlayerSettingsStore
         }
         var repaired = read.Repair();
         var keyFaults = KeyBindings.Sanitize(read.Keys);
-        if (repaired.Count > 0 || keyFaults.Count > 0)
-            log.Error($"settings file {path}: " + string.Join("; ", repaired.Select(r => r + " is out of range").Concat(keyFaults)) + "; those use the defaults");
+        var faults = unreadable.Select(u => u + " is not valid").Concat(repaired.Select(r => r + " is out of range")).Concat(keyFaults).ToList();
+        if (faults.Count > 0)
+        {
+            // A file of thousands of bad entries still gives one line a person can read.
+            var named = faults.Count > MaxFaultsNamed ? faults.Take(MaxFaultsNamed).Append($"{faults.Count - MaxFaultsNamed} more") : faults;
+            log.Error($"settings file {path}: " + string.Join("; ", named) + "; those use the defaults");
+        }
         return read;
+    }
+
+    private static bool IsValueFault(Exception e) => e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException;
+
+    /// <summary>
+    /// Reads a JSON object whose whole did not convert, keeping each member (and each entry of a member that
+    /// is itself an object, as the key table) that converts on its own; null when the text is no object at all.
+    /// </summary>
+    private static PlayerSettings? ReadValueByValue(string text, List<string> unreadable)
+    {
+        JsonObject? root;
+        try
+        {
+            root = JsonNode.Parse(text, null, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (Exception e) when (IsValueFault(e))
+        {
+            return null;
+        }
+        if (root == null) return null;
+        var kept = new JsonObject();
+        foreach (var (name, value) in root)
+        {
+            if (Converts(name, value)) { kept[name] = value?.DeepClone(); continue; }
+            if (value is not JsonObject entries) { unreadable.Add(name); continue; }
+            var part = new JsonObject();
+            foreach (var (entry, entryValue) in entries)
+            {
+                if (Converts(name, new JsonObject { [entry] = entryValue?.DeepClone() })) part[entry] = entryValue?.DeepClone();
+                else unreadable.Add($"{name}.{entry}");
+            }
+            kept[name] = part;
+        }
+        try
+        {
+            return kept.Deserialize<PlayerSettings>(JsonOptions);
+        }
+        catch (Exception e) when (IsValueFault(e))
+        {
+            return null;
+        }
+    }
+
+    private static bool Converts(string name, JsonNode? value)
+    {
+        try
+        {
+            new JsonObject { [name] = value?.DeepClone() }.Deserialize<PlayerSettings>(JsonOptions);
+            return true;
+        }
+        catch (Exception e) when (IsValueFault(e))
+        {
+            return false;
+        }
     }
 
     /// <summary>Makes a change, applies it and writes the file.</summary>

@@ -79,6 +79,12 @@ public sealed class UiFocus
     }
 
     /// <summary>
+    /// Makes a control the one a covering window that opens over it starts on, without showing the ring
+    /// (a list that opens on the level to play next).
+    /// </summary>
+    public void Prefer(Component control) => Remember(control);
+
+    /// <summary>
     /// Gives the focus back as it was before a screen took it: on that control, with or without its ring,
     /// or on nothing at all.
     /// </summary>
@@ -129,8 +135,9 @@ public sealed class UiFocus
         foreach (var (control, _) in _candidates) _seen.Add(control);
 
         Vector2? dir = null;
+        string? moveKey = null;
         foreach (var (key, d) in Moves)
-            if (input.GetKeyDown(key)) dir = d;
+            if (input.GetKeyDown(key)) (dir, moveKey) = (d, key);
         bool press = input.GetKeyDown("Enter") || input.GetKeyDown("GamepadA");
         bool back = input.GetKeyDown("Escape") || input.GetKeyDown("GamepadB");
 
@@ -138,10 +145,7 @@ public sealed class UiFocus
         {
             input.ConsumeKeyDown("Escape");
             input.ConsumeKeyDown("GamepadB");
-            // Backing out of two windows with two quick presses is meant; only other presses are held back.
             ui.ClickNow(b);
-            Collect();
-            if (IndexOf(b) < 0) ui.NoteClosed(b);
             return;
         }
         if (dir == null && !press) return;
@@ -154,24 +158,25 @@ public sealed class UiFocus
             return;
         }
         Visible = true;
-        // A focus moved on by hand since a window closed is a choice: the next press is meant for it.
-        if (dir != null) ui.ForgetClosed();
         var cur = _candidates[index];
         if (press)
         {
             Remember(cur.control);
             if (cur.control is UiButton button)
             {
+                // The key that pressed it is spent here, so it cannot go on to a window this press opens;
+                // a key that goes down after that is a press of its own, meant for what the ring is on now.
                 input.ConsumeKeyDown("Enter");
                 input.ConsumeKeyDown("GamepadA");
-                if (ui.SwallowsPress(button)) return;
                 ui.ClickNow(button);
-                Collect();
-                if (IndexOf(button) < 0) ui.NoteClosed(button);
             }
             return;
         }
         var dv = dir!.Value;
+        // A ring the player moves over a window on the driving screen (the traffic stop, a finish panel) takes
+        // the press: the d-pad's arrows are also the car's indicators, hazards and radio, which must not
+        // switch under a window the player is only finding his way through.
+        input.ConsumeKeyDown(moveKey!);
         if (cur.control is UiSlider s && !s.vertical && dv.Y == 0f && s.interactable)
         {
             s.value += dv.X * (s.maxValue - s.minValue) / 20f;
@@ -199,7 +204,7 @@ public sealed class UiFocus
             if (at >= 0 && !_seen.Contains(_recent[i])) return at;
         }
         for (int i = 0; i < _candidates.Count; i++)
-            if (!_seen.Contains(_candidates[i].control)) return i;
+            if (!_seen.Contains(_candidates[i].control) && !IsAside(_candidates[i].control)) return i;
         return Recalled();
     }
 
@@ -230,15 +235,24 @@ public sealed class UiFocus
         return -1;
     }
 
+    private static bool IsAside(Component c) => c.Object.GetComponent<UiFocusAside>() != null;
+
+    /// <summary>
+    /// The control that way; a control that stands aside only by a move to the side with nothing else
+    /// that way.
+    /// </summary>
+    private Component? Nearest(UiRect from, Vector2 dir) =>
+        Nearest(from, dir, aside: false) ?? (dir.X != 0 ? Nearest(from, dir, aside: true) : null);
+
     /// <summary>The control whose centre lies most nearly in that direction, preferring ones in line over ones at a slant.</summary>
-    private Component? Nearest(UiRect from, Vector2 dir)
+    private Component? Nearest(UiRect from, Vector2 dir, bool aside)
     {
         var c0 = new Vector2(from.CenterX, from.CenterY);
         Component? best = null;
         float bestScore = float.MaxValue;
         foreach (var (control, r) in _candidates)
         {
-            if (control == Current) continue;
+            if (control == Current || IsAside(control) != aside) continue;
             var v = new Vector2(r.CenterX, r.CenterY) - c0;
             float along = Vector2.Dot(v, dir);
             if (along <= 1f) continue;

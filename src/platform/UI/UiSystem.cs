@@ -20,8 +20,9 @@ public sealed class UiSystem
     private double _closedAt = double.NegativeInfinity;
 
     /// <summary>
-    /// How long after a press that closed a window another press on what that window covered is taken
-    /// for the second half of a double click (or a key struck twice) and not let through.
+    /// How long after a click that closed a window another click on what that window covered is taken
+    /// for the second half of a double click and not let through. Keys are not held back: each press
+    /// of a key is a key going down, and the one that closed the window was spent on it.
     /// </summary>
     public const double DoubleClickSeconds = 0.5;
 
@@ -100,14 +101,12 @@ public sealed class UiSystem
         if (click && b.interactable && b.IsActiveAndEnabled) Run(b.onClick);
     }
 
-    /// <summary>A press by the player on <paramref name="button"/> closed the window it was on, or hid it.</summary>
+    /// <summary>A click by the player on <paramref name="button"/> closed the window it was on, or hid it.</summary>
     internal void NoteClosed(UiButton button)
     {
         _closedBy = button;
         _closedAt = _engine.Time.unscaledTime;
     }
-
-    internal void ForgetClosed() => _closedBy = null;
 
     /// <summary>
     /// True for a press that comes so soon after a press that closed a window that it was meant for that

@@ -12,8 +12,11 @@ namespace Devriye.Desktop;
 /// </summary>
 internal static unsafe class BareLoop
 {
-    /// <summary>Replays every recorded frame once; returns each frame's time in milliseconds, start to start.</summary>
-    public static List<double> Run(DrawRecorder rec, Vector3 sky)
+    /// <summary>
+    /// Replays every recorded frame once; returns each frame's time in milliseconds, start to start, and the
+    /// CPU milliseconds the calling thread and the rasterizer's threads ran a frame.
+    /// </summary>
+    public static List<double> Run(DrawRecorder rec, Vector3 sky, out double mainCpuMs, out double rasterCpuMs)
     {
         rec.Close();
         var shaders = new Shaders(new LitShader(textured: true, fog: true), new LitShader(textured: false, fog: true),
@@ -24,6 +27,8 @@ internal static unsafe class BareLoop
         using var copy = new CopyShader();
         long last = Stopwatch.GetTimestamp();
         bool first = true;
+        var raster = new RasterClock();
+        double cpu0 = RasterClock.ThisThreadMs(), raster0 = raster.Ms();
         foreach (var f in rec.Frames)
         {
             Raylib.BeginDrawing();
@@ -55,6 +60,9 @@ internal static unsafe class BareLoop
             first = false;
             last = now;
         }
+        int frames = Math.Max(1, rec.Frames.Count);
+        mainCpuMs = (RasterClock.ThisThreadMs() - cpu0) / frames;
+        rasterCpuMs = (raster.Ms() - raster0) / frames;
         Raylib.UnloadTexture(layerTex);
         Raylib.UnloadTexture(mapTex);
         foreach (var s in shaders.All) Raylib.UnloadShader(s.Shader);
@@ -175,6 +183,14 @@ internal static unsafe class BareLoop
             bool clip = q.Clip.Width > 0 && q.Clip.Height > 0;
             if (clip) Raylib.BeginScissorMode((int)q.Clip.X, (int)q.Clip.Y, (int)q.Clip.Width, (int)q.Clip.Height);
             if (q.Kind == DrawRecorder.FlatKind.Plain) Raylib.DrawRectangleRec(q.Dest, q.Tint);
+            else if (q.Kind == DrawRecorder.FlatKind.Still)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Raylib.DrawTexturePro(layerTex, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
             else Raylib.DrawTexturePro(q.Kind == DrawRecorder.FlatKind.Minimap ? mapTex : layerTex, q.Source, q.Dest, q.Origin, q.Rotation, q.Tint);
             if (clip) Raylib.EndScissorMode();
         }

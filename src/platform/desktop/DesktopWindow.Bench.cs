@@ -58,6 +58,9 @@ internal sealed partial class DesktopWindow
             int driveRun = 0;
             int gen0 = 0;
             long prev = Stopwatch.GetTimestamp();
+            // CPU time, which the machine's load hardly moves: the main thread's and the rasterizer's threads'.
+            var raster = new RasterClock();
+            double cpu0 = RasterClock.ThisThreadMs(), raster0 = raster.Ms();
             while (true)
             {
                 recorder.Reserve();
@@ -86,15 +89,17 @@ internal sealed partial class DesktopWindow
                 calls.Add(_scene.DrawCalls);
                 tris.Add(_scene.Triangles);
             }
+            double cpuMs = RasterClock.ThisThreadMs() - cpu0, rasterMs = raster.Ms() - raster0;
             Record(null);
             if (drive.ExitCode != 0) code = drive.ExitCode;
             int frames = Math.Max(1, frameMs.Count);
             PresentPending();
-            var bare = BareLoop.Run(recorder, SceneRenderer.SkyColor);
+            var bare = BareLoop.Run(recorder, SceneRenderer.SkyColor, out double bareCpuMs, out double bareRasterMs);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"mode {route.Name,-12} frames={frameMs.Count} frame_ms_p50={P(frameMs, 0.5):0.00} p99={P(frameMs, 0.99):0.00} " +
                 $"draw_calls={P(calls, 0.5):0} triangles={P(tris, 0.5):0} alloc_bytes_per_frame={allocated / frames} alloc_frames={allocFrames} gen0={gen0} " +
-                $"smooth_after_load_ms={smoothMs:0} smooth_after_drive_start_ms={smoothDriveMs:0} | bare frame_ms_p50={P(bare, 0.5):0.00} p99={P(bare, 0.99):0.00}"));
+                $"smooth_after_load_ms={smoothMs:0} smooth_after_drive_start_ms={smoothDriveMs:0} main_cpu_ms={cpuMs / frames:0.000} raster_cpu_ms={rasterMs / frames:0.00} " +
+                $"| bare frame_ms_p50={P(bare, 0.5):0.00} p99={P(bare, 0.99):0.00} main_cpu_ms={bareCpuMs:0.000} raster_cpu_ms={bareRasterMs:0.00}"));
             output.Flush();
         }
         _engine.Prefs.Flush();

@@ -49,6 +49,13 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         _audio = RaylibAudioOutput.TryOpen(engine.Log);
         engine.Audio.Output = _audio;
         if (_audio != null) _audio.Mixer = engine.Audio;
+        engine.Screen.AskMonitor = MonitorSize;
+    }
+
+    private static (int w, int h) MonitorSize()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
     public static DesktopWindow? Open(Engine engine, DesktopOptions options)
@@ -155,9 +162,6 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         last = start;
         _engine.Screen.Width = Raylib.GetScreenWidth();
         _engine.Screen.Height = Raylib.GetScreenHeight();
-        int monitor = Raylib.GetCurrentMonitor();
-        _engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
-        _engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
         // A script drives the keys itself; the real keyboard would undo what it pressed.
         if (runner == null) _input.Poll(_engine);
         HostKeys();
@@ -201,6 +205,32 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private void DrawFrame(string? screenshot)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var scene = _engine.ActiveScene;
+        // A minimised window has no size to draw into.
+        var shown = w > 0 && h > 0 ? scene : null;
+        // What the frame will show is worked out before the swap, while the rasterizer still works on the
+        // last frame: none of it draws, and everything handed to the driver before the swap would be waited for.
+        bool hidden = false, still = false;
+        double prepareMs = 0, scenePrepareMs = 0;
+        if (shown != null)
+        {
+            // Behind a loading screen nothing of the scene shows: the time goes to the load instead.
+            hidden = ScreenCover.Hides(shown);
+            // A frozen game under a backdrop over the whole window may show the picture it kept instead.
+            long prepareStart = Stopwatch.GetTimestamp();
+            if (_drawsInterface)
+                _ui.Prepare(shown, w, h, !hidden && _engine.Time.timeScale <= 0f ? UiStill.SceneSignature(_engine, shown, w, h, MinimapPainter.Signature(shown)) : null);
+            still = _drawsInterface && _ui.ShowsStill;
+            prepareMs = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds;
+            if (!hidden && !still)
+            {
+                long sceneStart = Stopwatch.GetTimestamp();
+                _scene.Labels?.Prepare(shown);
+                var (sw, sh) = SceneSize(shown, w, h);
+                _scene.Prepare(shown, sw, sh);
+                scenePrepareMs = Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds;
+            }
+        }
         // The last frame was handed to the rasterizer when it was drawn, and it has worked on it while this
         // frame's logic ran; show it now, waiting only for what is left of it.
         long swapStart = Stopwatch.GetTimestamp();
@@ -214,15 +244,11 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         Raylib.BeginDrawing();
         _recorder?.StartFrame(w, h);
         var sky = SceneRenderer.ToColor(new(SceneRenderer.SkyColor, 1f));
-        var scene = _engine.ActiveScene;
         long t0 = Stopwatch.GetTimestamp();
         bool drawAhead = false;
         double sceneMs = -1;
-        // A minimised window has no size to draw into.
-        if (scene != null && w > 0 && h > 0)
+        if (shown != null)
         {
-            // Behind a loading screen nothing of the scene shows: the time goes to the load instead.
-            bool hidden = ScreenCover.Hides(scene);
             if (hidden)
             {
                 Raylib.ClearBackground(sky);
@@ -230,22 +256,22 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
             }
             // Not handed to the rasterizer here: a flush between the 3D view and the interface made the next
             // frame's drawing wait for it (the shadows' pass took 18 ms in the menu).
-            else drawAhead = DrawScene(scene, w, h, sky);
+            else if (!still) drawAhead = DrawScene(shown, w, h, sky);
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
             if (_drawsInterface)
             {
-                if (!hidden) _minimap.Draw(scene, w, h);
-                _ui.Draw(scene, w, h);
+                if (!hidden && !still) _minimap.Draw(shown, w, h);
+                _ui.Draw();
                 // The full map lies over the game's own full-map screen, whose frame says where.
-                if (!hidden) _minimap.DrawFull(scene, w, h);
+                if (!hidden) _minimap.DrawFull(shown, w, h);
                 FocusRing.Draw(_engine);
             }
-            _interfaceCpuMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+            _interfaceCpuMs = prepareMs + Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
 
             if (_options.Stats) Rlgl.DrawRenderBatchActive();
-            sceneMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            _sections.Add(FrameSections.Ui, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+            sceneMs = scenePrepareMs + Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            _sections.Add(FrameSections.Ui, prepareMs + Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             _sections.Add(FrameSections.UiWalk, _ui.WalkMs);
             _sections.Add(FrameSections.UiCover, _ui.Covered);
             _sections.Add(FrameSections.Sky, _scene.SkyMs);
@@ -264,8 +290,8 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
         {
             // The picture the next frame shows, rasterized while its logic runs.
             long ahead = Stopwatch.GetTimestamp();
-            var (sw, sh) = SceneSize(scene!, w, h);
-            DrawPicture(scene!, sw, sh, sky);
+            var (sw, sh) = SceneSize(shown!, w, h);
+            DrawPicture(shown!, sw, sh, sky);
             Rlgl.DrawRenderBatchActive();
             GlFlush.Flush();
             sceneMs += Stopwatch.GetElapsedTime(ahead).TotalMilliseconds;
@@ -279,7 +305,6 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
     private bool DrawScene(Scene scene, int w, int h, Color sky)
     {
         var (sw, sh) = SceneSize(scene, w, h);
-        _scene.Labels?.Prepare(scene);
         if (sw < w || sh < h)
         {
             // The first frame of a scene or a size has no picture from the frame before to show: it draws its own.
@@ -333,6 +358,7 @@ internal sealed partial class DesktopWindow : IScriptHost, IDisposable
 
     public void Dispose()
     {
+        _engine.Screen.AskMonitor = null;
         _engine.Audio.Output = null;
         _audio?.Dispose();
         _scene.Dispose();

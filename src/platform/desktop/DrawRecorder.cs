@@ -43,8 +43,11 @@ internal sealed class DrawRecorder
         public bool Additive;
     }
 
-    /// <summary>What a flat quad on the window samples: nothing, an interface layer's copy or the minimap's roads.</summary>
-    internal enum FlatKind { Plain, Interface, Minimap }
+    /// <summary>
+    /// What a flat quad on the window samples: nothing, an interface layer's copy, the minimap's roads, or the
+    /// frozen game's still picture, put over the whole window unmixed.
+    /// </summary>
+    internal enum FlatKind { Plain, Interface, Minimap, Still }
 
     internal struct Flat
     {

@@ -34,6 +34,17 @@ internal sealed class MinimapPainter : IDisposable
     /// <summary>Where the map sits for a window of this size, in pixels (see <see cref="Minimap.ScreenRect"/>).</summary>
     public static UiRect Place(int w, int h, float interfaceSize) => Minimap.ScreenRect(w, h, interfaceSize);
 
+    /// <summary>Everything the corner map's drawing reads from the scene, so a picture of it can tell when it changed.</summary>
+    public static int Signature(Scene scene)
+    {
+        var map = scene.FindComponent<Minimap>();
+        if (map == null) return 0;
+        var hc = new HashCode();
+        hc.Add((map.visible, map.IsActiveAndEnabled, map.fullScreen, map.revision, map.center, map.heading, map.range));
+        foreach (var m in map.markers) hc.Add(m);
+        return hc.ToHashCode();
+    }
+
     public void Draw(Scene scene, int w, int h)
     {
         var map = scene.FindComponent<Minimap>();

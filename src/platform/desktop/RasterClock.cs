@@ -45,6 +45,19 @@ internal sealed class RasterClock
         return ns / 1e6;
     }
 
+    /// <summary>Milliseconds of CPU the calling thread has run so far; NaN where the kernel does not say.</summary>
+    public static double ThisThreadMs()
+    {
+        try
+        {
+            return RunNs(File.ReadAllText("/proc/thread-self/schedstat")) / 1e6;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return double.NaN;
+        }
+    }
+
     /// <summary>The first figure of a schedstat line: nanoseconds spent running.</summary>
     internal static long RunNs(string schedstat)
     {

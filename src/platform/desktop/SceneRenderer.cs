@@ -91,31 +91,30 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    public void Draw(Scene scene, int screenW, int screenH)
+    /// <summary>
+    /// Works out what the next <see cref="Draw"/> of this scene at this size shows: the camera, the lamps
+    /// nearest it, the meshes in the order they are drawn. None of it draws, so a host can do it while the
+    /// rasterizer still works on the frame before; a Draw that was not prepared for does it itself.
+    /// </summary>
+    public void Prepare(Scene scene, int screenW, int screenH)
     {
-        DrawCalls = 0;
-        Triangles = 0;
+        _prepared = false;
         if (!ReferenceEquals(scene, _scene)) Reset(scene);
-        var cam = PickCamera(scene);
-        if (cam == null) return;
+        _camera = PickCamera(scene);
+        if (_camera == null) return;
 
-        var o = cam.Object;
+        var o = _camera.Object;
         var pos = o.Position;
-        var view = new Camera3D(ToGl(pos), ToGl(pos + o.Forward), ToGl(o.Up), Math.Clamp(cam.fieldOfView, 5f, 150f), CameraProjection.Perspective);
-        float far = Math.Max(cam.farClipPlane, 1f);
-        float near = Math.Clamp(cam.nearClipPlane, 0.05f, far * 0.5f);
-        _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, view.FovY, screenW / (float)Math.Max(1, screenH), near, far);
-        SetLights(scene, pos, far);
+        _view = new Camera3D(ToGl(pos), ToGl(pos + o.Forward), ToGl(o.Up), Math.Clamp(_camera.fieldOfView, 5f, 150f), CameraProjection.Perspective);
+        _far = Math.Max(_camera.farClipPlane, 1f);
+        _near = Math.Clamp(_camera.nearClipPlane, 0.05f, _far * 0.5f);
+        _volume = new ViewVolume(pos, o.Right, o.Up, o.Forward, _view.FovY, screenW / (float)Math.Max(1, screenH), _near, _far);
+        SetLights(scene, pos, _far);
 
         _renderers.Clear();
         Collect(scene, _renderers);
-        bool batchesValid = UpdateBatches();
+        bool batchesValid = _batchesValid = UpdateBatches();
 
-        // The light shines along the sun's forward; the sun stands the other way.
-        var toSun = -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z);
-        Recorder?.View(view, near, far, pos, _sunDir, _sunColor, o.Forward, toSun);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
         _glass.Clear();
         _opaque.Clear();
         // Opaque things nearest first, so the depth test spares the pixels of whatever they hide: moving
@@ -138,6 +137,37 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             foreach (var (material, mesh) in _batches)
                 if (!material.Transparent) _opaque.Add((mesh, material, Mirror, MathF.Max(0f, Vector3.Distance(mesh.Center, pos) - mesh.Radius)));
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque)[moving..].Sort(NearestFirst);
+        _glass.Sort(FarthestFirst);
+        (_preparedScene, _preparedW, _preparedH, _prepared) = (scene, screenW, screenH, true);
+    }
+
+    private bool _prepared, _batchesValid;
+    private Scene? _preparedScene;
+    private int _preparedW, _preparedH;
+    private PCamera? _camera;
+    private Camera3D _view;
+    private float _near, _far;
+
+    public void Draw(Scene scene, int screenW, int screenH)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        if (!_prepared || !ReferenceEquals(scene, _preparedScene) || screenW != _preparedW || screenH != _preparedH) Prepare(scene, screenW, screenH);
+        _prepared = false;
+        if (_camera == null) return;
+
+        var o = _camera.Object;
+        var pos = o.Position;
+        var view = _view;
+        float near = _near, far = _far;
+        bool batchesValid = _batchesValid;
+        foreach (var s in (ReadOnlySpan<LitShader>)[_shader, _flat, _shaderNear, _flatNear])
+            s.SetFrame(_sunDir, _sunColor, Ambient, SkyColor, _fogStart, far, ToGl(pos), _lights.AsSpan(0, _lightCount));
+        // The light shines along the sun's forward; the sun stands the other way.
+        var toSun = -new Vector3(_sunDir.X, _sunDir.Y, -_sunDir.Z);
+        Recorder?.View(view, near, far, pos, _sunDir, _sunColor, o.Forward, toSun);
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(view);
         SolidPass(true);
         foreach (var (mesh, material, model, _) in _opaque) DrawGpu(mesh, material, model);
         SolidPass(false);
@@ -154,7 +184,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (batchesValid)
             foreach (var (material, mesh) in _batches)
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);
-        _glass.Sort(FarthestFirst);
         foreach (var (r, _) in _glass) DrawGpu(MeshFor(r.mesh!), r.material!, r.Object.WorldMatrix * Mirror);
         MeshPass.End();
         Labels?.Draw();
@@ -256,14 +285,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lights[slot] = (ToGl(l.Object.Position), c, Math.Max(l.range, 0.1f));
             dist[slot] = d;
         }
-        var ambient = new Vector3(0.42f, 0.45f, 0.52f);
         _sunDir = sunDir;
         _sunColor = sunColor;
         _camPos = camPos;
         _fogStart = far * 0.45f;
-        foreach (var s in (ReadOnlySpan<LitShader>)[_shader, _flat, _shaderNear, _flatNear])
-            s.SetFrame(sunDir, sunColor, ambient, SkyColor, _fogStart, far, ToGl(camPos), _lights.AsSpan(0, n));
+        _lightCount = n;
     }
+
+    private static readonly Vector3 Ambient = new(0.42f, 0.45f, 0.52f);
+    private int _lightCount;
 
     /// <summary>Merges the static scenery when a scene starts, and again once its set of shown objects has settled after a change.</summary>
     private bool UpdateBatches()

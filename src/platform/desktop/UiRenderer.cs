@@ -20,7 +20,16 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<UiLayer> _layers = new();
     private readonly UiScratch _scratch = new();
     private readonly CopyShader _copy = new();
-    private readonly List<(SceneObject o, UiRect parent, float scale, float alpha)> _live = new();
+    // What stands between segment k and the next: an element drawn each frame (with everything under it),
+    // or a backdrop, one colour over the whole window, drawn straight into it as one plain rectangle.
+    private readonly List<(SceneObject o, UiRect parent, float scale, float alpha, bool backdrop)> _live = new();
+    private readonly UiStill _still = new();
+    // The frozen game's picture: the last backdrop's place in _live (-1 for none), whether the still
+    // shows this frame, whether it is taken this frame, and the signature of what lies under it.
+    private int _stillAt = -1;
+    private bool _showsStill, _takesStill;
+    private int _stillSignature;
+    private int _w, _h;
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
     private int _segment;
@@ -42,13 +51,14 @@ internal sealed class UiRenderer : IDisposable
     internal DrawRecorder? Recorder { get; set; }
 
     /// <summary>
-    /// Draws the interface. It is drawn into layers kept between frames and redrawn only when something
-    /// on them changed; a menu at rest then costs one blit instead of every panel and letter. Elements
-    /// marked as drawn each frame (needles, a fade) are drawn straight into the window between the layer
-    /// of what lies under them and the layer of what comes after, so they never redraw a layer.
+    /// Looks over the interface for what changed since the last frame, before anything of the frame is
+    /// drawn. With <paramref name="frozen"/> the signature of what shows under the interface (the game
+    /// is frozen and the scene drawn the same each frame): when a backdrop covers the window and nothing
+    /// under it changed, <see cref="ShowsStill"/> is true and the frame leaves the scene and the map undrawn.
     /// </summary>
-    public void Draw(Scene scene, int w, int h)
+    public void Prepare(Scene scene, int w, int h, int? frozen)
     {
+        (_w, _h) = (w, h);
         long walkStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _canvases.Clear();
         var all = scene.ComponentsOf<Canvas>();
@@ -78,28 +88,97 @@ internal sealed class UiRenderer : IDisposable
         var labels = _engine.Gui.Labels;
         for (int i = 0; i < labels.Count; i++) _hashes[_segment].Add(labels[i]);
         if (labels.Count > 0) _content[_segment] = true;
-        int segments = _segment + 1;
+        PrepareStill(frozen);
         WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(walkStart).TotalMilliseconds;
+    }
 
+    /// <summary>True when this frame shows the frozen game's still picture in place of the scene, the map and the interface under the backdrop.</summary>
+    public bool ShowsStill => _showsStill;
+
+    private void PrepareStill(int? frozen)
+    {
+        _stillAt = -1;
+        for (int k = _live.Count - 1; k >= 0 && frozen != null; k--)
+            if (_live[k].backdrop) { _stillAt = k; break; }
+        _showsStill = _takesStill = false;
+        if (_stillAt < 0)
+        {
+            // Back in play: the copy's memory goes.
+            _still.Dispose();
+            return;
+        }
+        var hc = new HashCode();
+        hc.Add(frozen!.Value);
+        for (int k = 0; k <= _stillAt; k++)
+        {
+            hc.Add(_content[k] ? _hashes[k].ToHashCode() : 0);
+            var (o, parent, scale, alpha, backdrop) = _live[k];
+            if (backdrop) hc.Add((o.GetComponent<UiImage>()!.color, alpha));
+            else HashLive(ref hc, o, parent, scale, alpha);
+        }
+        _stillSignature = hc.ToHashCode();
+        _showsStill = _still.Holds(_stillSignature, _w, _h);
+        _takesStill = !_showsStill;
+    }
+
+    /// <summary>
+    /// Draws the interface looked over by <see cref="Prepare"/>. It is drawn into layers kept between frames
+    /// and redrawn only when something on them changed; a menu at rest then costs one blit instead of every
+    /// panel and letter. Elements marked as drawn each frame (needles, a fade) are drawn straight into the
+    /// window between the layer of what lies under them and the layer of what comes after, so they never
+    /// redraw a layer; so is a backdrop over the whole window, as one plain rectangle.
+    /// </summary>
+    public void Draw()
+    {
+        int w = _w, h = _h;
+        var screen = new UiRect(0, 0, w, h);
+        int segments = _segment + 1;
         while (_layers.Count < segments) _layers.Add(new UiLayer());
         for (int k = 0; k < segments; k++)
         {
             int signature = _hashes[k].ToHashCode();
+            // Under the still picture a layer is not seen; its copy is kept for when the game goes on.
+            if (_showsStill && k <= _stillAt) continue;
             if (_content[k] && _layers[k].NeedsRedraw(signature, w, h)) Redraw(k, signature, w, h, screen, withLabels: k == segments - 1);
             // An empty layer lets go of its copy: a menu that closed should not keep its pixels.
             else if (!_content[k]) _layers[k].Dispose();
         }
         for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
-        for (int k = 0; k < segments; k++)
+        int from = 0;
+        if (_showsStill)
+        {
+            _still.Show(Recorder, _copy.Get());
+            from = _stillAt + 1;
+        }
+        for (int k = from; k < segments; k++)
         {
             if (_content[k]) _layers[k].Blend(Recorder, _copy.Get());
-            if (k < _live.Count)
-            {
-                _coverTarget = null;
-                var (o, parent, scale, alpha) = _live[k];
-                WalkLive(o, parent, screen, scale, alpha);
-            }
+            if (k >= _live.Count) continue;
+            _coverTarget = null;
+            var (o, parent, scale, alpha, backdrop) = _live[k];
+            if (backdrop) DrawBackdrop(o.GetComponent<UiImage>()!, alpha, w, h);
+            else WalkLive(o, parent, screen, scale, alpha);
+            if (_takesStill && k == _stillAt) _still.Take(_stillSignature, w, h);
         }
+    }
+
+    /// <summary>
+    /// A plain image over the whole window, nothing on its own object but the image: one colour blended
+    /// over the window needs no copy of its pixels to read, so it is drawn straight into the window.
+    /// </summary>
+    internal static bool IsBackdrop(SceneObject o, UiElement el, UiImage? image, UiRect rect, UiRect screen, float alpha) =>
+        image is { enabled: true, sprite: "" } && image.fill >= 1f && Shows(image, alpha) && !el.drawnEachFrame
+        && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= screen.Width && rect.Y + rect.Height >= screen.Height
+        && o.GetComponent<UiButton>() == null && o.GetComponent<TextLabel>() == null && o.GetComponent<UiSlider>() == null
+        && o.GetComponent<UiJoystick>() == null && o.GetComponent<UiInputField>() == null && o.GetComponent<Canvas>() == null;
+
+    private void DrawBackdrop(UiImage image, float alpha, int w, int h)
+    {
+        var c = image.color;
+        var col = SceneRenderer.ToColor(c with { W = c.W * alpha });
+        var r = new Rectangle(0, 0, w, h);
+        Raylib.DrawRectangleRec(r, col);
+        Recorder?.Add(DrawRecorder.FlatKind.Plain, default, r, Vector2.Zero, 0f, col);
     }
 
     private void StartSegment(int k)
@@ -158,6 +237,7 @@ internal sealed class UiRenderer : IDisposable
         _layers.Clear();
         _scratch.Dispose();
         _copy.Dispose();
+        _still.Dispose();
     }
 
     private void Walk(SceneObject o, UiRect parentRect, UiRect screen, float scale, float alpha, bool draw)
@@ -172,13 +252,28 @@ internal sealed class UiRenderer : IDisposable
             _segment++;
             if (!draw)
             {
-                _live.Add((o, parentRect, scale, alpha));
+                _live.Add((o, parentRect, scale, alpha, false));
                 StartSegment(_segment);
             }
             return;
         }
         var rect = el == null ? parentRect : Layout(el, parentRect, scale);
+        var ownParent = parentRect;
+        float ownScale = scale;
         if (el != null) scale = UiElement.OwnScale(el, parentRect, scale);
+        if (el != null && IsBackdrop(o, el, o.GetComponent<UiImage>(), rect, screen, alpha))
+        {
+            // Drawn between the segment under it and the one its children begin.
+            _segment++;
+            if (!draw)
+            {
+                _live.Add((o, ownParent, ownScale, alpha, true));
+                StartSegment(_segment);
+            }
+            var under = o.Children;
+            for (int i = 0; i < under.Count; i++) Walk(under[i], rect, screen, scale, alpha, draw);
+            return;
+        }
 
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
@@ -200,6 +295,22 @@ internal sealed class UiRenderer : IDisposable
 
         if (_segment == _drawSegment) DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
         for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, draw);
+    }
+
+    /// <summary>Everything about an element drawn each frame and what hangs under it that shows, as <see cref="WalkLive"/> walks it.</summary>
+    private static void HashLive(ref HashCode h, SceneObject o, UiRect parentRect, float scale, float alpha)
+    {
+        var el = o.GetComponent<UiElement>()!;
+        var rect = Layout(el, parentRect, scale);
+        scale = UiElement.OwnScale(el, parentRect, scale);
+        var button = o.GetComponent<UiButton>();
+        if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
+        Hash(ref h, o, rect, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),
+            o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>());
+        h.Add(ScreenTurn(o));
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveSelf && kids[i].GetComponent<UiElement>() != null) HashLive(ref h, kids[i], rect, scale, alpha);
     }
 
     /// <summary>An element drawn each frame, with everything under it, straight into the window.</summary>

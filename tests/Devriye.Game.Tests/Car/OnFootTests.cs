@@ -76,6 +76,41 @@ public class OnFootTests
         Assert.True(officer.GetComponent<Animator>()!.applyRootMotion, "root motion stayed off after landing");
     }
 
+    /// <summary>
+    /// Space and the gamepad's A jump; A pressed while Back is held works the Back+A chord (the doors in the
+    /// car) and is no jump: a chord's button does not also do its own thing.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "GamepadA" }, true)]
+    [InlineData(new[] { "Space" }, true)]
+    [InlineData(new[] { "GamepadBack", "GamepadA" }, false)]
+    public void AJumpKeyJumpsUnlessItCompletesAChord(string[] held, bool jumps)
+    {
+        using var h = OnFoot();
+        var officer = h.Scene.Find("CharacterG")!;
+        var character = officer.GetComponent<ThirdPersonCharacter>()!;
+        h.RunSeconds(0.5f);
+        float ground = officer.Position.Y;
+        bool asked = false;
+        float highest = ground;
+        foreach (var k in held)
+        {
+            h.Engine.Input.SetKey(k, true);
+            h.Run(2);
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            h.Run(1);
+            asked |= character.jump;
+            highest = MathF.Max(highest, officer.Position.Y);
+        }
+        Assert.Equal(jumps, asked);
+        Assert.Equal(jumps, highest > ground + 0.3f);
+        foreach (var k in held) h.Engine.Input.SetKey(k, false);
+        h.Run(1);
+        Assert.False(character.jump);
+    }
+
     [Fact]
     public void TheGetInButtonShowsOnlyWhileTheOfficerStandsInTheCarsVolume()
     {

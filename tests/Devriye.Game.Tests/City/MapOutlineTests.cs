@@ -99,6 +99,29 @@ public class MapOutlineTests
         Assert.DoesNotContain(map.markers, m => Vector2.Distance(m.Position, new Vector2(far.Position.X, far.Position.Z)) < 0.1f);
     }
 
+    /// <summary>The open map's hint names a key and a gamepad button, in the chosen language, and each of them closes it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheMapsHintNamesAKeyAndAGamepadButtonThatCloseIt(int dilSec)
+    {
+        foreach (var (keys, gamepad) in new[] { (new[] { "Escape", "Tab" }, false), (new[] { "GamepadStart", "GamepadB", "GamepadBack" }, true) })
+        {
+            using var h = LevelRuns.Play(2, (PrefKeys.Checkpoint, 0), (PrefKeys.DilSec, dilSec));
+            var view = h.Scene.FindComponent<FullMapView>()!;
+            view.Open();
+            h.Run(1);
+            string hint = h.Scene.Find("FullMapCanvas/FullMap/Hint")!.GetComponent<TextLabel>()!.text;
+            var named = keys.FirstOrDefault(k => hint.Contains(Devriye.Game.Languages.GameTexts.KeyLabel(k, dilSec), StringComparison.Ordinal));
+            Assert.True(named != null, $"\"{hint}\" names no {(gamepad ? "gamepad button" : "key")} that closes the map");
+            h.Engine.Input.SetKey(named!, true);
+            h.Run(1);
+            h.Engine.Input.SetKey(named!, false);
+            h.Run(2);
+            Assert.False(view.IsOpen, $"{named} did not close the map");
+        }
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]

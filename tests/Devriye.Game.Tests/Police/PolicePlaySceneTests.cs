@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Game.Car;
 using Devriye.Game.Kit;
 using Devriye.Game.Police;
 using Devriye.Platform;
@@ -123,6 +124,31 @@ public class PolicePlaySceneTests
         h.Run(2);
         Assert.True(h.Active("ArrestCanvas/ArrestMenu"));
         Assert.Equal(0f, car.GetComponent<Devriye.Game.City.Waypoints>()!.maxSpeed);
+    }
+
+    [Theory]
+    [InlineData("GamepadDown")]
+    [InlineData("GamepadUp")]
+    [InlineData("GamepadLeft")]
+    [InlineData("GamepadRight")]
+    public void TheRingMovedOverTheStopsWindowSwitchesNothingOnTheCar(string key)
+    {
+        using var h = InCar();
+        var stop = h.Scene.FindComponent<TutuklanmaGenel>()!;
+        stop.script!.botAraba = h.Scene.Find("BotCars/BotAraba25/BotCar24")!;
+        stop.KenaraCek();
+        h.Run(2);
+        var arrest = h.Scene.Find("ArrestCanvas/ArrestMenu/Window/ArrestButton")!.GetComponent<UiButton>()!;
+        h.Engine.Ui.Focus.Focus(arrest);
+        var car = h.Scene.FindComponent<AracGenel>()!;
+        var before = (car.buton1Press, car.buton2Press, car.dortluPress, car.radioTelsiz);
+
+        h.Key(key);
+        h.Run(2);
+
+        Assert.True(h.Engine.Ui.Focus.Visible);
+        Assert.Equal(before, (car.buton1Press, car.buton2Press, car.dortluPress, car.radioTelsiz));
+        Assert.True(h.Active("ArrestCanvas/ArrestMenu"));
     }
 
     [Fact]

@@ -64,6 +64,10 @@ public sealed class PlayerSettingsStoreTests : IDisposable
     [InlineData("{\"windowWidth\": 5, \"musicVolume\": 0.5}", "window size 5 x 720")]
     [InlineData("{\"keys\": {\"throttle\": \"Banana\"}, \"musicVolume\": 0.5}", "Banana")]
     [InlineData("{\"keys\": {\"teleport\": \"T\"}, \"musicVolume\": 0.5}", "teleport")]
+    [InlineData("{\"onScreenControls\": \"sometimes\", \"musicVolume\": 0.5}", "onScreenControls")]
+    [InlineData("{\"fullScreen\": \"yes\", \"musicVolume\": 0.5}", "fullScreen")]
+    [InlineData("{\"frameCap\": \"sixty\", \"musicVolume\": 0.5}", "frameCap")]
+    [InlineData("{\"keys\": {\"throttle\": 12}, \"musicVolume\": 0.5}", "keys.throttle")]
     public void ABadFileGivesOneLineAndTheDefaultsForWhatIsBad(string text, string? named)
     {
         File.WriteAllText(FilePath, text);
@@ -78,6 +82,39 @@ public sealed class PlayerSettingsStoreTests : IDisposable
         // A file with one bad value keeps the rest.
         Assert.Contains(named, line);
         Assert.Equal(0.5f, store.Current.MusicVolume);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongKindLeavesThePlayersOtherKeysAndSettingsAsTheyWere()
+    {
+        File.WriteAllText(FilePath, "{\"frameCap\": 120, \"onScreenControls\": \"sometimes\", \"minimap\": \"no\", \"keys\": {\"throttle\": \"K\", \"brake\": 7, \"siren\": \"J\"}}");
+        var log = new RecordingDevLog();
+
+        var store = PlayerSettingsStore.Open(_dir, log);
+
+        Assert.True(store.FromFile);
+        Assert.Equal((120, OnScreenControls.Auto, true), (store.Current.FrameCap, store.Current.OnScreenControls, store.Current.Minimap));
+        Assert.Equal(["K"], store.Bindings.KeysFor("throttle"));
+        Assert.Equal(["J"], store.Bindings.KeysFor("siren"));
+        Assert.Equal(new KeyBindings().KeysFor("brake"), store.Bindings.KeysFor("brake"));
+        var line = Assert.Single(log.Lines);
+        Assert.All(new[] { "onScreenControls", "minimap", "keys.brake" }, name => Assert.Contains(name, line));
+    }
+
+    [Fact]
+    public void AFileOfThousandsOfBadEntriesGivesOneShortLineAndKeepsItsGoodOnes()
+    {
+        var junk = string.Join(", ", Enumerable.Range(0, 5000).Select(i => $"\"junk{i}\": \"K\""));
+        File.WriteAllText(FilePath, $"{{\"keys\": {{{junk}, \"horn\": \"J\"}}}}");
+        var log = new RecordingDevLog();
+
+        var store = PlayerSettingsStore.Open(_dir, log);
+
+        Assert.Equal(["J"], store.Bindings.KeysFor("horn"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("junk0", line);
+        Assert.Contains("4988 more", line);
+        Assert.True(line.Length < 8000, $"{line.Length} characters");
     }
 
     [Fact]

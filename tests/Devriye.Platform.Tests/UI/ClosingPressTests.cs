@@ -70,8 +70,7 @@ public class ClosingPressTests
             case "click": Click(e, yesAt); break;
             case "double click": Click(e, yesAt); Click(e, yesAt); break;
             case "Enter": Key(e, "Enter"); break;
-            case "Enter twice": Key(e, "Enter"); Key(e, "Enter"); break;
-            case "gamepad A twice": Key(e, "GamepadA"); Key(e, "GamepadA"); break;
+            case "gamepad A": Key(e, "GamepadA"); break;
         }
     }
 
@@ -79,8 +78,7 @@ public class ClosingPressTests
     [InlineData("click")]
     [InlineData("double click")]
     [InlineData("Enter")]
-    [InlineData("Enter twice")]
-    [InlineData("gamepad A twice")]
+    [InlineData("gamepad A")]
     public void ThePressThatClosesAWindowNeverReachesWhatTheWindowCovered(string how)
     {
         var (e, p, question, yes) = Fixture();
@@ -107,6 +105,56 @@ public class ClosingPressTests
         Assert.Equal(2, p.Log.Count);
         Assert.Equal("Yes", p.Log[0]);
         Assert.NotEqual("Yes", p.Log[1]);
+    }
+
+    /// <summary>
+    /// A key struck again at once after its press closed the window is a press of its own: it works the
+    /// control the ring went to (back on the tile row), with no wait, and never the window's button again.
+    /// </summary>
+    [Theory]
+    [InlineData("Enter", 1)]
+    [InlineData("GamepadA", 1)]
+    [InlineData("Enter", 3)]
+    [InlineData("GamepadA", 10)]
+    public void ANewKeyPressRightAfterAWindowClosedIsNotLost(string key, int framesBetween)
+    {
+        var (e, p, question, yes) = Fixture();
+        e.Frame(TestEngine.Frame);
+        question.SetActive(true);
+        e.Frame(TestEngine.Frame);
+        e.Ui.Focus.Focus(yes);
+        e.Frame(TestEngine.Frame);
+
+        e.Input.SetKey(key, true);
+        e.Frame(TestEngine.Frame);
+        e.Input.SetKey(key, false);
+        TestEngine.Run(e, framesBetween);
+        Assert.False(question.ActiveSelf);
+        var ringOn = e.Ui.Focus.Current;
+        Assert.NotNull(ringOn);
+        Key(e, key);
+
+        Assert.Equal(2, p.Log.Count);
+        Assert.Equal("Yes", p.Log[0]);
+        Assert.Equal(((UiButton)ringOn!).Object.Name, p.Log[1]);
+    }
+
+    [Fact]
+    public void AKeyHeldDownWhileAWindowClosesPressesNothingMore()
+    {
+        var (e, p, question, yes) = Fixture();
+        e.Frame(TestEngine.Frame);
+        question.SetActive(true);
+        e.Frame(TestEngine.Frame);
+        e.Ui.Focus.Focus(yes);
+        e.Frame(TestEngine.Frame);
+
+        e.Input.SetKey("Enter", true);
+        TestEngine.Run(e, 60);
+        e.Input.SetKey("Enter", false);
+        e.Frame(TestEngine.Frame);
+
+        Assert.Equal(["Yes"], p.Log);
     }
 
     [Fact]

@@ -248,6 +248,21 @@ internal sealed partial class IconPainter
         }
     }
 
+    /// <summary>The box a needle drawn in this rectangle at this turn covers (see <see cref="Needle"/>), with a pixel to spare.</summary>
+    internal static UiRect NeedleInk(UiRect rect, float turnDegrees)
+    {
+        float u = MathF.Min(rect.Width, rect.Height) / 2f;
+        if (u < 1f) return default;
+        var c = new Vector2(rect.CenterX, rect.CenterY);
+        float a = (UiTurn.NeedleRest - turnDegrees) * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        Vector2 tail = c - dir * u * 0.12f, tip = c + dir * u * 0.8f;
+        float line = u * 0.07f / 2f, hub = u * 0.12f;
+        float x0 = MathF.Min(MathF.Min(tail.X, tip.X) - line, c.X - hub), y0 = MathF.Min(MathF.Min(tail.Y, tip.Y) - line, c.Y - hub);
+        float x1 = MathF.Max(MathF.Max(tail.X, tip.X) + line, c.X + hub), y1 = MathF.Max(MathF.Max(tail.Y, tip.Y) + line, c.Y + hub);
+        return new UiRect(x0 - 1f, y0 - 1f, x1 - x0 + 2f, y1 - y0 + 2f);
+    }
+
     private void Needle(float turnDegrees)
     {
         // At no turn the needle points to the dial's start, down and to the left, as a car's gauge rests.

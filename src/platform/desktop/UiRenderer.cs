@@ -16,8 +16,18 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     // Elements drawn each frame split the interface into segments in drawing order: segment k lies
-    // between the k-th and the next of them, and each segment with something in it is a cached layer.
+    // between the k-th and the next of them. Neighbouring segments are grouped where they may be (see
+    // LayerGroups), and each group with something in it is a cached layer.
     private readonly List<UiLayer> _layers = new();
+    private readonly LayerGroups _groups = new();
+    // Where each element drawn each frame may draw, whether anywhere (a backdrop), and the boxes each
+    // segment draws in, kept with the segment's signature they were found for.
+    private readonly List<UiRect> _reach = new();
+    private readonly List<bool> _anywhere = new();
+    private readonly List<List<UiRect>?> _ink = new();
+    private readonly List<int> _inkSignature = new();
+    private List<UiRect>? _inkTarget;
+    private bool _measuring;
     private readonly UiScratch _scratch = new();
     private readonly CopyShader _copy = new();
     // What stands between segment k and the next: an element drawn each frame (with everything under it),
@@ -33,7 +43,7 @@ internal sealed class UiRenderer : IDisposable
     private HashCode[] _hashes = new HashCode[4];
     private bool[] _content = new bool[4];
     private int _segment;
-    private int _drawSegment;
+    private int _drawFrom, _drawTo;
     private LayerCoverage? _coverTarget;
     // "icon:needle" to "needle", once per sprite: the needles are drawn every frame.
     private readonly Dictionary<string, string> _iconNames = new(StringComparer.Ordinal);
@@ -88,8 +98,111 @@ internal sealed class UiRenderer : IDisposable
         var labels = _engine.Gui.Labels;
         for (int i = 0; i < labels.Count; i++) _hashes[_segment].Add(labels[i]);
         if (labels.Count > 0) _content[_segment] = true;
+        PlanGroups(w, h, screen);
         PrepareStill(frozen);
         WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(walkStart).TotalMilliseconds;
+    }
+
+    private void PlanGroups(int w, int h, UiRect screen)
+    {
+        int segments = _segment + 1;
+        _reach.Clear();
+        _anywhere.Clear();
+        foreach (var (o, parent, scale, alpha, backdrop) in _live)
+        {
+            _reach.Add(backdrop ? screen : LiveReach(o, parent, scale, alpha));
+            _anywhere.Add(backdrop);
+        }
+        while (_ink.Count < segments)
+        {
+            _ink.Add(null);
+            _inkSignature.Add(0);
+        }
+        // Only a segment after an element that is not a backdrop may join the one before it.
+        for (int k = 1; k < segments; k++)
+        {
+            if (_live[k - 1].backdrop) continue;
+            int signature = _hashes[k].ToHashCode();
+            if (_ink[k] != null && _inkSignature[k] == signature) continue;
+            var boxes = _ink[k] ?? new List<UiRect>();
+            boxes.Clear();
+            if (_content[k]) Measure(k, boxes, w, h, screen, withLabels: k == segments - 1);
+            _ink[k] = boxes;
+            _inkSignature[k] = signature;
+        }
+        _groups.Plan(segments, _reach, _anywhere, _ink);
+    }
+
+    /// <summary>The boxes segment k draws in, found by walking it as a redraw would, drawing nothing.</summary>
+    private void Measure(int k, List<UiRect> boxes, int w, int h, UiRect screen, bool withLabels)
+    {
+        _inkTarget = boxes;
+        _measuring = true;
+        (_drawFrom, _drawTo) = (k, k);
+        _segment = 0;
+        foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, draw: true);
+        if (withLabels) LabelInk(boxes);
+        _measuring = false;
+        _inkTarget = null;
+    }
+
+    private void LabelInk(List<UiRect> boxes)
+    {
+        var labels = _engine.Gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            boxes.Add(_text.Ink(l.Text, l.Rect, l.FontSize, l.Alignment, bold: false, shadow: true));
+        }
+    }
+
+    /// <summary>
+    /// Where an element drawn each frame and what hangs under it may draw this frame: a needle where it
+    /// points now, a bar filling up along its whole length (so its filling does not join and split the
+    /// layers beside it), the rest where their drawing lands.
+    /// </summary>
+    private UiRect LiveReach(SceneObject o, UiRect parentRect, float scale, float alpha)
+    {
+        var el = o.GetComponent<UiElement>()!;
+        var rect = Layout(el, parentRect, scale);
+        scale = UiElement.OwnScale(el, parentRect, scale);
+        var button = o.GetComponent<UiButton>();
+        if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
+        var (image, label) = (o.GetComponent<UiImage>(), o.GetComponent<TextLabel>());
+        var box = default(UiRect);
+        if (image != null && image.enabled && image.color.W * alpha > 0.003f)
+            box = image.sprite == "icon:needle" ? IconPainter.NeedleInk(rect, ScreenTurn(o)) : ImageInk(image, rect, scale, button, fill: 1f);
+        if (o.GetComponent<UiSlider>() != null || o.GetComponent<UiJoystick>() != null || o.GetComponent<UiInputField>() != null)
+            box = Union(box, Grow(rect, 24f * scale));
+        if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f)
+            box = Union(box, _text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveSelf && kids[i].GetComponent<UiElement>() != null) box = Union(box, LiveReach(kids[i], rect, scale, alpha));
+        return box;
+    }
+
+    private static UiRect Union(UiRect a, UiRect b)
+    {
+        if (a.Width <= 0 || a.Height <= 0) return b;
+        if (b.Width <= 0 || b.Height <= 0) return a;
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new UiRect(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
+    }
+
+    private int GroupSignature(int first, int last)
+    {
+        var hc = new HashCode();
+        hc.Add(first);
+        hc.Add(last);
+        for (int k = first; k <= last; k++) hc.Add(_content[k] ? _hashes[k].ToHashCode() : 0);
+        return hc.ToHashCode();
+    }
+
+    private bool GroupShows(int first, int last)
+    {
+        for (int k = first; k <= last; k++) if (_content[k]) return true;
+        return false;
     }
 
     /// <summary>True when this frame shows the frozen game's still picture in place of the scene, the map and the interface under the backdrop.</summary>
@@ -133,32 +246,36 @@ internal sealed class UiRenderer : IDisposable
         int w = _w, h = _h;
         var screen = new UiRect(0, 0, w, h);
         int segments = _segment + 1;
-        while (_layers.Count < segments) _layers.Add(new UiLayer());
-        for (int k = 0; k < segments; k++)
+        var groups = _groups.Groups;
+        while (_layers.Count < groups.Count) _layers.Add(new UiLayer());
+        for (int g = 0; g < groups.Count; g++)
         {
-            int signature = _hashes[k].ToHashCode();
+            var (first, last) = groups[g];
             // Under the still picture a layer is not seen; its copy is kept for when the game goes on.
-            if (_showsStill && k <= _stillAt) continue;
-            if (_content[k] && _layers[k].NeedsRedraw(signature, w, h)) Redraw(k, signature, w, h, screen, withLabels: k == segments - 1);
+            if (_showsStill && last <= _stillAt) continue;
+            int signature = GroupSignature(first, last);
+            bool shows = GroupShows(first, last);
+            if (shows && _layers[g].NeedsRedraw(signature, w, h)) Redraw(g, first, last, signature, w, h, screen, withLabels: last == segments - 1);
             // An empty layer lets go of its copy: a menu that closed should not keep its pixels.
-            else if (!_content[k]) _layers[k].Dispose();
+            else if (!shows) _layers[g].Dispose();
         }
-        for (int k = segments; k < _layers.Count; k++) _layers[k].Dispose();
-        int from = 0;
-        if (_showsStill)
+        for (int g = groups.Count; g < _layers.Count; g++) _layers[g].Dispose();
+        if (_showsStill) _still.Show(Recorder, _copy.Get());
+        _coverTarget = null;
+        for (int g = 0; g < groups.Count; g++)
         {
-            _still.Show(Recorder, _copy.Get());
-            from = _stillAt + 1;
-        }
-        for (int k = from; k < segments; k++)
-        {
-            if (_content[k]) _layers[k].Blend(Recorder, _copy.Get());
-            if (k >= _live.Count) continue;
-            _coverTarget = null;
-            var (o, parent, scale, alpha, backdrop) = _live[k];
-            if (backdrop) DrawBackdrop(o.GetComponent<UiImage>()!, alpha, w, h);
-            else WalkLive(o, parent, screen, scale, alpha);
-            if (_takesStill && k == _stillAt) _still.Take(_stillSignature, w, h);
+            var (first, last) = groups[g];
+            if (_showsStill && last <= _stillAt) continue;
+            if (GroupShows(first, last)) _layers[g].Blend(Recorder, _copy.Get());
+            // The elements between the group's segments are drawn over all of it: nothing of the later
+            // segments lands where they draw.
+            for (int k = first; k <= last && k < _live.Count; k++)
+            {
+                var (o, parent, scale, alpha, backdrop) = _live[k];
+                if (backdrop) DrawBackdrop(o.GetComponent<UiImage>()!, alpha, w, h);
+                else WalkLive(o, parent, screen, scale, alpha);
+                if (_takesStill && k == _stillAt) _still.Take(_stillSignature, w, h);
+            }
         }
     }
 
@@ -192,12 +309,12 @@ internal sealed class UiRenderer : IDisposable
         _content[k] = false;
     }
 
-    private void Redraw(int k, int signature, int w, int h, UiRect screen, bool withLabels)
+    private void Redraw(int g, int first, int last, int signature, int w, int h, UiRect screen, bool withLabels)
     {
-        var layer = _layers[k];
+        var layer = _layers[g];
         layer.BeginRedraw(_scratch, w, h);
         _coverTarget = layer.Cover;
-        _drawSegment = k;
+        (_drawFrom, _drawTo) = (first, last);
         _segment = 0;
         foreach (var canvas in _sorted) Walk(canvas.Object, screen, screen, canvas.ScaleFor(w, h), 1f, draw: true);
         if (withLabels)
@@ -223,7 +340,9 @@ internal sealed class UiRenderer : IDisposable
         get
         {
             float sum = 0;
-            for (int k = 0; k < _layers.Count && k <= _segment; k++) if (_content[k]) sum += _layers[k].Cover.Covered;
+            var groups = _groups.Groups;
+            for (int g = 0; g < _layers.Count && g < groups.Count; g++)
+                if (GroupShows(groups[g].first, groups[g].last)) sum += _layers[g].Cover.Covered;
             return sum;
         }
     }
@@ -293,7 +412,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        if (_segment == _drawSegment) DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
+        if (_segment >= _drawFrom && _segment <= _drawTo) DrawElement(rect, scale, alpha, button, image, slider, joystick, field, label);
         for (int i = 0; i < kids.Count; i++) Walk(kids[i], childParent, screen, scale, alpha, draw);
     }
 
@@ -340,7 +459,8 @@ internal sealed class UiRenderer : IDisposable
     private void DrawElement(UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider, UiJoystick? joystick,
         UiInputField? field, TextLabel? label)
     {
-        if (_coverTarget != null) MarkDrawn(_coverTarget, rect, scale, alpha, button, image, slider, joystick, field, label);
+        if (_coverTarget != null || _inkTarget != null) MarkDrawn(rect, scale, alpha, button, image, slider, joystick, field, label);
+        if (_measuring) return;
         if (image != null && image.enabled) DrawImage(image, rect, scale, alpha, button);
         if (slider != null && slider.enabled) DrawSlider(slider, rect, alpha);
         if (joystick != null && joystick.enabled) DrawJoystick(joystick, rect, alpha);
@@ -360,20 +480,28 @@ internal sealed class UiRenderer : IDisposable
     /// invisible panel or an empty label costs nothing, a label only where its letters are, a panel its
     /// rounded box with the rim outside it and the drop shadow below.
     /// </summary>
-    private void MarkDrawn(LayerCoverage cover, UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider,
+    private void MarkDrawn(UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider,
         UiJoystick? joystick, UiInputField? field, TextLabel? label)
     {
-        if (image != null && image.enabled && Shows(image, alpha)) cover.Mark(ImageInk(image, rect, scale, button));
+        if (image != null && image.enabled && Shows(image, alpha)) Mark(ImageInk(image, rect, scale, button));
         // Controls draw knobs and rims past their box; they are few, so a wide margin is cheap.
-        if (slider != null || joystick != null || field != null) cover.Mark(Grow(rect, 24f * scale));
+        if (slider != null || joystick != null || field != null) Mark(Grow(rect, 24f * scale));
         if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f)
-            cover.Mark(_text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+            Mark(_text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+    }
+
+    private void Mark(UiRect r)
+    {
+        _coverTarget?.Mark(r);
+        _inkTarget?.Add(r);
     }
 
     /// <summary>The box an image's drawing covers (see <see cref="DrawImage"/> and <see cref="DrawPanel"/>).</summary>
-    internal static UiRect ImageInk(UiImage img, UiRect rect, float scale, UiButton? button)
+    internal static UiRect ImageInk(UiImage img, UiRect rect, float scale, UiButton? button) => ImageInk(img, rect, scale, button, img.fill);
+
+    private static UiRect ImageInk(UiImage img, UiRect rect, float scale, UiButton? button, float fill)
     {
-        var r = rect with { Width = rect.Width * Math.Clamp(img.fill, 0f, 1f) };
+        var r = rect with { Width = rect.Width * Math.Clamp(fill, 0f, 1f) };
         var sprite = img.sprite;
         // Smoothed edges reach about a pixel past a shape's outline.
         if (UiShapes.ForSprite(sprite) != null || sprite is "" or "loading") return Grow(r, 1f);

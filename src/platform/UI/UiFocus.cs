@@ -170,6 +170,13 @@ public sealed class UiFocus
                 input.ConsumeKeyDown("GamepadA");
                 ui.ClickNow(button);
             }
+            else if (cur.control is UiInputField field)
+            {
+                // A text field is typed into from the keys as from a click on it; Enter or Escape ends it.
+                input.ConsumeKeyDown("Enter");
+                input.ConsumeKeyDown("GamepadA");
+                ui.Edit(field);
+            }
             return;
         }
         var dv = dir!.Value;
@@ -308,6 +315,7 @@ public sealed class UiFocus
             {
                 UiButton b => b.interactable,
                 UiSlider s => s.interactable,
+                UiInputField f => f.interactable,
                 _ => false,
             };
             if (!reachable) continue;

@@ -29,7 +29,11 @@ public sealed class DispatchCanvas : Component
 
     protected override void Start()
     {
-        _acceptKeys = new KeyBindings(Engine.Settings.Keys).KeysFor("acceptCall");
+        // The keys first, then the gamepad's: its pull-over button, which answers a call with no car beside,
+        // before the Guide button, which not every system reports.
+        var keys = new KeyBindings(Engine.Settings.Keys);
+        _acceptKeys = keys.KeysFor("acceptCall", gamepad: false).Concat(keys.KeysFor("pullOver", gamepad: true))
+            .Concat(keys.KeysFor("acceptCall", gamepad: true)).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
         panel?.SetActive(false);
     }
 

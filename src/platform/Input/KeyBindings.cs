@@ -119,6 +119,13 @@ public sealed partial class KeyBindings
     /// </summary>
     public bool IsKeyDown(InputState input, string key) => KeyIsDown(input, key);
 
+    /// <summary>
+    /// Whether a key (or a chord) was pressed for an action of its own this frame, as an action's keys are
+    /// read: a button that completes a bound chord is the chord's, and one held first in a chord acts on
+    /// its release alone.
+    /// </summary>
+    public bool WasKeyPressed(InputState input, string key) => KeyWasPressed(input, key);
+
     private bool KeyIsDown(InputState input, string key)
     {
         if (!_chords.TryGetValue(key, out var parts)) return input.GetKey(key) && !Completes(input, key);

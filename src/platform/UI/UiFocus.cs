@@ -145,6 +145,9 @@ public sealed class UiFocus
         {
             input.ConsumeKeyDown("Escape");
             input.ConsumeKeyDown("GamepadB");
+            // A gamepad's Start comes as Escape too: spent with it, or the pause's own binding of Start would
+            // open the pause again over the window this press has just closed.
+            input.ConsumeKeyDown("GamepadStart");
             ui.ClickNow(b);
             return;
         }

@@ -11,9 +11,11 @@ internal sealed class ShiftRun : IDisposable
 {
     public const string Car = "Cars/test/PoliceCar1";
 
-    public ShiftRun(int mode = 1, bool radioOff = false, int dilSec = 2, int coins = 0, int seed = 1, string? dataDir = null)
+    public ShiftRun(int mode = 1, bool radioOff = false, int dilSec = 2, int coins = 0, int seed = 1, string? dataDir = null,
+        IReadOnlyDictionary<string, string>? keys = null)
     {
         H = new GameHarness(dataDir, seed);
+        foreach (var (action, bound) in keys ?? new Dictionary<string, string>()) H.Engine.Settings.Keys[action] = bound;
         H.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         H.Prefs.SetInt(PrefKeys.StartGO, mode);
         H.Prefs.SetInt(PrefKeys.RateUs, 1);

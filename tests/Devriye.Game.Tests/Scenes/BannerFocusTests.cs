@@ -21,14 +21,14 @@ public class BannerFocusTests
         h.Frames(1);
     }
 
-    private static MenuRun OpenPanel(string panel, int width, int height)
+    private static MenuRun OpenPanel(string panel, int width, int height, int mode = 5)
     {
         var h = new MenuRun();
         h.Engine.Screen.Width = width;
         h.Engine.Screen.Height = height;
         h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         h.Prefs.SetInt(PrefKeys.InstagrammOylandi, 1);
-        h.Prefs.SetInt(PrefKeys.StartGO, 5);
+        h.Prefs.SetInt(PrefKeys.StartGO, mode);
         h.Prefs.SetInt(PrefKeys.CheckpointPlayNew, 1);
         h.Load(SceneNames.OyunYedek);
         h.Frames(30);
@@ -66,5 +66,36 @@ public class BannerFocusTests
         Key(h, "GamepadUp");
         Assert.NotEqual(Banner, Ring(h));
         Assert.NotNull(Ring(h));
+    }
+
+    private const string PauseAdvert = "GameCanvas/pauseEkran/Window/ReklamButton";
+
+    // The pause panel's own store-page button sits in its top-left corner, above the rows: Up from the top
+    // row and the rows' way back up must pass it by, and only Left from a row beside it reaches it.
+    [Theory]
+    [InlineData("Up", "Down", "Left", 1, 1280, 720)]
+    [InlineData("GamepadUp", "GamepadDown", "GamepadLeft", 1, 800, 600)]
+    [InlineData("GamepadUp", "GamepadDown", "GamepadLeft", 5, 3440, 1440)]
+    [InlineData("Up", "Down", "Left", 2, 800, 600)]
+    public void ThePauseRowsNeverLandOnThePanelsAdvertButALeftMoveReachesIt(string up, string down, string left, int mode, int width, int height)
+    {
+        var h = OpenPanel("pause", width, height, mode);
+        var advert = h.Obj(PauseAdvert).GetComponent<UiButton>()!;
+        Assert.Contains(h.Engine.Ui.Focus.Candidates, c => c.control == advert);
+
+        var visited = new List<string?>();
+        foreach (var key in Enumerable.Repeat(up, 4).Concat(Enumerable.Repeat(down, 12)).Concat(Enumerable.Repeat(up, 12)))
+        {
+            Key(h, key);
+            visited.Add(Ring(h));
+        }
+        Assert.DoesNotContain(PauseAdvert, visited);
+        Assert.All(visited, v => Assert.StartsWith("GameCanvas/pauseEkran/", v));
+
+        for (int i = 0; i < 3 && Ring(h) != PauseAdvert; i++) Key(h, left);
+        Assert.Equal(PauseAdvert, Ring(h));
+        Key(h, down);
+        Assert.NotEqual(PauseAdvert, Ring(h));
+        Assert.StartsWith("GameCanvas/pauseEkran/", Ring(h));
     }
 }

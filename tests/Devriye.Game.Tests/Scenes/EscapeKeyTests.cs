@@ -133,4 +133,28 @@ public class EscapeKeyTests
         Assert.False(h.Active("GameCanvas/pauseEkran"));
         Assert.Equal(1f, h.Engine.Time.timeScale);
     }
+
+    // A gamepad's Start reaches the game as Start and as Escape at once, as the window's input gives it.
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("map")]
+    public void TheGamepadsStartClosesThePauseOrTheMapAndOpensNothingBehindIt(string open)
+    {
+        using var h = Play(choiceMade: true);
+        if (open == "pause") Escape(h);
+        else h.Scene.FindComponent<Devriye.Game.City.FullMapView>()!.Open();
+        h.Run(2);
+        Assert.True(h.Active(open == "pause" ? "GameCanvas/pauseEkran" : "FullMapCanvas/FullMap"));
+
+        h.Engine.Input.SetKey("GamepadStart", true);
+        h.Engine.Input.SetKey("Escape", true);
+        h.Run(1);
+        h.Engine.Input.SetKey("GamepadStart", false);
+        h.Engine.Input.SetKey("Escape", false);
+        h.Run(2);
+
+        Assert.False(h.Active("FullMapCanvas/FullMap"));
+        Assert.False(h.Active("GameCanvas/pauseEkran"));
+        Assert.Equal(1f, h.Engine.Time.timeScale);
+    }
 }

@@ -39,6 +39,7 @@ internal static class DispatchBuilder
                 if (siren != null) d.sirens.Add(siren);
         }
         d.stop = stop;
+        if (manager.GetComponent<TutuklanmaTuslari>() is { } stopKeys) stopKeys.dispatch = d;
         d.failMenu = scene.FindIncludingInactive("GameCanvas/failMenu");
         d.crackle = UiKit.Sound(manager, "TelsizCagri", "radio", 0.7f);
         d.cash = UiKit.Sound(manager, "CagriOdeme", "cash", 0.8f);

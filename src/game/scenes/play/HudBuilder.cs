@@ -250,9 +250,10 @@ internal static partial class HudBuilder
         foreach (var b in new[] { sound, music })
             UiKit.Rect(b.Object.FindChild("Text")!, UiAnchor.Center, new Vector2(55, 0), new Vector2(370, 112));
         // The in-game menu's store-page button for another of the maker's games, in the window's corner;
-        // built after the menu's rows, so the keys start on Continue.
+        // built after the menu's rows, so the keys start on Continue. It opens a web page, so the ring
+        // passes it by on Up and Down and reaches it only by a move to the side (Left from the top rows).
         UiKit.Button(w, "ReklamButton", "", UiAnchor.TopLeft, new Vector2(30, 30), new Vector2(130, 130), UiKit.Gold, "car", 40,
-            UiKit.Call(genel, nameof(Genel.Reklam)));
+            UiKit.Call(genel, nameof(Genel.Reklam))).Object.AddComponent<UiFocusAside>();
         // Back into the drive through the black screen's short fade.
         w.FindChild("ContinueButton")!.GetComponent<UiButton>()!.onClick.Add(UiKit.Call(genel, nameof(Genel.SiyahEkranOynat)));
         genel.butontext1 = sound.Object.FindChild("Text")!.GetComponent<TextLabel>();

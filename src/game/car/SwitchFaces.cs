@@ -61,6 +61,9 @@ public sealed class SwitchFaces : Component
     private string _keyedAction = "";
     private double _keyedUntil = double.NegativeInfinity;
 
+    // A gamepad player who came through the menus by gamepad sees its buttons from the first frame of the drive.
+    protected override void Start() => gamepad = Input.GamepadLast;
+
     protected override void LateUpdate()
     {
         var store = Engine.Player;

@@ -36,6 +36,15 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Keeps the orbiting camera out of walls, trees, cars and the ground between it and the officer.</summary>
     public readonly CameraPullIn occlusion = new();
 
+    /// <summary>
+    /// Steepest the camera looks down, in degrees, while his chest and head stay in the picture: pulled in
+    /// close or raised over him, it looks on along his way rather than down on his cap.
+    /// </summary>
+    public float steepestLook = 40f;
+
+    /// <summary>How far from the middle of the picture, in degrees up or down, his chest and head may be.</summary>
+    public float keepInView = 24f;
+
     private KeyBindings Keys => Engine.Player.Bindings;
     private bool _dragging;
 
@@ -101,9 +110,46 @@ public sealed class ThirdPersonInput : Component
             ahead = at + Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (CameraAngle + _turning * TurnLookAhead) * MathUtil.Deg2Rad));
         var screen = Engine.Screen;
         if (screen.Height > 0) occlusion.Fit(mainCamera.GetComponent<Camera>(), screen.Width / (float)screen.Height);
-        mainCamera.Position = occlusion.Step(Scene.Physics, look, wanted, Object.GetComponent<RigidBody>(), Time.deltaTime, ahead);
-        mainCamera.Rotation = MathUtil.LookRotation(look - mainCamera.Position, Vector3.UnitY);
+        var cam = occlusion.Step(Scene.Physics, look, wanted, Object.GetComponent<RigidBody>(), Time.deltaTime, ahead);
+        mainCamera.Position = cam;
+        mainCamera.Rotation = MathUtil.LookRotation(Aim(at, look, cam, orbit), Vector3.UnitY);
     }
+
+    /// <summary>
+    /// The way the camera looks: at the look-at point while that keeps his chest and head within
+    /// <see cref="keepInView"/> of the middle and is no steeper than <see cref="steepestLook"/>; else as near
+    /// that as keeps them in, towards where the line to him heads (the orbit's facing when the camera stands
+    /// right over him).
+    /// </summary>
+    private Vector3 Aim(Vector3 feet, Vector3 look, Vector3 cam, Quaternion orbit)
+    {
+        var to = look - cam;
+        var flat = new Vector3(to.X, 0f, to.Z);
+        float flatLen = flat.Length();
+        float lookDown = MathF.Atan2(-to.Y, flatLen) * MathUtil.Rad2Deg;
+        var facing = Vector3.Transform(-Vector3.UnitZ, orbit);
+        facing = Vector3.Normalize(new Vector3(facing.X, 0f, facing.Z));
+        // Right over him the line has no heading of its own: the orbit's facing takes over as it shortens.
+        float own = Math.Clamp(flatLen / 0.5f, 0f, 1f);
+        var heading = own > 0f ? facing * (1f - own) + flat / flatLen * own : facing;
+        if (heading.LengthSquared() < 1e-6f) heading = facing;
+        heading = Vector3.Normalize(heading);
+        float Down(float height)
+        {
+            var v = feet + new Vector3(0f, height, 0f) - cam;
+            return MathF.Atan2(-v.Y, Vector3.Dot(v, heading)) * MathUtil.Rad2Deg;
+        }
+        float chest = Down(ChestHeight), head = Down(HeadHeight);
+        // In the open the look-at point keeps both well inside: the picture is the orbit's own.
+        if (lookDown <= steepestLook && chest - keepInView <= lookDown && lookDown <= head + keepInView) return to;
+        float down = MathF.Max(MathF.Min(lookDown, steepestLook), chest - keepInView);
+        down = MathF.Min(down, head + keepInView);
+        if (chest - head > 2f * keepInView) down = (chest + head) * 0.5f;
+        float r = down * MathUtil.Deg2Rad;
+        return heading * MathF.Cos(r) - Vector3.UnitY * MathF.Sin(r);
+    }
+
+    private const float ChestHeight = 1.1f, HeadHeight = 1.7f;
 
     private static Vector2 Stick(UiJoystick? j) => j != null && j.Object.ActiveInHierarchy ? j.Value : Vector2.Zero;
 

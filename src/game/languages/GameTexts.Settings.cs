@@ -39,6 +39,18 @@ public static partial class GameTexts
     /// <summary>"{0}" is the action that would be left with no key.</summary>
     public static readonly LocalText BindingKept = new("{0} tuşsuz kalamaz.", "{0} needs at least one key.");
     public static readonly LocalText Unbound = new("-", "-");
+
+    /// <summary>
+    /// What drives on a gamepad for the driving actions no button is bound to: the triggers and the left stick
+    /// are read as they are, so a gamepad column of "-" there would tell a gamepad player he cannot drive.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, LocalText> PadAxes = new Dictionary<string, LocalText>
+    {
+        ["throttle"] = new("RT", "RT"),
+        ["brake"] = new("LT", "LT"),
+        ["steerLeft"] = new("Sol çubuk", "Left stick"),
+        ["steerRight"] = new("Sol çubuk", "Left stick"),
+    };
     public static readonly LocalText ResetKeys = new("VARSAYILANLAR", "RESET TO DEFAULTS");
     public static readonly LocalText KeysReset = new("Tuşlar varsayılana döndü.", "Keys are back to their defaults.");
     public static readonly LocalText SteeringSensitivity = new("Direksiyon hassasiyeti", "Steering sensitivity");

@@ -393,7 +393,8 @@ public sealed class SettingsScreen : Component
         {
             if (row.action == capturing) continue;
             Set(row.keyText, Names(keys.KeysFor(row.action, gamepad: false), lang));
-            Set(row.padText, Names(keys.KeysFor(row.action, gamepad: true), lang));
+            var pads = keys.KeysFor(row.action, gamepad: true);
+            Set(row.padText, pads.Count == 0 && GameTexts.PadAxes.TryGetValue(row.action, out var axis) ? axis.In(lang) : Names(pads, lang));
         }
     }
 

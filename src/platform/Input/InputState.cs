@@ -26,6 +26,12 @@ public sealed class InputState
     /// <summary>Letters typed this frame, for text input fields.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>
+    /// True when the last button pressed was a gamepad's, false after a key: kept from scene to scene, so a
+    /// screen that opens shows the buttons of the device the player came with.
+    /// </summary>
+    public bool GamepadLast { get; private set; }
+
     /// <summary>Keys are named as on the key: Up Down Left Right Space Enter Escape F1 A ... Z 0 ... 9.</summary>
     public void SetKey(string key, bool down)
     {
@@ -33,6 +39,7 @@ public sealed class InputState
         {
             if (!_down.Add(key)) return;
             _pressed.Add(key);
+            GamepadLast = IsPad(key);
             if (!IsPad(key)) return;
             foreach (var other in _down)
                 if (IsPad(other) && !string.Equals(other, key, StringComparison.OrdinalIgnoreCase))

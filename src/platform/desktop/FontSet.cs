@@ -60,12 +60,45 @@ internal sealed class FontSet : IDisposable
         return new FontSet(r, b, true);
     }
 
-    private static Font LoadFont(string path, int[] codepoints)
+    /// <summary>
+    /// Empty texels round each glyph in the atlas. Small texts are drawn from the atlas's smaller mipmaps,
+    /// where each texel covers many of the base size; with raylib's 4 the neighbouring glyph bleeds in
+    /// there (a Z at 800 x 600 showed the bar of the [ beside it).
+    /// </summary>
+    internal const int GlyphPadding = 8;
+
+    private static unsafe Font LoadFont(string path, int[] codepoints)
     {
-        var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var f = new Font { BaseSize = BaseSize };
+        if (!Atlas(path, codepoints, out var glyphs, out var recs, out var atlas)) return f;
+        f.Glyphs = glyphs;
+        f.Recs = recs;
+        f.GlyphCount = codepoints.Length;
+        f.GlyphPadding = GlyphPadding;
+        f.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;
+    }
+
+    /// <summary>The glyphs of the font file at the base size, packed into an atlas image with <see cref="GlyphPadding"/> round each; false when the file cannot be read.</summary>
+    internal static unsafe bool Atlas(string path, int[] codepoints, out GlyphInfo* glyphs, out Rectangle* recs, out Image atlas)
+    {
+        glyphs = null;
+        recs = null;
+        atlas = default;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* r = null;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &r, codepoints.Length, BaseSize, GlyphPadding, 0);
+        recs = r;
+        return true;
     }
 
     internal static int[] Codepoints()

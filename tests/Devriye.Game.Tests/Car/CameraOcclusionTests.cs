@@ -103,6 +103,54 @@ public class CameraOcclusionTests
             "the orbit camera did not go back out to its place");
     }
 
+    /// <summary>
+    /// At the blind end of a lane between high walls there is no room behind him: the camera stays out of the
+    /// walls and keeps him in the picture, and looks on along the lane rather than down on his cap.
+    /// </summary>
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(2.4f)]
+    public void AtTheBlindEndOfANarrowLaneTheOrbitCameraLooksAlongIt(float width)
+    {
+        using var h = PlayStart.Mode(1);
+        var officer = h.Scene.Find("CharacterG")!;
+        var input = officer.GetComponent<ThirdPersonInput>()!;
+        var cam = h.Scene.Find("CharacterCamera")!;
+        // In the open, well clear of the city's own walls: a lane running north from a wall, he at its end.
+        var at = new Vector3(officer.Position.X, officer.Position.Y, officer.Position.Z);
+        var walls = new List<(Vector3 centre, Vector3 size)>
+        {
+            (at + new Vector3(0, 10f, 0.8f + 0.5f), new Vector3(width + 4f, 20f, 1f)),
+            (at + new Vector3(width / 2f + 0.5f, 10f, -10f), new Vector3(1f, 20f, 22f)),
+            (at + new Vector3(-width / 2f - 0.5f, 10f, -10f), new Vector3(1f, 20f, 22f)),
+        };
+        var lane = h.Scene.CreateObject("Lane");
+        foreach (var (c, size) in walls)
+        {
+            var box = lane.AddComponent<BoxCollider>();
+            box.center = c;
+            box.size = size;
+        }
+        h.Run(2);
+        officer.GetComponent<RigidBody>()!.Teleport(at + new Vector3(0, 0.05f, 0), MathUtil.FromEuler(0, 180f, 0));
+        h.Run(2);
+        input.BehindOfficer();
+        for (int i = 0; i < 120; i++)
+        {
+            h.Run(1);
+            foreach (var (c, size) in walls)
+            {
+                var d = Vector3.Abs(cam.Position - c) - size / 2f;
+                Assert.False(d.X < -0.05f && d.Y < -0.05f && d.Z < -0.05f, $"frame {i}: the camera at {cam.Position - at} is inside a wall");
+            }
+        }
+        InThePicture(h, cam, officer, "at the lane's end");
+        float down = MathF.Asin(Math.Clamp(-cam.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(down < 65f, $"the camera at {cam.Position - at} looks {down:0} degrees down");
+        // Looking along the lane, the way he faces.
+        Assert.True(Vector3.Dot(cam.Forward, officer.Forward) > 0.4f, $"the camera looks {cam.Forward}, he faces {officer.Forward}");
+    }
+
     private static void InThePicture(GameHarness h, SceneObject cam, SceneObject officer, string phase)
     {
         var camera = cam.GetComponent<Camera>()!;
@@ -116,7 +164,7 @@ public class CameraOcclusionTests
         {
             var to = officer.Position + new Vector3(0, height, 0) - p;
             float depth = Vector3.Dot(to, forward);
-            Assert.True(depth > camera.nearClipPlane + 0.3f, $"{phase}: his {part} is {depth} m before the camera at {p}");
+            Assert.True(depth > camera.nearClipPlane + 0.3f, $"{phase}: his {part} is {depth} m before the camera at {p}, {p - officer.Position} from his feet, near {camera.nearClipPlane}, looking {forward}");
             float x = Vector3.Dot(to, side) / depth, y = Vector3.Dot(to, up) / depth;
             Assert.True(MathF.Abs(y) < tanHalf * 0.9f && MathF.Abs(x) < tanHalf * 16f / 9f * 0.9f, $"{phase}: his {part} is out of the picture from {p} ({x}, {y})");
             Assert.False(h.Scene.Physics.Raycast(p, Vector3.Normalize(to), to.Length() - 0.3f, out var hit, own), $"{phase}: his {part} is hidden from {p} by {hit.Point}");

@@ -56,6 +56,22 @@ public class SwitchFacesTests
         Assert.Equal("Bk+^", Cap(h, "TopButtons/Siren2"));
     }
 
+    [Theory]
+    [InlineData("GamepadA", "RB")]
+    [InlineData("Enter", "Q")]
+    public void ADriveOpensWithTheCapsOfTheDeviceThePlayerCameThroughTheMenuWith(string pressedInTheMenu, string sirenCap)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, 2);
+        h.Load(SceneNames.Garage);
+        h.Run(3);
+        h.Key(pressedInTheMenu);
+        h.Load(SceneNames.OyunYedek);
+        h.Run(2);
+        Assert.Equal(sirenCap, Cap(h, "TopButtons/Siren1"));
+    }
+
     /// <summary>The pull-over button, shown beside a car that can be stopped, tells its key as the switches do.</summary>
     [Theory]
     [InlineData(null, "K", "Y")]

@@ -43,9 +43,10 @@ public sealed class PadChordCaptureTests : IDisposable
         public string Message => Settings.messageText!.text;
     }
 
-    private Screen Open()
+    private Screen Open(int dilSec = 2)
     {
         var engine = Program.CreateEngine(AppOptions.Parse(["--headless", "--seed", "1", "--data-dir", _dir]), new RecordingDevLog());
+        engine.Prefs.SetInt(PrefKeys.DilSec, dilSec);
         engine.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         engine.Prefs.SetInt(PrefKeys.InstagrammOylandi, 1);
         engine.Scenes.LoadNow(SceneNames.Garage);
@@ -117,6 +118,29 @@ public sealed class PadChordCaptureTests : IDisposable
     }
 
     // The row's button with the focus, the key pressed on it, and what the row's buttons read then.
+    [Theory]
+    [InlineData("throttle", 2, "RT")]
+    [InlineData("brake", 2, "LT")]
+    [InlineData("steerLeft", 2, "Left stick")]
+    [InlineData("steerRight", 1, "Sol çubuk")]
+    [InlineData("siren", 2, "RB")]
+    public void TheGamepadColumnNamesTheTriggerOrStickThatDrivesWhereNoButtonIsBound(string action, int dilSec, string shown)
+    {
+        var s = Open(dilSec);
+        Assert.Equal(shown, s.Row(action).padText!.text);
+    }
+
+    [Fact]
+    public void AButtonBoundToTheThrottleShowsInsteadOfTheTrigger()
+    {
+        var s = Open();
+        var row = s.Row("throttle");
+        row.RebindPad();
+        s.Frames(2);
+        s.Play("GamepadLB+ GamepadRB+ GamepadRB- GamepadLB-");
+        Assert.Equal("LB+RB", row.padText!.text);
+    }
+
     [Theory]
     [InlineData("siren", true, "GamepadX", "-", "Siren: cleared")]
     [InlineData("siren", true, "Delete", "-", "Siren: cleared")]

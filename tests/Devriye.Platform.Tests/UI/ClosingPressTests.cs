@@ -107,6 +107,18 @@ public class ClosingPressTests
         Assert.NotEqual("Yes", p.Log[1]);
     }
 
+    /// <summary>The question open, the keys' ring on its YES.</summary>
+    private static (Engine e, Presses p, SceneObject question) QuestionWithTheRingOnYes()
+    {
+        var (e, p, question, yes) = Fixture();
+        e.Frame(TestEngine.Frame);
+        question.SetActive(true);
+        e.Frame(TestEngine.Frame);
+        e.Ui.Focus.Focus(yes);
+        e.Frame(TestEngine.Frame);
+        return (e, p, question);
+    }
+
     /// <summary>
     /// A key struck again at once after its press closed the window is a press of its own: it works the
     /// control the ring went to (back on the tile row), with no wait, and never the window's button again.
@@ -118,12 +130,7 @@ public class ClosingPressTests
     [InlineData("GamepadA", 10)]
     public void ANewKeyPressRightAfterAWindowClosedIsNotLost(string key, int framesBetween)
     {
-        var (e, p, question, yes) = Fixture();
-        e.Frame(TestEngine.Frame);
-        question.SetActive(true);
-        e.Frame(TestEngine.Frame);
-        e.Ui.Focus.Focus(yes);
-        e.Frame(TestEngine.Frame);
+        var (e, p, question) = QuestionWithTheRingOnYes();
 
         e.Input.SetKey(key, true);
         e.Frame(TestEngine.Frame);
@@ -142,12 +149,7 @@ public class ClosingPressTests
     [Fact]
     public void AKeyHeldDownWhileAWindowClosesPressesNothingMore()
     {
-        var (e, p, question, yes) = Fixture();
-        e.Frame(TestEngine.Frame);
-        question.SetActive(true);
-        e.Frame(TestEngine.Frame);
-        e.Ui.Focus.Focus(yes);
-        e.Frame(TestEngine.Frame);
+        var (e, p, _) = QuestionWithTheRingOnYes();
 
         e.Input.SetKey("Enter", true);
         TestEngine.Run(e, 60);

@@ -10,6 +10,9 @@ public sealed class DriveMeter : Component
     /// <summary>More than this in one step is the car being set down elsewhere, not driving.</summary>
     public const float JumpMetres = 5f;
 
+    /// <summary>The way over the ground that counts as the car's first move (the run clock's start too).</summary>
+    public const float FirstMoveMetres = 0.3f;
+
     public VehicleController? car;
 
     private DriveTally? _tally;
@@ -28,6 +31,9 @@ public sealed class DriveMeter : Component
         _last = ground;
         if (!float.IsFinite(step) || step > JumpMetres) return;
         _tally.Metres += step;
+        // The drop of a car set down just above the ground is no driving: the top speed counts from the
+        // car's first move over the ground, as the run clock does.
+        if (_tally.Metres < FirstMoveMetres) return;
         float speed = MathF.Abs(car.speed);
         if (float.IsFinite(speed) && speed > _tally.TopSpeed) _tally.TopSpeed = speed;
     }

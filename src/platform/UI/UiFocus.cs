@@ -170,6 +170,13 @@ public sealed class UiFocus
                 input.ConsumeKeyDown("GamepadA");
                 ui.ClickNow(button);
             }
+            else if (cur.control is UiInputField field)
+            {
+                // A text field is typed into from the keys as from a click on it; Enter or Escape ends it.
+                input.ConsumeKeyDown("Enter");
+                input.ConsumeKeyDown("GamepadA");
+                ui.Edit(field);
+            }
             return;
         }
         var dv = dir!.Value;
@@ -263,7 +270,8 @@ public sealed class UiFocus
             // Off the line, sideways moves take only what lies within a wide cone, so Right never jumps up a
             // row; up and down reach the next row wherever its controls sit.
             bool inCone = inLine || across <= along * 2f;
-            if (!inCone && dir.X != 0) continue;
+            // A control that stands aside is the last thing that way, wherever it sits lower down.
+            if (!inCone && dir.X != 0 && !aside) continue;
             // Controls in line come first, then those in the cone, then the rest.
             float score = along + across * (inLine ? 0.5f : 3f) + (inLine ? 0f : inCone ? 50000f : 100000f);
             if (score < bestScore)
@@ -307,6 +315,7 @@ public sealed class UiFocus
             {
                 UiButton b => b.interactable,
                 UiSlider s => s.interactable,
+                UiInputField f => f.interactable,
                 _ => false,
             };
             if (!reachable) continue;

@@ -47,6 +47,17 @@ public sealed class UiSystem
         Focus.Clear();
     }
 
+    private static readonly string[] EndEditKeys = ["Enter", "Escape", "GamepadA", "GamepadB"];
+
+    /// <summary>Starts typing into a field, as a click on it does (the focus ring's press on it does too).</summary>
+    internal void Edit(UiInputField f)
+    {
+        if (_focused != null && _focused != f) _focused.EndEdit();
+        _focused = f;
+        f.IsFocused = true;
+        f.Caret = f.text.Length;
+    }
+
     internal void ProcessEvents()
     {
         while (_events.Count > 0) _events.Dequeue()();
@@ -58,7 +69,14 @@ public sealed class UiSystem
             {
                 _focused.Type(i.TypedText, i.GetKeyDown("Backspace"), i.GetKeyDown("Delete"), i.GetKeyDown("Left"),
                     i.GetKeyDown("Right"), i.GetKeyDown("Home"), i.GetKeyDown("End"));
-                if (i.GetKeyDown("Enter") || i.GetKeyDown("Escape")) { _focused.EndEdit(); _focused = null; }
+                if (i.GetKeyDown("Enter") || i.GetKeyDown("Escape") || i.GetKeyDown("GamepadA") || i.GetKeyDown("GamepadB"))
+                {
+                    _focused.EndEdit();
+                    _focused = null;
+                    // The key that ends the typing is spent on it: the ring would press the field again with
+                    // it, or back out of the window the field is in.
+                    foreach (var k in EndEditKeys) i.ConsumeKeyDown(k);
+                }
             }
         }
         Focus.Step(this);
@@ -284,9 +302,7 @@ public sealed class UiSystem
             case UiSlider s: SliderTo(s, p); break;
             case UiJoystick j: JoystickTo(j, p); break;
             case UiInputField f when f.interactable:
-                _focused = f;
-                f.IsFocused = true;
-                f.Caret = f.text.Length;
+                Edit(f);
                 break;
             case UiDragArea d:
                 d.IsDragging = true;

@@ -19,10 +19,8 @@ internal static unsafe class BareLoop
     public static List<double> Run(DrawRecorder rec, Vector3 sky, out double mainCpuMs, out double rasterCpuMs)
     {
         rec.Close();
-        var shader = new LitShader(textured: true, fog: true);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        var white = material.Maps[0].Texture;
+        var shaders = new Shaders(new LitShader(textured: true, fog: true), new LitShader(textured: false, fog: true),
+            new LitShader(textured: true, fog: false), new LitShader(textured: false, fog: false));
         var times = new List<double>(rec.Frames.Count);
         var skyColor = new Color((byte)(sky.X * 255), (byte)(sky.Y * 255), (byte)(sky.Z * 255), (byte)255);
         var (layerTex, mapTex) = FlatTextures(rec);
@@ -38,11 +36,12 @@ internal static unsafe class BareLoop
             if (f.HasView)
             {
                 var cam = SceneRenderer.ToGl(f.CameraPosition);
-                shader.SetFrame(f.SunDirection, f.SunColor, new Vector3(0.42f, 0.45f, 0.52f), sky, f.Far * 0.45f, f.Far, cam, default);
+                foreach (var s in shaders.All)
+                    s.SetFrame(f.SunDirection, f.SunColor, new Vector3(0.42f, 0.45f, 0.52f), sky, f.Far * 0.45f, f.Far, cam, default);
                 Rlgl.SetClipPlanes(f.Near, f.Far);
                 Raylib.BeginMode3D(f.View);
                 int end = f.First + f.Count;
-                Meshes(rec, f.First, f.InsetFirst >= 0 ? f.InsetFirst : end, material, shader, white);
+                Meshes(rec, f.First, f.InsetFirst >= 0 ? f.InsetFirst : end, shaders);
                 Raylib.EndMode3D();
                 SkyBackdrop.Draw(f.View, f.Forward, f.ToSun, sky, f.Width, f.Height);
                 Raylib.BeginMode3D(f.View);
@@ -52,7 +51,7 @@ internal static unsafe class BareLoop
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableDepthMask();
                 Raylib.EndMode3D();
-                if (f.InsetFirst >= 0) Inset(rec, f, end, skyColor, material, shader, white);
+                if (f.InsetFirst >= 0) Inset(rec, f, end, skyColor, shaders);
             }
             Flats(rec, f, layerTex, mapTex, copy.Get());
             Raylib.EndDrawing();
@@ -66,25 +65,31 @@ internal static unsafe class BareLoop
         rasterCpuMs = (raster.Ms() - raster0) / frames;
         Raylib.UnloadTexture(layerTex);
         Raylib.UnloadTexture(mapTex);
-        material.Maps[0].Texture = white;
-        Raylib.MemFree(material.Maps);
-        Raylib.UnloadShader(shader.Shader);
+        foreach (var s in shaders.All) Raylib.UnloadShader(s.Shader);
         return times;
     }
 
-    private static void Meshes(DrawRecorder rec, int from, int to, Material material, LitShader shader, Texture2D white)
+    /// <summary>The lit shader's variants, as the game picks them: with or without a texture, with or without fog.</summary>
+    private sealed record Shaders(LitShader Textured, LitShader Flat, LitShader TexturedNear, LitShader FlatNear)
     {
+        public LitShader[] All { get; } = [Textured, Flat, TexturedNear, FlatNear];
+
+        public LitShader For(in DrawRecorder.Draw d) =>
+            d.Texture.Id != 0 ? (d.Fog ? Textured : TexturedNear) : (d.Fog ? Flat : FlatNear);
+    }
+
+    private static void Meshes(DrawRecorder rec, int from, int to, Shaders shaders)
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        MeshPass.Begin();
         for (int i = from; i < to; i++)
         {
             var d = rec.Draws[i];
-            material.Maps[0].Texture = d.Texture.Id != 0 ? d.Texture : white;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
-            material.Maps[(int)MaterialMapIndex.Metalness].Color = d.Emission;
-            shader.SetTextureScale(d.TextureScale);
             SceneRenderer.SetBlend(d.Blend);
-            Raylib.DrawMesh(d.Mesh, material, d.Model);
+            MeshPass.Draw(d.Mesh, shaders.For(d), d.Texture.Id, d.Color, d.Emission, d.TextureScale, d.Model);
         }
+        MeshPass.End();
         SceneRenderer.SetBlend(true);
     }
 
@@ -136,7 +141,7 @@ internal static unsafe class BareLoop
         Raylib.EndBlendMode();
     }
 
-    private static void Inset(DrawRecorder rec, DrawRecorder.Frame f, int end, Color sky, Material material, LitShader shader, Texture2D white)
+    private static void Inset(DrawRecorder rec, DrawRecorder.Frame f, int end, Color sky, Shaders shaders)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(f.InsetX, f.InsetY, f.InsetW, f.InsetH);
@@ -146,7 +151,7 @@ internal static unsafe class BareLoop
         Raylib.BeginMode3D(f.InsetView);
         Rlgl.SetMatrixProjection(f.InsetProjection);
         if (f.InsetMirrored) Rlgl.SetCullFace(0);
-        Meshes(rec, f.InsetFirst, end, material, shader, white);
+        Meshes(rec, f.InsetFirst, end, shaders);
         Rlgl.DrawRenderBatchActive();
         if (f.InsetMirrored) Rlgl.SetCullFace(1);
         Raylib.EndMode3D();

@@ -21,6 +21,8 @@ internal sealed class DrawRecorder
         public Matrix4x4 Model;
         // Mixed with what was drawn before it; solid meshes that cannot show through are drawn without.
         public bool Blend;
+        // Drawn with the shader's fog: a mesh wholly nearer than where the fog begins is drawn without.
+        public bool Fog;
     }
 
     /// <summary>A textured quad in the 3D view, in GL's space: a blob shadow or a label.</summary>

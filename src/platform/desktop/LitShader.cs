@@ -96,6 +96,7 @@ internal sealed unsafe class LitShader
     /// </summary>
     public LitShader(bool textured, bool fog)
     {
+        Textured = textured;
         var defines = (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "");
         Shader = Raylib.LoadShaderFromMemory(WithDefines(Vertex, defines), WithDefines(Fragment, defines));
         IsLit = Shader.Id != Rlgl.GetShaderIdDefault();
@@ -115,6 +116,9 @@ internal sealed unsafe class LitShader
     }
 
     public Shader Shader { get; }
+
+    /// <summary>True for the variant that reads a texture.</summary>
+    public bool Textured { get; }
 
     private static string WithDefines(string source, string defines)
     {

@@ -185,6 +185,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             foreach (var (material, mesh) in _batches)
                 if (material.Transparent) DrawGpu(mesh, material, Mirror);
         foreach (var (r, _) in _glass) DrawGpu(MeshFor(r.mesh!), r.material!, r.Object.WorldMatrix * Mirror);
+        MeshPass.End();
         Labels?.Draw();
         DrawParticles(scene, view);
         DrawFlares(scene, view, pos);
@@ -203,6 +204,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     internal void SolidPass(bool begin)
     {
         Rlgl.DrawRenderBatchActive();
+        if (begin) MeshPass.Begin();
+        else MeshPass.End();
         _solidPass = begin;
         Rlgl.EnableColorBlend();
         _blending = true;
@@ -233,8 +236,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private static void Collect<T>(Scene scene, List<T> into) where T : Component
     {
         var all = scene.ComponentsOf<T>();
+        if (!typeof(T).IsSealed)
+        {
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is T t && t.IsActiveAndEnabled) into.Add(t);
+            return;
+        }
+        // A sealed type's components are kept in a list of their own, so each already is a T: the cast
+        // check, a runtime call in shared generic code, cost a tenth of a millisecond a frame over the
+        // city's four thousand renderers.
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is T t && t.IsActiveAndEnabled) into.Add(t);
+        {
+            var c = all[i];
+            if (c.IsActiveAndEnabled) into.Add(Unsafe.As<T>(c));
+        }
     }
 
     private void SetLights(Scene scene, Vector3 camPos, float far)
@@ -335,20 +350,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Most of a room or a street lies nearer than the fog: those pixels skip its sums.
         bool fogged = Vector3.Distance(centre, _camPos) + radius > _fogStart;
         var shader = slot.Textured ? (fogged ? _shader : _shaderNear) : (fogged ? _flat : _flatNear);
-        slot.Material.Shader = shader.Shader;
-        if (slot.Textured) shader.SetTextureScale(material.textureScale);
         var m = Matrix4x4.Transpose(model);
+        uint texture = slot.Textured ? slot.Material.Maps[0].Texture.Id : 0;
+        var color = slot.Material.Maps[(int)MaterialMapIndex.Albedo].Color;
+        var emission = slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color;
         var parts = mesh.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            Raylib.DrawMesh(part, slot.Material, m);
+            MeshPass.Draw(part, shader, texture, color, emission, material.textureScale, m);
             DrawCalls++;
             Triangles += part.TriangleCount;
             Recorder?.Add(new DrawRecorder.Draw
             {
-                Mesh = part, Texture = slot.Textured ? slot.Material.Maps[0].Texture : default, Color = slot.Material.Maps[0].Color,
-                Emission = slot.Material.Maps[(int)MaterialMapIndex.Metalness].Color, TextureScale = material.textureScale, Model = m, Blend = blend,
+                Mesh = part, Texture = slot.Textured ? slot.Material.Maps[0].Texture : default, Color = color,
+                Emission = emission, TextureScale = material.textureScale, Model = m, Blend = blend, Fog = fogged,
             });
         }
     }

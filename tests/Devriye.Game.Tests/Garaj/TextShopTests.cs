@@ -67,6 +67,37 @@ public class TextShopTests
         Assert.Equal(kept, field.text);
     }
 
+    // Keys only: the ring goes from the save button up onto the field, Enter types into it, Enter ends the
+    // typing (and is spent on it), Down and Enter pay for the plate. The gamepad's A and B go in and out of
+    // the field the same way, so a gamepad player is never left in a field he cannot type into.
+    [Theory]
+    [InlineData("Enter", "Enter", "34 TR 55", 49500)]
+    [InlineData("Enter", "Escape", "34 TR 55", 49500)]
+    [InlineData("GamepadA", "GamepadB", "", 49500)]
+    public void The_plate_field_is_reached_typed_into_and_left_by_the_keys_alone(string enter, string leave, string typed, int left)
+    {
+        using var run = new GarageRun().Enter().Open("Plate");
+        var ui = run.Game.Engine.Ui;
+        var field = run.Scene.FindIncludingInactive(PlateField)!.GetComponent<UiInputField>()!;
+        var save = run.Scene.FindIncludingInactive(GarageRun.Shops + "PlateSection/TextPanel/SaveButton")!.GetComponent<UiButton>()!;
+        ui.Focus.Focus(save);
+        run.Game.Key("Up");
+        Assert.Same(field, ui.Focus.Current);
+        run.Game.Key(enter);
+        Assert.Same(field, ui.Focused);
+        run.Game.Engine.Input.TypedText = typed;
+        run.Game.Run(1);
+        run.Game.Engine.Input.TypedText = "";
+        run.Game.Key(leave);
+        Assert.Null(ui.Focused);
+        Assert.Same(field, ui.Focus.Current);
+        Assert.True(run.Active(GarageRun.Shops + "PlateSection"));
+        run.Game.Key(enter == "Enter" ? "Down" : "GamepadDown");
+        run.Game.Key(enter);
+        Assert.Equal(typed, run.Prefs.GetString(PrefKeys.PlateText));
+        Assert.Equal(left, run.Coins);
+    }
+
     /// <summary>A whole text handed to the field, as a paste is: what a plate cannot show goes first, then the text is cut.</summary>
     [Theory]
     [InlineData("🚓ığüşöç-06!", "ığüşöç06")]

@@ -72,6 +72,28 @@ public class StopOutcomeTests
         Assert.Equal((0, 0, 0), (DriveTally.Of(h.Scene).Stops, DriveTally.Of(h.Scene).Arrests, DriveTally.Of(h.Scene).Releases));
     }
 
+    // The scene, the mode, whether the officer first gets in.
+    [Theory]
+    [InlineData(SceneNames.OyunYedek, 1, true)]
+    [InlineData(SceneNames.OyunYedek, 2, false)]
+    [InlineData(SceneNames.OyunYedek, 3, false)]
+    [InlineData(SceneNames.OyunYedek, 4, false)]
+    [InlineData(SceneNames.OyunYedek, 5, false)]
+    [InlineData(SceneNames.Gorevler, 1, false)]
+    public void ACarSetDownAndLeftStandingHasNoTopSpeedInTheTally(string scene, int mode, bool getIn)
+    {
+        using var h = new GameHarness();
+        h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
+        h.Prefs.SetInt(PrefKeys.StartGO, mode);
+        h.Prefs.SetInt(PrefKeys.RateUs, 1);
+        h.Load(scene);
+        h.Run(5);
+        if (getIn) h.Click("KarakterCanvas/ArabaBinButton");
+        h.RunSeconds(3f);
+        var t = DriveTally.Of(h.Scene);
+        Assert.True(t.TopSpeed < 1f, $"top speed {t.TopSpeed} km/h after {t.Metres} m");
+    }
+
     [Fact]
     public void TheTallyCountsTheWayDrivenAndTheTopSpeedAndIsNotSaved()
     {

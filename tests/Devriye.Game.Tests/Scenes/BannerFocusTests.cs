@@ -21,9 +21,11 @@ public class BannerFocusTests
         h.Frames(1);
     }
 
-    private static MenuRun OpenPanel(string panel)
+    private static MenuRun OpenPanel(string panel, int width, int height)
     {
         var h = new MenuRun();
+        h.Engine.Screen.Width = width;
+        h.Engine.Screen.Height = height;
         h.Prefs.SetInt(PrefKeys.KontrollerFirst, 1);
         h.Prefs.SetInt(PrefKeys.InstagrammOylandi, 1);
         h.Prefs.SetInt(PrefKeys.StartGO, 5);
@@ -39,13 +41,14 @@ public class BannerFocusTests
     private static string? Ring(MenuRun h) => h.Engine.Ui.Focus.Current?.Object.Path;
 
     [Theory]
-    [InlineData("pause", "Down")]
-    [InlineData("pause", "GamepadDown")]
-    [InlineData("CheckpointFinish", "GamepadDown")]
-    [InlineData("ParkingFinish", "Down")]
-    public void RunningDownAPanelNeverLandsOnTheBanner(string panel, string down)
+    [InlineData("pause", "Down", 1280, 720)]
+    [InlineData("pause", "GamepadDown", 800, 600)]
+    [InlineData("CheckpointFinish", "GamepadDown", 800, 600)]
+    [InlineData("CheckpointFinish", "Down", 3440, 1440)]
+    [InlineData("ParkingFinish", "Down", 1280, 720)]
+    public void RunningDownAPanelNeverLandsOnTheBanner(string panel, string down, int width, int height)
     {
-        var h = OpenPanel(panel);
+        var h = OpenPanel(panel, width, height);
         var banner = h.Obj(Banner).GetComponent<UiButton>()!;
         Assert.Contains(h.Engine.Ui.Focus.Candidates, c => c.control == banner);
 

@@ -10,7 +10,7 @@ namespace Devriye.Desktop;
 /// </summary>
 internal sealed class LayerCoverage
 {
-    internal const int Tile = 8;
+    internal const int Tile = 4;
     private bool[] _tiles = [];
     private int _cols, _rows, _w, _h;
     private readonly List<Rectangle> _runs = new();

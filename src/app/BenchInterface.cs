@@ -13,11 +13,12 @@ public static class BenchInterface
     public static int Run(AppOptions opts, TextWriter output) => BenchModes.AsReturningPlayer(opts, "interface", engine =>
     {
         int frames = Math.Max(120, opts.Frames ?? BenchModes.DefaultFrames);
-        var drive = ScriptParser.Parse(BenchModes.Drive(frames));
+        // The same drives as the modes benchmark: the city's weaving route, which stays on the streets
+        // (the long steers of the course's route put the car into a building and measured the crash screen).
         var routes = new List<BenchRoute>
         {
-            new("free-drive", ScriptParser.Parse(BenchModes.Setup(1)), drive),
-            new("checkpoint", ScriptParser.Parse(BenchModes.Setup(5)), drive),
+            new("free-drive", ScriptParser.Parse(BenchModes.Setup(1)), ScriptParser.Parse(BenchModes.CityDrive(frames))),
+            new("checkpoint", ScriptParser.Parse(BenchModes.Setup(5)), ScriptParser.Parse(BenchModes.Drive(frames))),
             new("paused", ScriptParser.Parse(BenchModes.Setup(1) + "key Escape down\nframes 2\nkey Escape up\nwait 0.5\n"),
                 ScriptParser.Parse($"wait frames {frames}\n")),
         };

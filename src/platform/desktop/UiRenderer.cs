@@ -168,19 +168,18 @@ internal sealed class UiRenderer : IDisposable
         scale = UiElement.OwnScale(el, parentRect, scale);
         var button = o.GetComponent<UiButton>();
         if (button != null && button.enabled && !button.interactable) alpha *= 0.45f;
-        var (image, label) = (o.GetComponent<UiImage>(), o.GetComponent<TextLabel>());
-        var box = default(UiRect);
-        if (image != null && image.enabled && image.color.W * alpha > 0.003f)
-            box = image.sprite == "icon:needle" ? IconPainter.NeedleInk(rect, ScreenTurn(o)) : ImageInk(image, rect, scale, button, fill: 1f);
-        if (o.GetComponent<UiSlider>() != null || o.GetComponent<UiJoystick>() != null || o.GetComponent<UiInputField>() != null)
-            box = Union(box, Grow(rect, 24f * scale));
-        if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f)
-            box = Union(box, _text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+        _reachBox = default;
+        MarkDrawn(rect, scale, alpha, button, o.GetComponent<UiImage>(), o.GetComponent<UiSlider>(), o.GetComponent<UiJoystick>(),
+            o.GetComponent<UiInputField>(), o.GetComponent<TextLabel>(), reachTurn: ScreenTurn(o));
+        var box = _reachBox;
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i].ActiveSelf && kids[i].GetComponent<UiElement>() != null) box = Union(box, LiveReach(kids[i], rect, scale, alpha));
         return box;
     }
+
+    // The union of what MarkDrawn marked while it worked out an element's reach.
+    private UiRect _reachBox;
 
     private static UiRect Union(UiRect a, UiRect b)
     {
@@ -480,18 +479,30 @@ internal sealed class UiRenderer : IDisposable
     /// invisible panel or an empty label costs nothing, a label only where its letters are, a panel its
     /// rounded box with the rim outside it and the drop shadow below.
     /// </summary>
+    /// <remarks>
+    /// With <paramref name="reachTurn"/> it marks, into <see cref="_reachBox"/> alone, where the element may draw
+    /// this frame instead: a needle where it points now (the turn), a filling bar its whole length (so its
+    /// filling does not join and split the layers beside it).
+    /// </remarks>
     private void MarkDrawn(UiRect rect, float scale, float alpha, UiButton? button, UiImage? image, UiSlider? slider,
-        UiJoystick? joystick, UiInputField? field, TextLabel? label)
+        UiJoystick? joystick, UiInputField? field, TextLabel? label, float? reachTurn = null)
     {
-        if (image != null && image.enabled && Shows(image, alpha)) Mark(ImageInk(image, rect, scale, button));
+        bool reach = reachTurn != null;
+        if (image != null && image.enabled && (reach ? image.color.W * alpha > 0.003f : Shows(image, alpha)))
+            Mark(reach && image.sprite == "icon:needle" ? IconPainter.NeedleInk(rect, reachTurn!.Value) : ImageInk(image, rect, scale, button, reach ? 1f : image.fill), reach);
         // Controls draw knobs and rims past their box; they are few, so a wide margin is cheap.
-        if (slider != null || joystick != null || field != null) Mark(Grow(rect, 24f * scale));
+        if (slider != null || joystick != null || field != null) Mark(Grow(rect, 24f * scale), reach);
         if (label != null && label.enabled && !label.inWorld && label.text.Length > 0 && label.color.W * alpha > 0.003f)
-            Mark(_text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)));
+            Mark(_text.Ink(label.text, rect, label.fontSize * scale, label.alignment, label.bold, HasShadow(label)), reach);
     }
 
-    private void Mark(UiRect r)
+    private void Mark(UiRect r, bool reach)
     {
+        if (reach)
+        {
+            _reachBox = Union(_reachBox, r);
+            return;
+        }
         _coverTarget?.Mark(r);
         _inkTarget?.Add(r);
     }
